@@ -1,0 +1,44 @@
+using System.Text;
+
+namespace Velka.Engine.Platform;
+
+/// <summary>
+/// Replaces files so that a crash or a power cut leaves the old content or the new, never a mixture: the bytes go to
+/// a temporary file beside the target, which is flushed and then renamed. Missing folders are created.
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static void WriteBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
+
+    public static void Copy(string sourcePath, string path)
+    {
+        using var source = File.OpenRead(sourcePath);
+        Write(path, source.CopyTo);
+    }
+
+    /// <summary>When <paramref name="fill"/> throws, the target is untouched and no temporary file remains.</summary>
+    public static void Write(string path, Action<Stream> fill)
+    {
+        path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temporaryPath = $"{path}.{Path.GetRandomFileName()}.tmp";
+        var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write);
+        try
+        {
+            using (stream)
+            {
+                fill(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporaryPath, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporaryPath);
+            throw;
+        }
+    }
+}

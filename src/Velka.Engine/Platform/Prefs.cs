@@ -1,0 +1,121 @@
+namespace Velka.Engine.Platform;
+
+/// <summary>
+/// The key-value preference store, for the main thread. A key holds a text, an int or a float; reading it as another
+/// kind gives the fallback. Until a host calls <see cref="Open"/> the values live in memory only.
+/// </summary>
+public static class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    private const int FramesUntilWrite = 6;
+    private const int FramesUntilRetry = 300;
+
+    private static Dictionary<string, object> values = [];
+    private static string? path;
+    private static bool isChanged;
+    private static int framesLeft = FramesUntilWrite;
+    private static Task<bool>? writing;
+
+    /// <summary>Loads the store of a data folder and keeps it there from now on.</summary>
+    public static void Open(string folder)
+    {
+        WaitForWrite();
+        path = Path.Combine(folder, FileName);
+        values = PrefsFile.Read(path);
+        isChanged = false;
+    }
+
+    public static bool HasKey(string key) => values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0f) => Get(key, fallback);
+
+    public static void SetString(string key, string? value) => Set(key, value ?? "");
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    public static void DeleteKey(string key) => isChanged |= values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        isChanged |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Writes any change now, and returns once it is on disk or its failure has been reported.</summary>
+    public static void Save()
+    {
+        WaitForWrite();
+        BeginWrite();
+        WaitForWrite();
+    }
+
+    /// <summary>
+    /// The host calls this every frame. Changes are gathered for a moment and then written on another thread, so
+    /// that a slow disk costs no frame.
+    /// </summary>
+    public static void Step()
+    {
+        if (writing is { IsCompleted: true })
+        {
+            WaitForWrite();
+        }
+
+        if (isChanged && --framesLeft <= 0 && writing is null)
+        {
+            BeginWrite();
+        }
+    }
+
+    /// <summary>Returns when the write under way, if any, has ended. It starts none.</summary>
+    public static void WaitForWrite()
+    {
+        if (writing is { Result: false })
+        {
+            isChanged = true;
+            framesLeft = FramesUntilRetry;
+        }
+
+        writing = null;
+    }
+
+    private static T Get<T>(string key, T fallback) => values.GetValueOrDefault(key) is T value ? value : fallback;
+
+    private static void Set(string key, object value)
+    {
+        isChanged |= !value.Equals(values.GetValueOrDefault(key));
+        values[key] = value;
+    }
+
+    private static void BeginWrite()
+    {
+        if (!isChanged || path is null)
+        {
+            return;
+        }
+
+        isChanged = false;
+        framesLeft = FramesUntilWrite;
+        writing = WriteInBackground(path, [.. values]);
+    }
+
+    private static Task<bool> WriteInBackground(string target, KeyValuePair<string, object>[] entries) => Task.Run(() =>
+    {
+        try
+        {
+            PrefsFile.Write(target, entries);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The preferences could not be saved: {error.Message}");
+            return false;
+        }
+    });
+}

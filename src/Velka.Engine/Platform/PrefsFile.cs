@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Velka.Engine.Platform;
+
+/// <summary>
+/// The preference store on disk: one JSON object in which each key holds {"text": ...}, {"int": ...} or
+/// {"float": ...}. Floats are written as texts because JSON has no infinity.
+/// </summary>
+internal static class PrefsFile
+{
+    /// <summary>A missing file is an empty store. So is a damaged one, which is first moved out of harm's way.</summary>
+    public static Dictionary<string, object> Read(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => Parse(entry.Value));
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
+            or ArgumentException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine($"The preference file is damaged and was set aside as {SetAside(path)}.");
+            return [];
+        }
+    }
+
+    public static void Write(string path, KeyValuePair<string, object>[] entries) => AtomicFile.Write(path, stream =>
+    {
+        using var writer = new Utf8JsonWriter(stream);
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries)
+        {
+            writer.WriteStartObject(key);
+            switch (value)
+            {
+                case int whole:
+                    writer.WriteNumber("int", whole);
+                    break;
+                case float real:
+                    writer.WriteString("float", real.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    writer.WriteString("text", (string)value);
+                    break;
+            }
+
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
+    });
+
+    private static object Parse(JsonElement entry)
+    {
+        if (entry.TryGetProperty("int", out var whole))
+        {
+            return whole.GetInt32();
+        }
+
+        if (entry.TryGetProperty("float", out var real))
+        {
+            return float.Parse(real.GetString()!, CultureInfo.InvariantCulture);
+        }
+
+        return entry.GetProperty("text").GetString() ?? throw new FormatException("A text is null.");
+    }
+
+    private static string SetAside(string path)
+    {
+        var asidePath = Enumerable.Range(1, int.MaxValue)
+            .Select(number => $"{path}.damaged{number}")
+            .First(candidate => !File.Exists(candidate));
+        File.Move(path, asidePath);
+        return asidePath;
+    }
+}

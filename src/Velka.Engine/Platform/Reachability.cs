@@ -1,0 +1,9 @@
+namespace Velka.Engine.Platform;
+
+/// <summary>How the device reaches the internet, if at all.</summary>
+public enum Reachability
+{
+    None,
+    CarrierData,
+    LocalNetwork,
+}
