@@ -1,5 +1,7 @@
 global using System.Collections;
 global using System.Numerics;
+global using TarvikSdk.Storage;
+global using Velka.Config;
 global using Velka.Engine.Platform;
 global using TarvikSdk.Network.API.Protocol;
 global using CommonGameEventType = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonGameEventType;

@@ -1,0 +1,7 @@
+namespace Velka.Config;
+
+/// <summary>Names a card. No table of these is loaded.</summary>
+public sealed class TableCardId : TableRow
+{
+    public string card = "";
+}

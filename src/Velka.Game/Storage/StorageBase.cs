@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace TarvikSdk.Storage;
+
+/// <summary>
+/// A save record. Its private fields are the saved JSON, by name and in order, so renaming one loses that value in
+/// every existing save. Its properties count each change, which is what gets the record saved and uploaded.
+/// </summary>
+public abstract class StorageBase
+{
+    /// <summary>Resets every value, nested record and container in place, counting the changes.</summary>
+    public void Clear()
+    {
+        const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var property in GetType().GetProperties(Members))
+        {
+            var type = property.PropertyType;
+            if (type == typeof(string))
+            {
+                property.SetValue(this, "");
+            }
+            else if (type.IsPrimitive)
+            {
+                property.SetValue(this, Activator.CreateInstance(type));
+            }
+            else
+            {
+                var nested = property.GetValue(this);
+                (nested as StorageBase)?.Clear();
+                (nested as IStorageContainer)?.Clear();
+            }
+        }
+    }
+
+    /// <summary>Stores a different value and leaves it to the next ordinary save.</summary>
+    protected static void Set<T>(ref T field, T value) => Store(ref field, value, syncForce: false);
+
+    /// <summary>Stores a different value and asks for a save at the next frame.</summary>
+    protected static void SetAndSave<T>(ref T field, T value) => Store(ref field, value, syncForce: true);
+
+    private static void Store<T>(ref T field, T value, bool syncForce)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            StorageManager.Instance.CountChange(syncForce, syncForceRemote: false);
+        }
+    }
+}
