@@ -1,3 +1,4 @@
 global using System.Collections;
 global using System.Numerics;
+global using Velka.Engine.Assets;
 global using Velka.Engine.Platform;
