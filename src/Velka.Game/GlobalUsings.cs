@@ -11,3 +11,7 @@ global using Velka.Config;
 global using Velka.Engine.Assets;
 global using Velka.Engine.Platform;
 global using Velka.Resources;
+global using Velka.Engine.Animation;
+global using Velka.Engine.Scene;
+global using Velka.Engine.Timing;
+global using Velka.Engine.Tweening;

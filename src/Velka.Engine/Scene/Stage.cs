@@ -1,0 +1,203 @@
+using System.Collections.Concurrent;
+
+namespace Velka.Engine.Scene;
+
+/// <summary>The scene and its frame loop. Everything but <see cref="Post"/> belongs to the main thread.</summary>
+public static class Stage
+{
+    private static readonly List<Script> Scripts = [];
+    private static readonly List<(SceneObject Subject, double At)> Doomed = [];
+    private static readonly ConcurrentQueue<Action> Posted = new();
+
+    /// <summary>Raised at the start of a frame, when queued input is to be delivered.</summary>
+    public static event Action? InputPhase;
+
+    /// <summary>Raised after the late update, when layouts are to be settled.</summary>
+    public static event Action? LayoutPhase;
+
+    /// <summary>Raised last in a frame, after destruction.</summary>
+    public static event Action? FrameEnded;
+
+    public static event Action? LowMemory;
+
+    /// <summary>Raised once the scripts have heard of the quit and the scene is gone.</summary>
+    public static event Action? Quitting;
+
+    public static IReadOnlyList<Node> Roots => RootList;
+
+    /// <summary>Rises whenever something visible changes; a picture drawn at the same revision is still good.</summary>
+    public static long Revision { get; private set; } = 1;
+
+    public static bool IsPaused { get; private set; }
+
+    public static bool HasFocus { get; private set; } = true;
+
+    public static bool IsQuitting { get; private set; }
+
+    internal static List<Node> RootList { get; } = [];
+
+    public static void Invalidate() => Revision++;
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>
+    public static void Post(Action action) => Posted.Enqueue(action);
+
+    /// <summary>Advances everything by one frame of <see cref="GameTime.FrameLength"/>.</summary>
+    public static void Step()
+    {
+        GameTime.Advance();
+        for (var waiting = Posted.Count; waiting > 0 && Posted.TryDequeue(out var action); waiting--)
+        {
+            Faults.Guard(action);
+        }
+
+        Faults.Guard(InputPhase);
+        RunScripts(ScriptPhase.Start);
+        while (GameTime.TakeFixedStep())
+        {
+            RunScripts(ScriptPhase.FixedUpdate);
+            Routines.Resume(RoutinePhase.FixedStep);
+        }
+
+        RunScripts(ScriptPhase.Update);
+        TimedCalls.RunDue();
+        Routines.Resume(RoutinePhase.Update);
+        Tween.StepAll();
+        RunScripts(ScriptPhase.Start);
+        RunScripts(ScriptPhase.Animate);
+        RunScripts(ScriptPhase.LateUpdate);
+        Faults.Guard(LayoutPhase);
+        Routines.Resume(RoutinePhase.EndOfFrame);
+        DestroyDue();
+        Scripts.RemoveAll(static script => !(script.IsListed = script.IsActiveAndEnabled));
+        Faults.Guard(FrameEnded);
+    }
+
+    /// <summary>Destroys every root that does not survive scene loads, then builds the new scene.</summary>
+    public static Node LoadScene(Func<Node> build)
+    {
+        foreach (var root in RootList.Where(root => !root.SurvivesSceneLoad).ToArray())
+        {
+            root.DestroyNow();
+        }
+
+        return build();
+    }
+
+    /// <summary>The first component of a kind on any active node.</summary>
+    public static T? FindAny<T>() where T : class =>
+        RootList.Where(root => root.ActiveSelf).Select(root => root.GetInChildren<T>()).FirstOrDefault(c => c != null);
+
+    /// <summary>Every component of a kind on the active nodes.</summary>
+    public static List<T> FindAll<T>() where T : class =>
+        [.. RootList.Where(root => root.ActiveSelf).SelectMany(root => root.GetAllInChildren<T>())];
+
+    /// <summary>The first active node with this name, or with a path that ends so.</summary>
+    public static Node? Find(string path)
+    {
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        var ending = "/" + path.TrimStart('/');
+        return RootList.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(node =>
+            node.ActiveInHierarchy && node.Name == name && ("/" + node.Path).EndsWith(ending, StringComparison.Ordinal));
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (paused != IsPaused)
+        {
+            IsPaused = paused;
+            Broadcast(script => script.NotifyPause(paused));
+        }
+    }
+
+    public static void SetFocus(bool focused)
+    {
+        if (focused != HasFocus)
+        {
+            HasFocus = focused;
+            Broadcast(script => script.NotifyFocus(focused));
+        }
+    }
+
+    public static void ReportLowMemory() => Faults.Guard(LowMemory);
+
+    /// <summary>Tells every script that the application ends, then destroys the scene.</summary>
+    public static void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        Broadcast(script => script.NotifyQuit());
+        DestroyScene();
+        Faults.Guard(Quitting);
+    }
+
+    internal static void Enlist(Script script)
+    {
+        if (!script.IsListed)
+        {
+            script.IsListed = true;
+            Scripts.Add(script);
+        }
+    }
+
+    internal static void ScheduleDestruction(SceneObject subject, float delay) =>
+        Doomed.Add((subject, GameTime.Elapsed + delay));
+
+    /// <summary>Back to an empty stage, for the engine's own tests.</summary>
+    internal static void Reset()
+    {
+        DestroyScene();
+        Tween.KillAll();
+        Posted.Clear();
+        (IsPaused, HasFocus, IsQuitting) = (false, true, false);
+        GameTime.Scale = 1;
+    }
+
+    /// <summary>Newest first, so that what a node was built on is still there when it goes.</summary>
+    private static void DestroyScene()
+    {
+        foreach (var root in RootList.AsEnumerable().Reverse().ToArray())
+        {
+            root.DestroyNow();
+        }
+    }
+
+    private static void RunScripts(ScriptPhase phase)
+    {
+        // By index: scripts join the list during the pass.
+        for (var i = 0; i < Scripts.Count; i++)
+        {
+            if (Scripts[i].IsActiveAndEnabled)
+            {
+                Scripts[i].Run(phase);
+            }
+        }
+    }
+
+    private static void Broadcast(Action<Script> notify)
+    {
+        foreach (var script in Scripts.ToArray())
+        {
+            if (script.IsActiveAndEnabled)
+            {
+                Faults.Guard(script, notify);
+            }
+        }
+    }
+
+    private static void DestroyDue()
+    {
+        for (var i = 0; i < Doomed.Count; i++)
+        {
+            if (GameTime.HasReached(Doomed[i].At))
+            {
+                Doomed[i].Subject.DestroyNow();
+            }
+        }
+
+        Doomed.RemoveAll(static entry => entry.Subject.IsDestroyed);
+    }
+}
