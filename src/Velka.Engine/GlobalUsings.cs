@@ -6,3 +6,4 @@ global using Velka.Engine.Animation;
 global using Velka.Engine.Scene;
 global using Velka.Engine.Timing;
 global using Velka.Engine.Tweening;
+global using Velka.Engine.Audio;

@@ -14,7 +14,7 @@ public static class AssetKinds
         //LINK Of(ReadPicture, PictureExtension),
         //LINK Of((name, bytes) => ReadPicture(name, bytes).Texture, PictureExtension),
         //LINK Of((name, bytes) => Template.Parse(name, new TextAsset(name, bytes).Text), TemplateExtension),
-        //LINK Of((name, bytes) => new SoundClip(name, bytes), ".ogg"),
+        Of((name, bytes) => new SoundClip(name, bytes), ".ogg"),
     ];
 
     /// <summary>The way to read a file as a <paramref name="type"/>, or null when it cannot be one.</summary>

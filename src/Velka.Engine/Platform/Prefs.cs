@@ -57,10 +57,10 @@ public static class Prefs
     }
 
     /// <summary>
-    /// The host calls this every frame. Changes are gathered for a moment and then written on another thread, so
+    /// Runs every frame. Changes are gathered for a moment and then written on another thread, so
     /// that a slow disk costs no frame.
     /// </summary>
-    public static void Step()
+    internal static void Step()
     {
         if (writing is { IsCompleted: true })
         {
@@ -114,7 +114,7 @@ public static class Prefs
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The preferences could not be saved: {error.Message}");
+            Faults.Report($"The preferences could not be saved: {error.Message}");
             return false;
         }
     });

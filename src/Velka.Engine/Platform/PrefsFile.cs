@@ -25,7 +25,7 @@ internal static class PrefsFile
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
             or ArgumentException or KeyNotFoundException)
         {
-            Console.Error.WriteLine($"The preference file is damaged and was set aside as {SetAside(path)}.");
+            Faults.Report($"The preference file is damaged and was set aside as {SetAside(path)}.");
             return [];
         }
     }

@@ -18,6 +18,8 @@ public static class Stage
     /// <summary>Raised last in a frame, after destruction.</summary>
     public static event Action? FrameEnded;
 
+    public static event Action? SceneLoaded;
+
     public static event Action? LowMemory;
 
     /// <summary>Raised once the scripts have heard of the quit and the scene is gone.</summary>
@@ -70,6 +72,8 @@ public static class Stage
         DestroyDue();
         Scripts.RemoveAll(static script => !(script.IsListed = script.IsActiveAndEnabled));
         Faults.Guard(FrameEnded);
+        Mixer.Step(GameTime.FrameLength);
+        Prefs.Step();
     }
 
     /// <summary>Destroys every root that does not survive scene loads, then builds the new scene.</summary>
@@ -80,7 +84,9 @@ public static class Stage
             root.DestroyNow();
         }
 
-        return build();
+        var scene = build();
+        Faults.Guard(SceneLoaded);
+        return scene;
     }
 
     /// <summary>The first component of a kind on any active node.</summary>
@@ -106,6 +112,7 @@ public static class Stage
         {
             IsPaused = paused;
             Broadcast(script => script.NotifyPause(paused));
+            Prefs.Save();
         }
     }
 
@@ -132,6 +139,7 @@ public static class Stage
         Broadcast(script => script.NotifyQuit());
         DestroyScene();
         Faults.Guard(Quitting);
+        Prefs.Save();
     }
 
     internal static void Enlist(Script script)

@@ -91,9 +91,11 @@ public sealed class Routine
     {
         Routine routine => Wait.While(() => routine.IsRunning),
         Tween tween => Wait.While(() => tween.IsActive),
-        Task task => Wait.Until(() => task.IsCompleted),
+        Task task => UntilCompleted(BackgroundWork.Announce(task)),
         _ => throw new InvalidOperationException($"A routine cannot wait for a {work.GetType().Name}."),
     };
+
+    private static Wait UntilCompleted(Task task) => Wait.Until(() => task.IsCompleted);
 
     private void PauseFor(Wait next)
     {

@@ -1,0 +1,8 @@
+namespace Velka.StandIns;
+
+/// <summary>What a host decides about one run of the game.</summary>
+/// <param name="DataFolder">An existing folder that this run has to itself.</param>
+public sealed record LaunchOptions(string DataFolder)
+{
+    public bool IsDebugBuild { get; init; }
+}

@@ -1,0 +1,16 @@
+namespace Velka.StandIns;
+
+/// <summary>Puts the game together, in the same way for the desktop host and the headless one.</summary>
+public static class Launcher
+{
+    /// <summary>Points the engine at the data folder and installs the stand-ins. Nothing of the game runs yet.</summary>
+    public static void Prepare(LaunchOptions options)
+    {
+        App.DataFolder = options.DataFolder;
+        App.IsDebugBuild = options.IsDebugBuild;
+        Prefs.Open(App.DataFolder);
+    }
+
+    /// <summary>Loads the boot scene. The host then steps the frames.</summary>
+    public static void Boot() => Stage.LoadScene(() => new Node("Main"));
+}

@@ -1,0 +1,48 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Velka.Headless;
+
+/// <summary>Runs an isolated fact, or each row of an isolated theory, as a test of its own.</summary>
+public sealed class IsolatedTestCase : XunitTestCase
+{
+    [Obsolete("For the test runner's deserialiser only.")]
+    public IsolatedTestCase()
+    {
+    }
+
+    public IsolatedTestCase(IMessageSink diagnostics, ITestFrameworkDiscoveryOptions options, ITestMethod method)
+        : base(diagnostics, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method)
+    {
+    }
+
+    public override async Task<RunSummary> RunAsync(
+        IMessageSink diagnosticMessageSink,
+        IMessageBus messageBus,
+        object[] constructorArguments,
+        ExceptionAggregator aggregator,
+        CancellationTokenSource cancellationTokenSource)
+    {
+        var method = Method.ToRuntimeMethod();
+        var summary = new RunSummary();
+        var failures = new ExceptionAggregator(aggregator);
+        foreach (var row in Rows(method, failures))
+        {
+            var test = new XunitTest(this, Method.GetDisplayNameWithArguments(DisplayName, row, null));
+            var runner = new IsolatedTestRunner(
+                test, messageBus, constructorArguments, method, row, SkipReason, failures, cancellationTokenSource);
+            summary.Aggregate(await runner.RunAsync());
+        }
+
+        return summary;
+    }
+
+    // Without rows the test is still run once, so that it is seen to fail.
+    private static object[][] Rows(MethodInfo method, ExceptionAggregator failures)
+    {
+        object[][] rows = [];
+        failures.Run(() => rows = [.. method.GetCustomAttributes<DataAttribute>().SelectMany(data => data.GetData(method))]);
+        return rows.Length > 0 ? rows : [[]];
+    }
+}

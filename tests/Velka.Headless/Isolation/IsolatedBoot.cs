@@ -1,0 +1,35 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Velka.Headless;
+
+/// <summary>One run of the program, seen from outside its <see cref="BootContext"/>.</summary>
+internal sealed class IsolatedBoot : IDisposable
+{
+    private readonly BootContext context = new();
+    private readonly BootThread thread = new();
+    private readonly HeadlessGame owner;
+    private readonly object? innerGame;
+
+    /// <summary>Runs <paramref name="setUp"/> inside; its result stands for the owner in later lambdas.</summary>
+    public IsolatedBoot(HeadlessGame owner, Func<object> setUp)
+    {
+        this.owner = owner;
+        innerGame = thread.Run((Func<object>)new Crossing(context, null).Carry(setUp)!);
+    }
+
+    /// <summary>Runs a copy of the lambda inside and brings its result out.</summary>
+    public T Run<T>(Func<T> lambda)
+    {
+        var inner = (Delegate)new Crossing(context, innerGame).Carry(lambda)!;
+        var invoke = inner.GetType().GetMethod(nameof(lambda.Invoke))!;
+        var result = thread.Run(() => invoke.Invoke(inner, BindingFlags.DoNotWrapExceptions, null, null, null));
+        return (T)new Crossing(AssemblyLoadContext.Default, owner).Carry(result)!;
+    }
+
+    public void Dispose()
+    {
+        thread.Dispose();
+        context.Unload();
+    }
+}
