@@ -1,0 +1,4 @@
+namespace TarvikSdk.SDKEvents;
+
+/// <summary>The asset check has cleared the downloaded files.</summary>
+public sealed class AssetCheckClearEvent : Subject<AssetCheckClearEvent>;

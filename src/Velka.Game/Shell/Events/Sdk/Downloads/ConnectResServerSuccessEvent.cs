@@ -1,0 +1,4 @@
+namespace TarvikSdk.SDKEvents;
+
+/// <summary>The resource server has answered.</summary>
+public sealed class ConnectResServerSuccessEvent : Subject<ConnectResServerSuccessEvent>;

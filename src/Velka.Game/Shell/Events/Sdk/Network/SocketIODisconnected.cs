@@ -1,0 +1,4 @@
+namespace TarvikSdk.SDKEvents;
+
+/// <summary>The socket channel has closed.</summary>
+public sealed class SocketIODisconnected : Subject<SocketIODisconnected>;

@@ -1,0 +1,4 @@
+namespace TarvikSdk.SDKEvents;
+
+/// <summary>The socket channel has failed.</summary>
+public sealed class SocketIOError : Subject<SocketIOError>;
