@@ -16,3 +16,7 @@ global using Velka.Engine.Scene;
 global using Velka.Engine.Timing;
 global using Velka.Engine.Tweening;
 global using Velka.Engine.Audio;
+global using Framework;
+global using TarvikSdk;
+global using TarvikSdk.SDKEvents;
+global using Velka.Shell;

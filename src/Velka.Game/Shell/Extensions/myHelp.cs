@@ -8,9 +8,9 @@ public static class myHelp
 
     /// <summary>A copy with the given local position and scale, turned as given in the world.</summary>
     public static Node CloneAndSetParent(
-        Node CloneTarget, Node parent, Vector3 position, Quaternion rotation, Vector3 scale)
+        Node CloneTarget, Node parent, Vector3 position, Vector3 euler, Vector3 scale)
     {
-        var copy = CloneTarget.Instantiate(position, rotation)!;
+        var copy = CloneTarget.Instantiate(position, euler)!;
         copy.ChangeParent(parent, position);
         copy.LocalScale = scale;
         return copy;

@@ -5,15 +5,12 @@ public static class SceneNodeFactory
 {
     private static Node? _defaultRoot;
 
-    public static Node GetDefaultRoot() => _defaultRoot = _defaultRoot.OrNull() ?? new Node("SceneNodeFactoryRoot");
+    public static Node GetDefaultRoot() =>
+        _defaultRoot = _defaultRoot.OrNull() ?? new Node("SceneNodeFactoryRoot") { SurvivesSceneLoad = true };
 
-    /// <summary>An empty node under the default root. The game has one scene, so every node outlives it.</summary>
-    public static Node Create()
-    {
-        var node = new Node("Node");
-        node.SetParent(GetDefaultRoot(), true);
-        return node;
-    }
+    /// <summary>An empty node under the default root, with which it survives scene loads.</summary>
+    public static Node Create(bool survivesSceneChange = true) =>
+        new(parent: GetDefaultRoot()) { SurvivesSceneLoad = survivesSceneChange };
 
     /// <summary>A copy at the original's place in the world, under the given parent or else the original's.</summary>
     public static Node? Clone(Node? templateGo, Node? parObj = null)
@@ -32,7 +29,5 @@ public static class SceneNodeFactory
         return copy;
     }
 
-    public static void Destroy(Node? obj) => obj.OrNull()?.Destroy();
-
-    public static void Destroy(Component? obj) => obj.OrNull()?.Destroy();
+    public static void Destroy(SceneObject? obj) => obj.OrNull()?.Destroy();
 }

@@ -16,7 +16,8 @@ public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
 
     public delegate Node? OnSpawn(string poolName);
 
-    public Node PoolManager => poolManager ??= new Node(PoolManagerName) { Position = FarAway };
+    public Node PoolManager =>
+        poolManager ??= new Node(PoolManagerName) { Position = FarAway, SurvivesSceneLoad = true };
 
     /// <summary>Creates and fills a pool. One that exists already keeps its first size and spawn function.</summary>
     public void CreatePool(string poolName, int poolMaxCount, OnSpawn? onSpawn)

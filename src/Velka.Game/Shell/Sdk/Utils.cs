@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using TarvikSdk.Storage;
 
 namespace TarvikSdk;
 
@@ -54,28 +53,28 @@ public static partial class Utils
         _ => false,
     };
 
-    /// <summary>Keeps a text in the preferences, under the save's cipher.</summary>
-    public static void SaveToLocal(string key, string data) =>
-        Prefs.SetString(key, Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(data)));
+    //LINK /// <summary>Keeps a text in the preferences, under the save's cipher.</summary>
+    //LINK public static void SaveToLocal(string key, string data) =>
+    //LINK     Prefs.SetString(key, Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(data)));
 
-    /// <summary>Reads what <see cref="SaveToLocal"/> kept; a missing or damaged value gives the default.</summary>
-    public static string ReadFromLocal(string key, string defaultData = "")
-    {
-        if (!Prefs.HasKey(key))
-        {
-            return defaultData;
-        }
+    //LINK /// <summary>Reads what <see cref="SaveToLocal"/> kept; a missing or damaged value gives the default.</summary>
+    //LINK public static string ReadFromLocal(string key, string defaultData = "")
+    //LINK {
+    //LINK     if (!Prefs.HasKey(key))
+    //LINK     {
+    //LINK         return defaultData;
+    //LINK     }
 
-        try
-        {
-            return RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
-        }
-        catch (Exception error) when (error is FormatException or CryptographicException or ArgumentException)
-        {
-            DebugUtil.LogError("The stored value of {0} is damaged: {1}", key, error.Message);
-            return defaultData;
-        }
-    }
+    //LINK     try
+    //LINK     {
+    //LINK         return RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
+    //LINK     }
+    //LINK     catch (Exception error) when (error is FormatException or CryptographicException or ArgumentException)
+    //LINK     {
+    //LINK         DebugUtil.LogError("The stored value of {0} is damaged: {1}", key, error.Message);
+    //LINK         return defaultData;
+    //LINK     }
+    //LINK }
 
     /// <summary>Fetches a text and blocks until it is there. A failure or a time-out gives the empty text.</summary>
     public static string UrlLoadText(string fileName)
@@ -104,8 +103,8 @@ public static partial class Utils
         building.LocalEuler = angles with { Y = snapped % FullTurn };
     }
 
-    public static void JumpToAnimation(Animator animator, string stateName, float normalizedTime) =>
-        animator.Play(stateName, normalizedTime);
+    //LINK public static void JumpToAnimation(Animator animator, string stateName, float normalizedTime) =>
+    //LINK     animator.Play(stateName, normalizedTime);
 
     /// <summary>Answers on a later frame with the advertising id, whether there is one, and an error text.</summary>
     public static void GetADIDByPlatformAsync(Action<string, bool, string> callback) => Stage.Post(() =>

@@ -5,11 +5,11 @@ public static class SceneNode_Instantiate
 {
     public static Node? Instantiate(this Node? template) => template.OrNull()?.Clone(null);
 
-    public static Node? Instantiate(this Node? template, Vector3 position, Quaternion rotation)
+    public static Node? Instantiate(this Node? template, Vector3 position, Vector3 euler)
     {
         var copy = template.Instantiate();
         copy?.LocalPosition = position;
-        copy?.LocalRotation = rotation;
+        copy?.LocalEuler = euler;
         return copy;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using TarvikSdk.Storage;
 
 namespace TarvikSdk;
 
@@ -22,8 +21,8 @@ public static partial class DeviceHelper
 
     public static string s_OSName => TarvikNativeBridge.Facts.OperatingSystem;
 
-    public static string s_Resolution =>
-        FormattableString.Invariant($"{Screen.Width} x {Screen.Height} @ {App.TargetFrameRate}Hz");
+    //LINK public static string s_Resolution =>
+    //LINK     FormattableString.Invariant($"{Screen.Width} x {Screen.Height} @ {App.TargetFrameRate}Hz");
 
     public static string s_SystemLanguage => TarvikNativeBridge.Facts.Language;
 
@@ -87,7 +86,7 @@ public static partial class DeviceHelper
 
     public static string GetCPU() => s_ProcessorType;
 
-    public static string GetResolution() => s_Resolution;
+    //LINK public static string GetResolution() => s_Resolution;
 
     public static string GetOSName() => s_OSName;
 
@@ -109,9 +108,9 @@ public static partial class DeviceHelper
 
     public static string GetSchemeParams() => "";
 
-    public static bool IsWideScreenDevice() => GetScreenWHRate() <= WideScreenLimit;
+    //LINK public static bool IsWideScreenDevice() => GetScreenWHRate() <= WideScreenLimit;
 
-    public static float GetScreenWHRate() => (float)Screen.Width / Screen.Height;
+    //LINK public static float GetScreenWHRate() => (float)Screen.Width / Screen.Height;
 
     public static void ScheduleLocalNotification(int id, string title, string message, int seconds) =>
         CallActivityFunction("ScheduleLocalNotification", Decimal(id), title, message, Decimal(seconds));
