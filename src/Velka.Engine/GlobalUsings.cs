@@ -4,6 +4,7 @@ global using Velka.Engine.Assets;
 global using Velka.Engine.Platform;
 global using Velka.Engine.Animation;
 global using Velka.Engine.Scene;
+global using Velka.Engine.Templates;
 global using Velka.Engine.Timing;
 global using Velka.Engine.Tweening;
 global using Velka.Engine.Audio;

@@ -13,6 +13,7 @@ global using Velka.Engine.Platform;
 global using Velka.Resources;
 global using Velka.Engine.Animation;
 global using Velka.Engine.Scene;
+global using Velka.Engine.Templates;
 global using Velka.Engine.Timing;
 global using Velka.Engine.Tweening;
 global using Velka.Engine.Audio;

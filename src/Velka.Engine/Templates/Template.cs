@@ -1,0 +1,23 @@
+using System.Xml.Linq;
+
+namespace Velka.Engine.Templates;
+
+/// <summary>A tree of nodes as data, in the flat form that <see cref="TemplateExpander"/> writes.</summary>
+public sealed class Template
+{
+    internal const string NodeElement = "Node";
+
+    private Template(string name, XElement root) => (Name, Root) = (name, root);
+
+    public string Name { get; }
+
+    internal XElement Root { get; }
+
+    public static Template Parse(string name, string xml) => new(name, XElement.Parse(xml));
+
+    /// <summary>Makes a copy under a parent. A value that cannot be read is reported and left out.</summary>
+    public Node Instantiate(Node? parent = null) =>
+        Node.Build(Name, parent, node => new TemplateBuilder(Report).Build(Root, node));
+
+    private void Report(string problem) => Faults.Report($"Template {Name}: {problem}");
+}
