@@ -21,3 +21,4 @@ global using Framework;
 global using TarvikSdk;
 global using TarvikSdk.SDKEvents;
 global using Velka.Shell;
+global using Quenmar;

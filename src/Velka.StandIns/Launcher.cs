@@ -9,6 +9,8 @@ public static class Launcher
         App.DataFolder = options.DataFolder;
         App.IsDebugBuild = options.IsDebugBuild;
         Prefs.Open(App.DataFolder);
+        ComponentTypes.Register(typeof(TarvikNativeBridge).Assembly);
+        TarvikNativeBridge.Initialize(new DesktopNativeHelper());
     }
 
     /// <summary>Loads the boot scene. The host then steps the frames.</summary>

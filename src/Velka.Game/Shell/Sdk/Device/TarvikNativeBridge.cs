@@ -82,8 +82,8 @@ public static class TarvikNativeBridge
 
     public static int LoadSound(string soundName) => Number("loadSound", soundName);
 
-    //LINK public static int PlaySound(string soundName, bool loop) =>
-    //LINK     Audio.AudioManager.Instance.soundClose ? NoStream : Number("playSound", soundName, loop);
+    public static int PlaySound(string soundName, bool loop) =>
+        Audio.AudioManager.SoundClose ? NoStream : Number("playSound", soundName, loop);
 
     public static void StopSound(int soundId) => Call("stopSound", soundId);
 
