@@ -25,8 +25,7 @@ public sealed partial class AudioManager
     }
 
     /// <summary>Starts a sound without a fade and answers its id, or <see cref="NoSound"/> while muted.</summary>
-    public static int PlaySound(
-        SoundClip? clip, float volume = 1f, bool loop = false, Node? sourceTransform = null, float pitch = 1f)
+    public static int PlaySound(SoundClip? clip, float volume, bool loop, Node? sourceTransform, float pitch)
     {
         if (soundClose)
         {
@@ -42,6 +41,8 @@ public sealed partial class AudioManager
         item.SetPitch(pitch);
         return Add(soundsAudio, item);
     }
+
+    public static int PlaySound(SoundClip? clip, float volume = 1f) => PlaySound(clip, volume, false, null, 1f);
 
     public static int PlaySound(SoundClip? clip, bool loop, float pitch = 1f) => PlaySound(clip, 1f, loop, null, pitch);
 
