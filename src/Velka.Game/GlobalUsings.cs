@@ -22,3 +22,7 @@ global using TarvikSdk;
 global using TarvikSdk.SDKEvents;
 global using Velka.Shell;
 global using Quenmar;
+global using Gameplay;
+global using ItemChangeReasonArgs = Quenmar.VelkaBI.ItemChangeReasonArgs;
+global using ResourceId = Gameplay.UserData.ResourceId;
+global using Velka.Services;

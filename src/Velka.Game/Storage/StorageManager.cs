@@ -1,11 +1,11 @@
+using Newtonsoft.Json;
+
 namespace TarvikSdk.Storage;
 
-/// <summary>The registry of the save records. It counts their changes and writes them to the preference store.</summary>
-public sealed partial class StorageManager
+/// <summary>The registry of the save records. It counts their changes and saves them when the count moves.</summary>
+public sealed partial class StorageManager : Manager<StorageManager>
 {
     private readonly Dictionary<string, StorageBase> storageMap = [];
-
-    public static StorageManager Instance { get; } = new();
 
     /// <summary>The change counter, which is also the version of the next upload.</summary>
     public ulong LocalVersion { get; set; }
@@ -32,7 +32,7 @@ public sealed partial class StorageManager
         }
 
         Inited = true;
-        //LINK ReadFromLocal();
+        ReadFromLocal();
     }
 
     /// <exception cref="KeyNotFoundException">No record of that class is registered.</exception>
@@ -49,9 +49,9 @@ public sealed partial class StorageManager
     }
 
     /// <summary>The document as it is uploaded, with null members written out.</summary>
-    public string ToJson() => RecordJson.Write(storageMap, Newtonsoft.Json.NullValueHandling.Include);
+    public string ToJson() => RecordJson.Write(storageMap, NullValueHandling.Include);
 
-    /// <summary>Fills the records in place. Lists are appended to, so a replacement starts with <see cref="Clear"/>.</summary>
+    /// <summary>Fills the records in place. Lists are appended to, so <see cref="Clear"/> first.</summary>
     public void FromJson(string json) => RecordJson.Fill(storageMap, json);
 
     internal void CountChange(bool syncForce, bool syncForceRemote)
@@ -60,4 +60,15 @@ public sealed partial class StorageManager
         SyncForce |= syncForce;
         SyncForceRemote |= syncForceRemote;
     }
+
+    protected override void Update()
+    {
+        if (Inited)
+        {
+            UpdateLocalSave(GameTime.Delta);
+            UpdateProfileSync(GameTime.Delta);
+        }
+    }
+
+    partial void UpdateProfileSync(float delta);
 }

@@ -33,6 +33,16 @@ public static class StringExtension
 
     public static decimal ToDecimal(this string? text) => Parse<decimal>(text, NumberStyles.Any);
 
+    /// <summary>Reads RRGGBB or RRGGBBAA, without a leading "#".</summary>
+    /// <exception cref="FormatException">A pair of digits is malformed.</exception>
+    public static Color HexToColor(this string hex)
+    {
+        return new Color(Channel(0), Channel(1), Channel(2), hex.Length > 7 ? Channel(3) : 1);
+
+        float Channel(int index) =>
+            byte.Parse(hex.AsSpan(index * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
+    }
+
     private static T Parse<T>(string? text, NumberStyles styles)
         where T : struct, INumberBase<T> =>
         T.TryParse(text, styles, CultureInfo.InvariantCulture, out var value) && T.IsFinite(value) ? value : T.Zero;

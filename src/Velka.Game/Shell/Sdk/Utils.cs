@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using TarvikSdk.Util;
 
 namespace TarvikSdk;
 
@@ -53,28 +54,28 @@ public static partial class Utils
         _ => false,
     };
 
-    //LINK /// <summary>Keeps a text in the preferences, under the save's cipher.</summary>
-    //LINK public static void SaveToLocal(string key, string data) =>
-    //LINK     Prefs.SetString(key, Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(data)));
+    /// <summary>Keeps a text in the preferences, under the save's cipher.</summary>
+    public static void SaveToLocal(string key, string data) =>
+        Prefs.SetString(key, Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(data)));
 
-    //LINK /// <summary>Reads what <see cref="SaveToLocal"/> kept; a missing or damaged value gives the default.</summary>
-    //LINK public static string ReadFromLocal(string key, string defaultData = "")
-    //LINK {
-    //LINK     if (!Prefs.HasKey(key))
-    //LINK     {
-    //LINK         return defaultData;
-    //LINK     }
+    /// <summary>Reads what <see cref="SaveToLocal"/> kept; a missing or damaged value gives the default.</summary>
+    public static string ReadFromLocal(string key, string defaultData = "")
+    {
+        if (!Prefs.HasKey(key))
+        {
+            return defaultData;
+        }
 
-    //LINK     try
-    //LINK     {
-    //LINK         return RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
-    //LINK     }
-    //LINK     catch (Exception error) when (error is FormatException or CryptographicException or ArgumentException)
-    //LINK     {
-    //LINK         DebugUtil.LogError("The stored value of {0} is damaged: {1}", key, error.Message);
-    //LINK         return defaultData;
-    //LINK     }
-    //LINK }
+        try
+        {
+            return RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
+        }
+        catch (Exception error) when (error is FormatException or CryptographicException or ArgumentException)
+        {
+            DebugUtil.LogError("The stored value of {0} is damaged: {1}", key, error.Message);
+            return defaultData;
+        }
+    }
 
     /// <summary>Fetches a text and blocks until it is there. A failure or a time-out gives the empty text.</summary>
     public static string UrlLoadText(string fileName)

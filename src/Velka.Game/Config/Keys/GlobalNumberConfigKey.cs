@@ -31,11 +31,10 @@ public static class GlobalNumberConfigKey
     public const string master_card_unlock = "master_card_unlock";
     public const string mistery_gift_rv_close_cd = "mistery_gift_rv_close_cd";
 
-    // Reserved: nothing reads these.
-    public const string new_user_diamond = "new_user_diamond";
-    public const string level_star = "level_star";
-    public const string fs_continue_second = "fs_continue_second";
-    public const string fs_star_price = "fs_star_price";
-    public const string spin_unlock_tolvane_level = "spin_unlock_tolvane_level";
-    public const string beginnerhelp_unlocklevel = "spin_unlock_tolvane_level";
+    [ReservedKey] public const string new_user_diamond = "new_user_diamond";
+    [ReservedKey] public const string level_star = "level_star";
+    [ReservedKey] public const string fs_continue_second = "fs_continue_second";
+    [ReservedKey] public const string fs_star_price = "fs_star_price";
+    [ReservedKey] public const string spin_unlock_tolvane_level = "spin_unlock_tolvane_level";
+    [ReservedKey] public const string beginnerhelp_unlocklevel = "spin_unlock_tolvane_level";
 }

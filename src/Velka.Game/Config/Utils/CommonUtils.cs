@@ -1,0 +1,37 @@
+namespace Velka.Config;
+
+/// <summary>The game's shared utilities, one file to a concern. This one holds rewards and level gates.</summary>
+public static partial class CommonUtils
+{
+    /// <summary>Whether the player has won at least so many levels.</summary>
+    public static bool IsLevelUnlocked(int limitLevel) =>
+        StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound >= limitLevel;
+
+    /// <summary>Credits an item of a shop bundle: coins, wands, chips or stars. Keys and themes are ignored.</summary>
+    public static void AddReward(int rewardCfgId, int num, ItemChangeReasonArgs bi)
+    {
+        var id = (ResourceId)rewardCfgId;
+        if (id is ResourceId.Coin or ResourceId.MagicWand or ResourceId.Chip or ResourceId.Star)
+        {
+            UserData.Instance.AddRes(id, num, bi);
+        }
+
+        //LINK if (id == ResourceId.Star)
+        //LINK {
+        //LINK     (UIHomeMainController.GetAuxController(AuxUIType.Right) as MainAux_RightController)?.UpdateUI();
+        //LINK }
+    }
+
+    //LINK /// <summary>Lists the rewards without granting them.</summary>
+    //LINK public static UIRewardController? ShowReward(List<ResData> rewards, Action? callback = null) =>
+    //LINK     UIRewardController.Show(rewards, callback);
+
+    //LINK /// <summary>Lists the rewards and grants them as the window opens.</summary>
+    //LINK public static UIRewardController? ShowRewardUpdate(
+    //LINK     List<ResData> rewards, ItemChangeReasonArgs bi, Action? callback = null) =>
+    //LINK     UIRewardController.ShowAndUpdateUserData(rewards, bi, callback);
+
+    //LINK public static UIRewardController? ShowRewardUpdate(
+    //LINK     ResourceId type, int num, ItemChangeReasonArgs bi, Action? callback = null) =>
+    //LINK     ShowRewardUpdate([new ResData(type, num)], bi, callback);
+}

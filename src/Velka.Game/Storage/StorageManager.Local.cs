@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+using TarvikSdk.Util;
+
+namespace TarvikSdk.Storage;
+
+// The local save: the records and the three versions, enciphered, in the preference store.
+public sealed partial class StorageManager
+{
+    private const string DataKey = "StorageData";
+    private const string LocalVersionKey = "StorageVersion";
+    private const string AckVersionKey = "RemoteStorageVersion";
+    private const string SynVersionKey = "RemoteVersionLocal";
+    private const string RunOnceKey = "RunOnce";
+
+    private static readonly string[] SaveKeys = [DataKey, LocalVersionKey, AckVersionKey, SynVersionKey];
+
+    private float localInterval = 1;
+    private ulong lastSavedLocalVersion;
+    private ulong _remoteVersionACK;
+    private ulong _remoteVersionSYN;
+    private bool isSavingStopped;
+
+    /// <summary>The seconds since the last local save.</summary>
+    public float LocalTickTime { get; set; }
+
+    /// <summary>The least time between two ordinary saves, in seconds. Only a positive value is taken.</summary>
+    public float LocalInterval { get => localInterval; set => localInterval = value > 0 ? value : localInterval; }
+
+    /// <summary>The highest profile version that the server has confirmed. Setting it stores it.</summary>
+    public ulong RemoteVersionACK
+    {
+        get => _remoteVersionACK;
+        set => WriteVersion(AckVersionKey, _remoteVersionACK = value);
+    }
+
+    /// <summary>The version of the last upload not yet known to be confirmed. Setting it stores it.</summary>
+    public ulong RemoteVersionSYN
+    {
+        get => _remoteVersionSYN;
+        set => WriteVersion(SynVersionKey, _remoteVersionSYN = value);
+    }
+
+    private bool HasUnsavedChanges => lastSavedLocalVersion < LocalVersion;
+
+    /// <summary>Runs the action on the very first call of an install, and says whether it did.</summary>
+    public bool RunOnce(Action action)
+    {
+        if (Prefs.HasKey(RunOnceKey))
+        {
+            return false;
+        }
+
+        action();
+        Prefs.SetString(RunOnceKey, bool.TrueString);
+        return true;
+    }
+
+    public void SaveToLocal()
+    {
+        // The stamp is no change of the player's: counting it would make every save ask for another.
+        var version = LocalVersion;
+        GetStorage<StorageCommon>().UpdatedAt = (ulong)CommonUtils.GetUTCTime();
+        LocalVersion = version;
+
+        Write(DataKey, RecordJson.Write(storageMap, NullValueHandling.Ignore));
+        WriteVersion(LocalVersionKey, LocalVersion);
+        WriteVersion(AckVersionKey, RemoteVersionACK);
+        WriteVersion(SynVersionKey, RemoteVersionSYN);
+        lastSavedLocalVersion = LocalVersion;
+    }
+
+    /// <summary>
+    /// Fills the records from the preference store. A damaged save is set aside and replaced by what could be read of
+    /// it, at version 0, so that a copy on the server comes back as a conflict instead of being overwritten.
+    /// </summary>
+    public void ReadFromLocal()
+    {
+        var recordsRead = false;
+        try
+        {
+            if (Prefs.HasKey(DataKey))
+            {
+                FromJson(Read(DataKey));
+            }
+
+            recordsRead = true;
+            SetVersions(ReadVersion(LocalVersionKey), ReadVersion(AckVersionKey), ReadVersion(SynVersionKey));
+        }
+        catch (Exception error) when (error
+            is FormatException or OverflowException or ArgumentException or CryptographicException or JsonException)
+        {
+            var suffix = CopyDamagedSave();
+            Faults.Report($"The save is damaged ({error.Message}). A copy is kept under \"{DataKey}{suffix}\".");
+            if (!recordsRead)
+            {
+                Clear();
+            }
+
+            SetVersions(0, 0, 0);
+            SaveToLocal();
+        }
+    }
+
+    /// <summary>Writes nothing more in this run, so that a save deleted just before quitting stays deleted.</summary>
+    public void StopSaving() => isSavingStopped = true;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Flush();
+        }
+    }
+
+    protected override void OnApplicationQuit() => Flush();
+
+    private static string Read(string key) =>
+        RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
+
+    private static ulong ReadVersion(string key) =>
+        Prefs.HasKey(key) ? ulong.Parse(Read(key), CultureInfo.InvariantCulture) : 0;
+
+    /// <summary>Copies the stored texts beside any earlier copies, and answers the suffix of their keys.</summary>
+    private static string CopyDamagedSave()
+    {
+        var suffix = Enumerable.Range(1, int.MaxValue)
+            .Select(number => FormattableString.Invariant($".damaged{number}"))
+            .First(candidate => !SaveKeys.Any(key => Prefs.HasKey(key + candidate)));
+        foreach (var key in SaveKeys.Where(Prefs.HasKey))
+        {
+            Prefs.SetString(key + suffix, Prefs.GetString(key));
+        }
+
+        return suffix;
+    }
+
+    private void SetVersions(ulong local, ulong ack, ulong syn)
+    {
+        lastSavedLocalVersion = LocalVersion = local;
+        RemoteVersionACK = ack;
+        RemoteVersionSYN = syn;
+    }
+
+    private void UpdateLocalSave(float delta)
+    {
+        LocalTickTime += delta;
+        if (SyncForce || (LocalTickTime > localInterval && HasUnsavedChanges))
+        {
+            SavePending();
+        }
+    }
+
+    private void Flush()
+    {
+        if (Inited && (SyncForce || HasUnsavedChanges))
+        {
+            SavePending();
+        }
+
+        Prefs.Save();
+    }
+
+    private void SavePending()
+    {
+        LocalTickTime = 0;
+        SyncForce = false;
+        SaveToLocal();
+    }
+
+    private void WriteVersion(string key, ulong version) => Write(key, version.ToString(CultureInfo.InvariantCulture));
+
+    private void Write(string key, string text)
+    {
+        if (!isSavingStopped)
+        {
+            Prefs.SetString(key, Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(text)));
+        }
+    }
+}
