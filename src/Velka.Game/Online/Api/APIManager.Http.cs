@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Velka.Online;
+
+// A call over HTTP, from the login gate to the decoded reply.
+public sealed partial class APIManager
+{
+    private static IEnumerable<string> HeaderValues(HttpResponseMessage response, string name) =>
+        response.Headers.TryGetValues(name, out var values) ? values : [];
+
+    private static async Task<(HttpResponseMessage Response, byte[] Body)> Exchange(
+        Func<HttpRequestMessage> buildRequest, CancellationToken timeout)
+    {
+        using var request = buildRequest();
+        using var response = await Http.Client.SendAsync(request, timeout).ConfigureAwait(false);
+        return (response, await response.Content.ReadAsByteArrayAsync(timeout).ConfigureAwait(false));
+    }
+
+    private IEnumerator SendOverHttp(Call call)
+    {
+        if (!HasNetwork)
+        {
+            Fail(call, ErrorCode.NetworkError, "no network");
+            yield break;
+        }
+
+        if (!APIConfig.APIEntries.TryGetValue(call.ReqName, out var route))
+        {
+            Fail(call, ErrorCode.ApiNotExistsError, NoRouteText(call));
+            yield break;
+        }
+
+        if (!route.ignoreAuth && loginStatus == LoginStatus.LOGOUT)
+        {
+            Fail(call, ErrorCode.TokenExpireError, "not login");
+            yield break;
+        }
+
+        var stopFrames = App.TargetFrameRate * route.CallTimeout;
+        for (var frames = 0; !route.ignoreAuth && !HasLogin; frames++)
+        {
+            if (frames >= stopFrames)
+            {
+                Fail(call, ErrorCode.HttpTimeoutError, "timeout wating for login lock");
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(route.CallTimeout));
+        var exchange = Exchange(() => BuildRequest(call, route), timeout.Token);
+        while (!exchange.IsCompleted)
+        {
+            yield return null;
+        }
+
+        if (exchange.IsCompletedSuccessfully)
+        {
+            ReadResponse(call, exchange.Result.Response, exchange.Result.Body);
+        }
+        else
+        {
+            var (number, text) = exchange.Exception?.InnerException switch
+            {
+                _ when timeout.IsCancellationRequested => (ErrorCode.HttpTimeoutError, "http request timeout"),
+                null => (ErrorCode.HttpError, "http request aborted"),
+                HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded } =>
+                    (ErrorCode.HttpError, "empty response"),
+                { Message: "" } => (ErrorCode.UnknownError, "http request error withou exception"),
+                var failure => (ErrorCode.UnknownError, failure.Message),
+            };
+            Fail(call, number, text);
+        }
+    }
+
+    private HttpRequestMessage BuildRequest(Call call, APIEntry route)
+    {
+        var (body, isCompressed) = codec.Encode(call.Request, route.gzip);
+        var request = new HttpRequestMessage(HttpMethod.Post, host + route.uri) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
+        request.Headers.Add(WireHeaders.Type, "protobuf");
+        request.Headers.Add(WireHeaders.Method, route.method);
+        foreach (var (name, value) in ClientFacts())
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        if (AccountManager.Instance.Token is { Length: > 0 } token)
+        {
+            request.Headers.TryAddWithoutValidation(WireHeaders.Token, token);
+        }
+
+        if (isCompressed)
+        {
+            request.Headers.Add(WireHeaders.Gzip, "1");
+        }
+
+        return request;
+    }
+
+    private void ReadResponse(Call call, HttpResponseMessage response, byte[] body)
+    {
+        if (!response.IsSuccessStatusCode && response.StatusCode != HttpStatusCode.NotModified)
+        {
+            Fail(call, ErrorCode.HttpError, Invariant((int)response.StatusCode));
+            return;
+        }
+
+        try
+        {
+            var reply = codec.Decode(call.ReplyName, body, response.Headers.Contains(WireHeaders.Gzip));
+            foreach (var value in HeaderValues(response, WireHeaders.ServerTime))
+            {
+                if (ulong.TryParse(value, CultureInfo.InvariantCulture, out var serverTime))
+                {
+                    SaveServerTime(serverTime);
+                }
+            }
+
+            var errno = HeaderValues(response, WireHeaders.ErrorNumber).FirstOrDefault();
+            var number = int.TryParse(errno, CultureInfo.InvariantCulture, out var parsed)
+                ? (ErrorCode)parsed
+                : ErrorCode.UnknownError;
+            if (number <= ErrorCode.Success)
+            {
+                Succeed(call, reply);
+                return;
+            }
+
+            NoteSessionError(number);
+            Fail(call, number, HeaderValues(response, WireHeaders.ErrorText).FirstOrDefault() ?? "Unknow", reply);
+        }
+        catch (Exception failure)
+        {
+            FailToDecode(call, failure.GetBaseException());
+        }
+    }
+}

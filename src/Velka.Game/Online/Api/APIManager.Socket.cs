@@ -1,0 +1,139 @@
+using System.Globalization;
+using Google.Protobuf;
+
+namespace Velka.Online;
+
+// The optional socket channel: server pushes, and the calls whose route asks for it.
+public sealed partial class APIManager
+{
+    private const float ReconnectAfterSeconds = 10f;
+
+    // The positions in an acknowledgement. The third holds the body.
+    private const int ErrorNumberArgument = 0;
+    private const int ErrorTextArgument = 1;
+    private const int CompressedArgument = 3;
+
+    private readonly Dictionary<string, Action<IMessage>> pushCallbacks = [];
+
+    private SocketConnection? socketManager;
+    private float websocketAutoReconnectTimer;
+
+    public bool WebsocketConnted => socketManager is { IsOpen: true };
+
+    /// <summary>Subscribes to the pushes of one message type, in place of any earlier subscriber.</summary>
+    public void OnPush<T>(Action<T> callback)
+        where T : IMessage => pushCallbacks[typeof(T).Name] = message => callback((T)message);
+
+    /// <summary>Opens a fresh connection, if the channel is switched on and closed and a player is logged in.</summary>
+    public void InitWebsocket()
+    {
+        if (!Inited || !ConfigurationController.Instance.SocketIOEnabled || !HasLogin || WebsocketConnted)
+        {
+            return;
+        }
+
+        socketManager?.Dispose();
+        socketManager = new SocketConnection(
+            host + "/socket.io/",
+            [
+                (WireHeaders.Token, AccountManager.Instance.Token ?? ""),
+                (WireHeaders.Type, "protobuf"),
+                (WireHeaders.Encrypted, "true"),
+                .. ClientFacts(),
+            ]);
+        socketManager.Connected += () => Announce<SocketIOConnected>(CommonGameEventType.SocketIoConnected);
+        socketManager.Failed += () => Announce<SocketIOError>(CommonGameEventType.SocketIoError);
+        socketManager.Disconnected += () =>
+        {
+            Announce<SocketIODisconnected>(CommonGameEventType.SocketIoDisconnected);
+            InitWebsocket();
+        };
+        socketManager.Pushed += ReceivePush;
+        socketManager.Open();
+    }
+
+    public void CloseWebsocket()
+    {
+        if (WebsocketConnted)
+        {
+            socketManager!.Disconnect();
+        }
+    }
+
+    protected override void OnApplicationQuit() => socketManager?.Dispose();
+
+    private static void Announce<TEvent>(CommonGameEventType type)
+        where TEvent : Subject<TEvent>, new()
+    {
+        EventManager.Instance.Trigger<TEvent>().Trigger();
+        BIManager.Instance.SendCommonGameEvent(type);
+    }
+
+    private void KeepSocketOpen()
+    {
+        if (!ConfigurationController.Instance.SocketIOEnabled || WebsocketConnted)
+        {
+            return;
+        }
+
+        websocketAutoReconnectTimer += GameTime.Delta;
+        if (websocketAutoReconnectTimer > ReconnectAfterSeconds)
+        {
+            websocketAutoReconnectTimer = 0f;
+            InitWebsocket();
+        }
+    }
+
+    private void ReceivePush(SocketPacket packet)
+    {
+        var name = packet.Arguments.FirstOrDefault()?.ToString();
+        if (name is null || !pushCallbacks.TryGetValue(name, out var callback) || MessageRegistry.Find(name) is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var message = codec.Decode(name, packet.Attachment, isCompressed: false);
+            pushCallbackQueue.Enqueue(new Delivery(name, () => callback(message)));
+        }
+        catch (InvalidProtocolBufferException failure)
+        {
+            DebugUtil.LogWarning("Dropped a malformed push {0}: {1}", name, failure.Message);
+        }
+    }
+
+    private IEnumerator sendWebsocketMessage(Call call, APIEntry route)
+    {
+        var (body, isCompressed) = codec.Encode(call.Request, route.gzip);
+        socketManager!.Emit(call.ReqName, [body, isCompressed], answer => ReadAcknowledgement(call, answer));
+        yield return Wait.Seconds(route.CallTimeout);
+        Fail(call, ErrorCode.HttpTimeoutError, "websocket timeout");
+    }
+
+    private void ReadAcknowledgement(Call call, SocketPacket answer)
+    {
+        try
+        {
+            var arguments = answer.Arguments;
+            var isCompressed = arguments.Count > CompressedArgument && (bool)arguments[CompressedArgument];
+            var reply = codec.Decode(call.ReplyName, answer.Attachment, isCompressed);
+            var number = (ErrorCode)int.Parse(arguments[ErrorNumberArgument].ToString(), CultureInfo.InvariantCulture);
+            var text = arguments[ErrorTextArgument].ToString();
+            if (number != ErrorCode.Success)
+            {
+                NoteSessionError(number);
+                //LINK if (number == ErrorCode.FacebookAuthExpireError) { FacebookManager.Instance.OnFacebookAuthExpire(); }
+                Fail(call, number, text, reply);
+            }
+            else if (call.TryEnd())
+            {
+                call.OnReply?.Invoke(reply);
+            }
+        }
+        catch (Exception failure)
+        {
+            FailToDecode(call, failure);
+        }
+    }
+}

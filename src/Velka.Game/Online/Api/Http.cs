@@ -1,0 +1,19 @@
+namespace Velka.Online;
+
+/// <summary>The one HTTP client behind every server call and download.</summary>
+public static class Http
+{
+    private static readonly Lazy<HttpClient> SharedClient = new(CreateClient);
+
+    /// <summary>Takes the place of the network. A host sets it before the first request, or not at all.</summary>
+    public static HttpMessageHandler? Handler { get; set; }
+
+    /// <summary>Checks certificates, decompresses nothing, and leaves time-outs to each caller.</summary>
+    public static HttpClient Client => SharedClient.Value;
+
+    private static HttpClient CreateClient() => new(Handler ?? new SocketsHttpHandler { UseCookies = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = BodyCodec.MaxBodySize,
+    };
+}

@@ -1,0 +1,110 @@
+using Newtonsoft.Json.Linq;
+using SocketIOClient;
+using SocketIOClient.Common;
+
+namespace Velka.Online;
+
+/// <summary>
+/// One Socket.IO connection. Its events arrive on the main thread, and stop once it is disposed. Only this class
+/// touches the socket library, which therefore stays unloaded while the channel is switched off.
+/// </summary>
+internal sealed class SocketConnection : IDisposable
+{
+    private const string PushEvent = "/push";
+
+    private readonly SocketIO socket;
+    private readonly CancellationTokenSource lifetime = new();
+
+    public SocketConnection(string endpoint, IEnumerable<(string Name, string Value)> query)
+    {
+        var address = new Uri(endpoint);
+        var options = new SocketIOOptions
+        {
+            EIO = EngineIO.V3,
+            Transport = TransportProtocol.WebSocket,
+            Reconnection = false,
+            Path = address.AbsolutePath,
+            Query = [],
+        };
+        foreach (var (name, value) in query)
+        {
+            options.Query.Add(name, value);
+        }
+
+        // The library would read a path in the address as a namespace.
+        socket = new SocketIO(new Uri(address.GetLeftPart(UriPartial.Authority)), options, _ => { });
+        socket.OnConnected += (_, _) => OnMainThread(() => SetOpen(true));
+        socket.OnDisconnected += (_, _) => OnMainThread(() => SetOpen(false));
+        socket.On(PushEvent, push =>
+        {
+            // An event's text starts with its name, which is not one of the arguments.
+            var packet = Read(JArray.Parse(push.RawText).Skip(1), push.GetValue<byte[]>);
+            OnMainThread(() => Pushed?.Invoke(packet));
+            return Task.CompletedTask;
+        });
+    }
+
+    public event Action? Connected;
+
+    public event Action? Disconnected;
+
+    public event Action? Failed;
+
+    public event Action<SocketPacket>? Pushed;
+
+    public bool IsOpen { get; private set; }
+
+    public void Open() => Run(() => socket.ConnectAsync(lifetime.Token));
+
+    public void Disconnect() => Run(() => socket.DisconnectAsync(lifetime.Token));
+
+    public void Emit(string name, object[] arguments, Action<SocketPacket> acknowledged) => Run(() => socket.EmitAsync(
+        name,
+        arguments,
+        answer =>
+        {
+            var packet = Read(JArray.Parse(answer.RawText), answer.GetValue<byte[]>);
+            OnMainThread(() => acknowledged(packet));
+            return Task.CompletedTask;
+        },
+        lifetime.Token));
+
+    public void Dispose()
+    {
+        IsOpen = false;
+        lifetime.Cancel();
+        Run(() =>
+        {
+            socket.Dispose();
+            return Task.CompletedTask;
+        });
+    }
+
+    private static SocketPacket Read(IEnumerable<JToken> values, Func<int, byte[]?> attachmentAt)
+    {
+        var arguments = values.ToList();
+        var binary = arguments.FindIndex(value => value is JObject marker && marker.ContainsKey("_placeholder"));
+        return new SocketPacket(arguments, binary < 0 ? [] : attachmentAt(binary) ?? []);
+    }
+
+    private void SetOpen(bool open)
+    {
+        if (IsOpen != open)
+        {
+            IsOpen = open;
+            (open ? Connected : Disconnected)?.Invoke();
+        }
+    }
+
+    // The failure is not logged: its text may quote the address, which carries the session token.
+    private void Run(Func<Task> work) => Task.Run(work).ContinueWith(
+        _ => OnMainThread(() => Failed?.Invoke()), TaskContinuationOptions.NotOnRanToCompletion);
+
+    private void OnMainThread(Action action) => Stage.Post(() =>
+    {
+        if (!lifetime.IsCancellationRequested)
+        {
+            action();
+        }
+    });
+}

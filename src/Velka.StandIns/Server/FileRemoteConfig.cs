@@ -1,0 +1,40 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Velka.Config;
+using Velka.Engine.Platform;
+
+namespace Velka.StandIns;
+
+/// <summary>Remote configuration from an optional JSON object in the data folder. Without it, fetches fail.</summary>
+public sealed class FileRemoteConfig : IRemoteConfigProvider
+{
+    public const string FileName = "remote-config.json";
+
+    private volatile JObject values = [];
+
+    /// <summary>Reads the file at every fetch: it is local, so there is nothing to gain by a cache.</summary>
+    public Task<bool> FetchAndActivateAsync(TimeSpan cacheExpiration)
+    {
+        var path = Path.Combine(App.DataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return Task.FromResult(false);
+        }
+
+        try
+        {
+            values = JObject.Parse(File.ReadAllText(path));
+            return Task.FromResult(true);
+        }
+        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{FileName} could not be read: {failure.Message}");
+            return Task.FromResult(false);
+        }
+    }
+
+    /// <summary>A value that is an object or an array reads as its JSON text.</summary>
+    public string GetString(string key) => values[key]?.ToString() ?? "";
+
+    public bool GetBoolean(string key) => bool.TryParse(GetString(key), out var flag) && flag;
+}
