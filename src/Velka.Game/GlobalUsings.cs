@@ -26,3 +26,7 @@ global using Gameplay;
 global using ItemChangeReasonArgs = Quenmar.VelkaBI.ItemChangeReasonArgs;
 global using ResourceId = Gameplay.UserData.ResourceId;
 global using Velka.Services;
+global using TarvikSdk.Network.API;
+global using TarvikSdk.Network.BI;
+global using TarvikSdk.Network.PlayerProperties;
+global using Velka.Online;

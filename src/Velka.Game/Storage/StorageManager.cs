@@ -18,6 +18,9 @@ public sealed partial class StorageManager : Manager<StorageManager>
 
     public bool Inited { get; private set; }
 
+    /// <summary>The identity record, for the services that may run before it is registered.</summary>
+    public StorageCommon? Common => storageMap.GetValueOrDefault(nameof(StorageCommon)) as StorageCommon;
+
     /// <summary>Registers the records and fills them from the local save. Later calls do nothing.</summary>
     public void Init(IEnumerable<StorageBase> storages)
     {
@@ -66,9 +69,8 @@ public sealed partial class StorageManager : Manager<StorageManager>
         if (Inited)
         {
             UpdateLocalSave(GameTime.Delta);
-            UpdateProfileSync(GameTime.Delta);
+            UploadWhenDue(GameTime.Delta);
+            RefreshFactsWhenDue(GameTime.Delta);
         }
     }
-
-    partial void UpdateProfileSync(float delta);
 }

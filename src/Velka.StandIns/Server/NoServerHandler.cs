@@ -22,7 +22,7 @@ public sealed class NoServerHandler(string apiSecret) : HttpMessageHandler
     private readonly BodyCodec codec = new(apiSecret);
 
     private readonly Dictionary<string, object> documents =
-        SettingsAsset.Load<Dictionary<string, object>>(DocumentsPath) ?? [];
+        SettingsAsset.Load<Dictionary<string, object>>(DocumentsPath);
 
     protected override async Task<HttpResponseMessage> SendAsync(
         HttpRequestMessage request, CancellationToken cancellationToken)

@@ -1,3 +1,5 @@
+using static Velka.Online.OnlineText;
+
 namespace TarvikSdk.Asset;
 
 /// <summary>Remote configuration values, with local defaults behind them, and the player's A/B group.</summary>

@@ -1,3 +1,5 @@
+using static Velka.Online.OnlineText;
+
 namespace Velka.Online;
 
 // The kinds of login, and what a successful one changes.
@@ -58,7 +60,7 @@ public sealed partial class AccountManager
 
         // The rest is recorded once and never overwritten.
         common.InstalledAt = common.InstalledAt == 0 ? sLogin.Timestamp : common.InstalledAt;
-        common.Adid = FirstText(common.Adid, SystemInfomation.Instance.GetADID());
+        common.Adid = FirstText(common.Adid, SystemInfomation.GetADID());
         common.Country = FirstText(common.Country, sLogin.Region?.CountryCode);
         common.Region = FirstText(common.Region, sLogin.Region?.RegionCode);
         common.TimeZone = FirstText(common.TimeZone, sLogin.Region?.TimeZone);

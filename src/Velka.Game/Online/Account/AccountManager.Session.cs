@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
 
@@ -46,10 +47,23 @@ public sealed partial class AccountManager
         || (ulong.TryParse(Prefs.GetString(TokenExpireKey), CultureInfo.InvariantCulture, out var tokenExpire)
             && DeviceHelper.CurrentTimeMillis() < tokenExpire);
 
+    private static void StoreSecret(string key, string value)
+    {
+        // The cipher refuses an empty text.
+        if (value.Length > 0)
+        {
+            Utils.SaveToLocal(key, value);
+        }
+        else
+        {
+            Prefs.DeleteKey(key);
+        }
+    }
+
     private void RestoreSession()
     {
-        Token = SecretPrefs.Get(TokenKey);
-        RefreshToken = SecretPrefs.Get(RefreshTokenKey);
+        Token = Utils.ReadFromLocal(TokenKey);
+        RefreshToken = Utils.ReadFromLocal(RefreshTokenKey);
         if (!string.IsNullOrEmpty(Token) && IsStoredTokenFresh())
         {
             loginStatus = LoginStatus.LOGIN;
@@ -64,8 +78,8 @@ public sealed partial class AccountManager
     {
         Token = reply.Token;
         RefreshToken = reply.RefreshToken;
-        SecretPrefs.Set(TokenKey, Token);
-        SecretPrefs.Set(RefreshTokenKey, RefreshToken);
+        StoreSecret(TokenKey, Token);
+        StoreSecret(RefreshTokenKey, RefreshToken);
         Prefs.SetString(TokenExpireKey, Invariant(DeviceHelper.CurrentTimeMillis() + reply.Expire));
         loginStatus = LoginStatus.LOGIN;
     }

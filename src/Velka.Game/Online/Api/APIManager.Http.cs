@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
+using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
 
@@ -52,10 +53,7 @@ public sealed partial class APIManager
 
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(route.CallTimeout));
         var exchange = Exchange(() => BuildRequest(call, route), timeout.Token);
-        while (!exchange.IsCompleted)
-        {
-            yield return null;
-        }
+        yield return exchange;
 
         if (exchange.IsCompletedSuccessfully)
         {

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
 

@@ -16,8 +16,7 @@ public sealed class ConfigurationController
     private static ConfigurationController? _instance;
 
     public static ConfigurationController Instance =>
-        _instance ??= SettingsAsset.Load<ConfigurationController>(ConfigurationControllerPath)
-            ?? throw new InvalidOperationException($"'{ConfigurationControllerPath}' is missing from the build.");
+        _instance ??= SettingsAsset.Load<ConfigurationController>(ConfigurationControllerPath);
 
     /// <summary>One address, without a trailing slash, that stands for both servers in this run.</summary>
     public static string? ServerOverride { get; set; }

@@ -1,3 +1,5 @@
+using static Velka.Online.OnlineText;
+
 namespace TarvikSdk.Network.BI;
 
 // The common header that every event carries.

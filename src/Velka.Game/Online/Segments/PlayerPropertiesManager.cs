@@ -1,3 +1,5 @@
+using static Velka.Online.OnlineText;
+
 namespace TarvikSdk.Network.PlayerProperties;
 
 /// <summary>Keeps the server's persona record of the player up to date, and a copy of it on the device.</summary>

@@ -1,3 +1,5 @@
+using static Velka.Online.OnlineText;
+
 namespace Velka.Online;
 
 /// <summary>Asks the server which group the player is in for each configuration module, and saves the answer.</summary>

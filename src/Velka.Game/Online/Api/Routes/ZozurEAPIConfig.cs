@@ -15,7 +15,7 @@ public sealed class ZozurEAPIConfig : APIConfig
         }
 
         isLoaded = true;
-        foreach (var (milestone, token) in SettingsAsset.Load<Dictionary<string, string>>(TokensPath) ?? [])
+        foreach (var (milestone, token) in SettingsAsset.Load<Dictionary<string, string>>(TokensPath))
         {
             BIManager.Instance.AddThirdPartyTrackingConfig(
                 milestone, new ThirdPartyTrackingConfig(milestone, enableAdjust: true, enableFirebase: true, token));

@@ -97,8 +97,17 @@ internal sealed class SocketConnection : IDisposable
     }
 
     // The failure is not logged: its text may quote the address, which carries the session token.
-    private void Run(Func<Task> work) => Task.Run(work).ContinueWith(
-        _ => OnMainThread(() => Failed?.Invoke()), TaskContinuationOptions.NotOnRanToCompletion);
+    private void Run(Func<Task> work) => BackgroundWork.Announce(Task.Run(async () =>
+    {
+        try
+        {
+            await work().ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            OnMainThread(() => Failed?.Invoke());
+        }
+    }));
 
     private void OnMainThread(Action action) => Stage.Post(() =>
     {

@@ -6,8 +6,6 @@ namespace TarvikSdk;
 /// <summary>The facts about the device that travel with requests, analytics and the save.</summary>
 public static partial class DeviceHelper
 {
-    // Servers know this client as the Android one, wherever it runs.
-    private const int GooglePlatform = 3;
     private const float WideScreenLimit = 1.5f;
 
     /// <summary>Analytics send these names as they are.</summary>
@@ -42,7 +40,7 @@ public static partial class DeviceHelper
     /// <summary>The save keeps the first id it is given, so the id outlives any change on the platform.</summary>
     public static string GetDeviceId()
     {
-        if (StorageManager.Instance.GetStorage<StorageCommon>() is not { } identity)
+        if (StorageManager.Instance.Common is not { } identity)
         {
             return TarvikNativeBridge.Facts.UniqueId;
         }
@@ -55,9 +53,10 @@ public static partial class DeviceHelper
         return identity.DeviceId;
     }
 
-    public static int GetPlatform() => GooglePlatform;
+    /// <summary>Servers know this client as the Android one, wherever it runs.</summary>
+    public static Platform GetPlatform() => Platform.Google;
 
-    public static string GetPlatformString() => "Google";
+    public static string GetPlatformString() => GetPlatform().ToString();
 
     public static string GetUserAgent() => $"{App.Name}/{GetPlatformString()}/{s_AppVersion}";
 
