@@ -5,4 +5,7 @@ namespace Velka.StandIns;
 public sealed record LaunchOptions(string DataFolder)
 {
     public bool IsDebugBuild { get; init; }
+
+    /// <summary>One address for the game server and the resource server, in place of the shipped settings.</summary>
+    public Uri? Server { get; init; }
 }

@@ -11,6 +11,10 @@ public static class Launcher
         Prefs.Open(App.DataFolder);
         ComponentTypes.Register(typeof(TarvikNativeBridge).Assembly);
         TarvikNativeBridge.Initialize(new DesktopNativeHelper());
+        ChangeableConfig.Provider = new FileRemoteConfig();
+        ConfigurationController.ServerOverride = options.Server?.AbsoluteUri.TrimEnd('/');
+        ConfigurationController.FallbackServer = NoServerHandler.Address;
+        Http.Handler = new NoServerHandler();
     }
 
     /// <summary>Loads the boot scene. The host then steps the frames.</summary>

@@ -1,7 +1,5 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Velka.Config;
-using Velka.Engine.Platform;
 
 namespace Velka.StandIns;
 

@@ -32,13 +32,13 @@ public static partial class CommonUtils
     public static DateTime ConvertFromUnixTimestamp(long timestamp) =>
         DateTime.SpecifyKind(DateTime.UnixEpoch.AddMilliseconds(timestamp), DateTimeKind.Unspecified);
 
-    //LINK /// <summary>The time left until a moment in server seconds, or <paramref name="finishStr"/> after it.</summary>
-    //LINK public static string CountDown(int endSeconds, out bool isCountEnd, string finishStr)
-    //LINK {
-    //LINK     var remaining = endSeconds - (int)(APIManager.Instance.GetServerTime() / 1000);
-    //LINK     isCountEnd = remaining < 1;
-    //LINK     return isCountEnd ? finishStr : DisplayTimeStr(remaining);
-    //LINK }
+    /// <summary>The time left until a moment in server seconds, or <paramref name="finishStr"/> after it.</summary>
+    public static string CountDown(int endSeconds, out bool isCountEnd, string finishStr)
+    {
+        var remaining = endSeconds - (int)(APIManager.Instance.GetServerTime() / 1000);
+        isCountEnd = remaining < 1;
+        return isCountEnd ? finishStr : DisplayTimeStr(remaining);
+    }
 
     /// <summary>Seconds as "00:59", "01:00:00", "1d" or "1d 01h".</summary>
     public static string DisplayTimeStr(int second) => TimeSpan.FromSeconds(second) switch

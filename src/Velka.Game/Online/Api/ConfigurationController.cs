@@ -21,6 +21,9 @@ public sealed class ConfigurationController
     /// <summary>One address, without a trailing slash, that stands for both servers in this run.</summary>
     public static string? ServerOverride { get; set; }
 
+    /// <summary>The same, for a run in which neither the override nor these settings name a game server.</summary>
+    public static string? FallbackServer { get; set; }
+
     public VersionStatus version { get; init; } = VersionStatus.DEBUG;
 
     /// <summary>The one route set to load; empty loads them all.</summary>
@@ -61,7 +64,7 @@ public sealed class ConfigurationController
     public bool ReleaseBuildAppBundle { get; init; }
 
     /// <summary>Has no trailing slash: route paths begin with one.</summary>
-    public string APIServerURL => ServerOverride ?? Choose(API_Server_URL_Release, API_Server_URL_Beta);
+    public string APIServerURL => SingleServer ?? ShippedServer;
 
     public string APIServerSecret => Choose(API_Server_Secret_Release, API_Server_Secret_Beta);
 
@@ -69,15 +72,19 @@ public sealed class ConfigurationController
     public int APIServerTimeout => Choose(API_Server_Timeout_Release, API_Server_Timeout_Beta);
 
     /// <summary>A prefix to which the platform's folder name is appended as it is.</summary>
-    public string ResServerURL => ServerOverride is null
+    public string ResServerURL => SingleServer is null
         ? Choose(Res_Server_URL_Release, Res_Server_URL_Beta)
-        : ServerOverride + ResourceFolder;
+        : SingleServer + ResourceFolder;
 
     public bool BuildAppBundle => Choose(ReleaseBuildAppBundle, DebugBuildAppBundle);
 
     public string? APIConfigClassName => API_Config_Class_Name;
 
     public bool SocketIOEnabled => Socket_IO_Enabled;
+
+    private string ShippedServer => Choose(API_Server_URL_Release, API_Server_URL_Beta);
+
+    private string? SingleServer => ServerOverride ?? (ShippedServer.Length == 0 ? FallbackServer : null);
 
     private T Choose<T>(T release, T beta) => version == VersionStatus.RELEASE ? release : beta;
 }

@@ -11,7 +11,10 @@ public static class Http
     /// <summary>Checks certificates, decompresses nothing, and leaves time-outs to each caller.</summary>
     public static HttpClient Client => SharedClient.Value;
 
-    private static HttpClient CreateClient() => new(Handler ?? new SocketsHttpHandler { UseCookies = false })
+    /// <summary>The real network.</summary>
+    public static HttpMessageHandler CreateNetworkHandler() => new SocketsHttpHandler { UseCookies = false };
+
+    private static HttpClient CreateClient() => new(Handler ?? CreateNetworkHandler())
     {
         Timeout = Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = BodyCodec.MaxBodySize,

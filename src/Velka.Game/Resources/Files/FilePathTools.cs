@@ -23,8 +23,8 @@ public static partial class FilePathTools
     public static string AssetBundleLoadPath =>
         AssetConfigController.Instance.UseAssetBundle ? downloadPath_Platform_ForUrlLoad : App.ContentFolder;
 
-    //LINK /// <summary>The resource server's folder of version files and releases.</summary>
-    //LINK public static string AssetBundleDownloadPath => ConfigurationController.Instance.ResServerURL + targetName;
+    /// <summary>The resource server's folder of version files and releases.</summary>
+    public static string AssetBundleDownloadPath => ConfigurationController.Instance.ResServerURL + targetName;
 
     /// <summary>The name of the bundle that holds the assets of a folder.</summary>
     public static string GetBundleName(string folder) => folder.ToLowerInvariant() + BundleExtension;

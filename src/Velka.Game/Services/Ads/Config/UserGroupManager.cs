@@ -145,10 +145,10 @@ public sealed class UserGroupManager : Manager<UserGroupManager>
         if (!m_ReqSCUG)
         {
             m_ReqSCUG = true;
-            //LINK APIManager.Instance.Send<CGetConfig, SGetConfig>(
-            //LINK     new CGetConfig { Route = CampaignsRoute },
-            //LINK     reply => TakeCampaigns(reply.Config?.Json ?? ""),
-            //LINK     (code, text, _) => DebugUtil.LogWarning("No campaign groups: {0} {1}", code, text));
+            APIManager.Instance.Send<CGetConfig, SGetConfig>(
+                new CGetConfig { Route = CampaignsRoute },
+                reply => TakeCampaigns(reply.Config?.Json ?? ""),
+                (code, text, _) => DebugUtil.LogWarning("No campaign groups: {0} {1}", code, text));
         }
     }
 
