@@ -104,8 +104,8 @@ public static partial class Utils
         building.LocalEuler = angles with { Y = snapped % FullTurn };
     }
 
-    //LINK public static void JumpToAnimation(Animator animator, string stateName, float normalizedTime) =>
-    //LINK     animator.Play(stateName, normalizedTime);
+    public static void JumpToAnimation(Animator animator, string stateName, float normalizedTime) =>
+        animator.Play(stateName, normalizedTime);
 
     /// <summary>Answers on a later frame with the advertising id, whether there is one, and an error text.</summary>
     public static void GetADIDByPlatformAsync(Action<string, bool, string> callback) => Stage.Post(() =>

@@ -5,5 +5,7 @@ public interface IInitable
 {
     void Init();
 
-    void Release();
+    void Release()
+    {
+    }
 }

@@ -88,7 +88,7 @@ public sealed class UserData : GlobalSystem<UserData>
     {
         var old = GetRes(id);
         var now = Store(id, Math.Max(count, 0)) ?? count;
-        //LINK VelkaBI.Instance.SendItemChangeEvent(ResourceId2BIItem(id), (long)now - old, (ulong)old, reason);
+        VelkaBI.Instance.SendItemChangeEvent(ResourceId2BIItem(id), (long)now - old, (ulong)old, reason);
     }
 
     /// <summary>Posts no event: counters catch up when the reward has flown to them.</summary>

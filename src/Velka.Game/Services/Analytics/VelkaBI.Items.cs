@@ -1,0 +1,68 @@
+using static TarvikSdk.Network.API.Protocol.BiEventZozurE.Types;
+
+namespace Quenmar;
+
+// Changes to what the player owns: the wallet, themes and furniture.
+public sealed partial class VelkaBI
+{
+    /// <summary>From the wallet, <paramref name="current"/> is the balance before the change.</summary>
+    public void SendItemChangeEvent(Item item, long amount, ulong current, ItemChangeReasonArgs args) =>
+        Quietly(() => SendBIEvent(new ItemChange
+        {
+            Item = item,
+            Amount = amount,
+            Current = current,
+            Reason = args.reason,
+            BoostId = args.boostId,
+            Data1 = args.data1 ?? "",
+            Data2 = args.data2 ?? "",
+            Data3 = args.data3 ?? "",
+        }));
+
+    /// <summary>Reports a theme that was handed out; any other reward sends nothing.</summary>
+    public void SendThemeRewardBI(ResData? resData, ItemChangeReasonArgs args)
+    {
+        if (resData is null)
+        {
+            return;
+        }
+
+        var item = UserData.ResourceId2BIItem((ResourceId)resData.id);
+        int? owned = item switch
+        {
+            Item.CardFace => Home.ThemeData.CardFrontData.Count,
+            Item.CardBack => Home.ThemeData.CardBgData.Count,
+            Item.Background => Home.ThemeData.GameBgData.Count,
+            Item.ShuffleAnimation => Home.ThemeData.PathAnimData.Count,
+            _ => null,
+        };
+        if (owned is { } count)
+        {
+            SendItemChangeEvent(item, 1, (ulong)count, args);
+        }
+    }
+
+    public void SendDecoEvent(Decoration decoration) => Quietly(() => SendBIEvent(decoration));
+
+    public void SendDecoEvent_enter_room(int roomId) =>
+        SendDecoEvent(new Decoration { Feature = "enter_room", RoomId = (uint)roomId });
+
+    public void SendDecoEvent_purchase_style(int roomId, int nodeId, int keyCost) => SendDecoEvent(new Decoration
+    {
+        Feature = "purchase_style",
+        RoomId = (uint)roomId,
+        RoomNodeId = (ulong)nodeId,
+        RoomNodeKeyCost = (ulong)keyCost,
+    });
+
+    public void SendDecoEvent_ChangeItem(int roomId, int nodeId, string? itemId) => SendDecoEvent(new Decoration
+    {
+        Feature = "change_style",
+        RoomId = (uint)roomId,
+        RoomNodeId = (ulong)nodeId,
+        RoomNodeItemId = itemId ?? "",
+    });
+
+    public void SendDecoEvent_complete_room(int roomId) =>
+        SendDecoEvent(new Decoration { Feature = "complete_room", RoomId = (uint)roomId });
+}
