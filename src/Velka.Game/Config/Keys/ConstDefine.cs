@@ -28,7 +28,7 @@ public static class ConstDefine
     public const string IN_BackGroundToHome = Placement + "I_BACKGROUND_BACK";
     public const string IN_GameRetry = Placement + "I_INNER_RETRY_BACKTO_INNER";
     public const string IN_GameNewDeal = Placement + "I_INNER_NEW_DEAL_BACKTO_INNER";
-    public const string IN_DecorateComplete = Placement + "I_DECORATE_COMPLETE";
+    [ReservedKey] public const string IN_DecorateComplete = Placement + "I_DECORATE_COMPLETE";
 
     private const string Placement = "MONETIZATION_AD_EVENT_PLACEMENT_";
 }

@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using TarvikSdk.Util;
+using static Velka.Game.Tests.Storage.SaveFixture;
+
+namespace Velka.Game.Tests.Storage;
+
+public sealed class LocalSaveTests
+{
+    [Fact]
+    public void Every_field_survives_a_restart_in_another_culture()
+    {
+        using var game = new HeadlessGame();
+        var (saved, version) = game.Inside(() =>
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Load();
+            Fill(Common);
+            Fill(Home);
+            Fill(Solitaire);
+            Manager.SaveToLocal();
+            return (Manager.ToJson(), Manager.LocalVersion);
+        });
+        game.Quit();
+
+        Assert.Equal((saved, version), game.Inside(() =>
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            Load();
+            return (Manager.ToJson(), Manager.LocalVersion);
+        }));
+        Assert.DoesNotMatch(":(0|false|\"\"|{}|\\[])[,}]", saved);
+    }
+
+    [IsolatedFact]
+    public void The_save_is_plain_aes_over_the_private_field_names()
+    {
+        Load();
+        Home.Coins["islandId_1"] = 5;
+        Home.Privacy_agreed = true;
+        Common.Email = null!;
+        Solitaire.LevelResults.Add(new StorageLevel { Time = 90 });
+        Manager.SaveToLocal();
+
+        // Existing saves were written under this key and IV.
+        using var aes = Aes.Create();
+        aes.Key = Convert.FromHexString("7b1e5c93a04fd2686e39c1b7f5820ad4c3976b0e48f1a52d9d64e7301b8cf2a5");
+        var iv = Convert.FromHexString("2f8a61d4c07e935bb4196ce3a85d70f2");
+        var stored = Convert.FromBase64String(Prefs.GetString("StorageData"));
+        var json = Encoding.UTF8.GetString(aes.DecryptCbc(stored, iv));
+
+        Assert.StartsWith("""{"StorageCommon":{"playerId":0,"deviceId":"","facebookId":"",""", json);
+        Assert.Contains("""},"StorageHome":{"coins":{"islandId_1":5},"key":0,""", json);
+        Assert.Contains("\"privacy_agreed\":true", json);
+        Assert.Contains("""[{"levelId":0,"time":90,"levelSteps":[],"moveSteps":0,"gameScore":0}]""", json);
+        Assert.Contains("\"email\":null", Manager.ToJson());
+    }
+
+    [IsolatedFact]
+    public void An_ordinary_change_waits_for_the_interval_and_an_urgent_one_for_the_next_frame()
+    {
+        var game = HeadlessGame.Current;
+        Load();
+
+        Solitaire.MaxRound = 1;
+        game.Wait(0.9f);
+        Assert.False(Prefs.HasKey("StorageData"));
+        game.Wait(0.2f);
+        Assert.Equal(1, (int)Stored()["StorageSolitaire"]!["maxRound"]!);
+
+        Home.Key = 4;
+        game.Step();
+        Assert.Equal(4, (int)Stored()["StorageHome"]!["key"]!);
+
+        var text = Prefs.GetString("StorageData");
+        game.Wait(0.5f);
+        Assert.Equal(text, Prefs.GetString("StorageData"));
+    }
+
+    [Theory]
+    [InlineData("quit", 7)]
+    [InlineData("pause", 7)]
+    [InlineData("delete", 0)]
+    public void The_last_change_is_kept_on_leaving_unless_the_save_was_deleted(string how, int expected)
+    {
+        using var game = new HeadlessGame();
+        game.Inside(() =>
+        {
+            Load();
+            Solitaire.MaxRound = 7;
+            if (how == "delete")
+            {
+                Manager.StopSaving();
+                Prefs.DeleteAll();
+            }
+        });
+
+        if (how == "pause")
+        {
+            game.Minimise();
+            game.Kill();
+        }
+        else
+        {
+            game.Quit();
+        }
+
+        game.Inside(Load);
+        Assert.Equal(expected, game.Inside(() => Solitaire.MaxRound));
+    }
+
+    [IsolatedTheory]
+    [InlineData("StorageData", "not Base64!", false, 0)]
+    [InlineData("StorageData", "", false, 0)]
+    [InlineData("StorageData", "AAAAAAAAAAAAAAAAAAAAAAAAAAA=", false, 0)]
+    [InlineData("StorageData", """{"StorageHome":{"key":9,"star""", true, 0)]
+    [InlineData("StorageData", """{"StorageHome":{"key":9,"star":[]}}""", true, 0)]
+    [InlineData("StorageData", """{"StorageHome":{"key":9},"StorageSolitaire":3}""", true, 0)]
+    [InlineData("StorageVersion", "-1", true, 9)]
+    [InlineData("RemoteVersionLocal", "???", false, 9)]
+    public void A_damaged_save_is_copied_and_starts_again_at_version_zero(
+        string key, string damage, bool enciphered, int keysLeft)
+    {
+        HeadlessGame.Current.ExpectFault("The save is damaged");
+        Prefs.SetString("StorageData", Encipher("""{"StorageHome":{"key":9}}"""));
+        Prefs.SetString("StorageVersion", Encipher("12"));
+        Prefs.SetString("RemoteStorageVersion", Encipher("11"));
+        Prefs.SetString(key, enciphered ? Encipher(damage) : damage);
+        var damaged = Prefs.GetString(key);
+
+        Load();
+
+        Assert.Equal(damaged, Prefs.GetString(key + ".damaged1", "no copy"));
+        Assert.Equal(keysLeft, Home.Key);
+        Assert.Equal((0ul, 0ul, 0ul), (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
+        Manager.ReadFromLocal();
+        Assert.Single(HeadlessGame.Current.ReportedFaults);
+    }
+
+    private static string Encipher(string text) =>
+        Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(text));
+
+    private static JObject Stored() => JObject.Parse(Utils.ReadFromLocal("StorageData"));
+
+    /// <summary>Gives everything in the record a value that is awkward to store.</summary>
+    private static object Fill(object record)
+    {
+        foreach (var property in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var arguments = property.PropertyType.GetGenericArguments();
+            switch (property.GetValue(record))
+            {
+                case StorageBase nested:
+                    Fill(nested);
+                    break;
+                case IDictionary map:
+                    map.Add(Sample(arguments[0]), Sample(arguments[1]));
+                    break;
+                case IList list:
+                    list.Add(Sample(arguments[0]));
+                    break;
+                default:
+                    property.SetValue(record, Sample(property.PropertyType));
+                    break;
+            }
+        }
+
+        return record;
+    }
+
+    private static object Sample(Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.Boolean => true,
+        TypeCode.Int32 => int.MinValue,
+        TypeCode.UInt32 => uint.MaxValue,
+        TypeCode.Int64 => long.MinValue,
+        TypeCode.UInt64 => ulong.MaxValue,
+        TypeCode.Double => 0.1 + 0.2,
+        TypeCode.String => "2021-03-05T00:00:00.000+02:00",
+        _ => Fill(Activator.CreateInstance(type)!),
+    };
+}
