@@ -8,3 +8,6 @@ global using Velka.Engine.Templates;
 global using Velka.Engine.Timing;
 global using Velka.Engine.Tweening;
 global using Velka.Engine.Audio;
+global using Velka.Engine.Rendering;
+global using Velka.Engine.Text;
+global using Velka.Engine.Ui;

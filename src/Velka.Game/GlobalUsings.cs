@@ -30,3 +30,6 @@ global using TarvikSdk.Network.API;
 global using TarvikSdk.Network.BI;
 global using TarvikSdk.Network.PlayerProperties;
 global using Velka.Online;
+global using Velka.Engine.Rendering;
+global using Velka.Engine.Text;
+global using Velka.Engine.Ui;

@@ -68,13 +68,7 @@ internal static class NodeAttributes
     /// <summary>Only an axis that stretches has margins; the other keeps its position and size.</summary>
     private static void ApplyMargin(Node node, string text)
     {
-        var (left, top, right, bottom) = TemplateValues.Numbers(text) switch
-        {
-            [var all] => (all, all, all, all),
-            [var x, var y] => (x, y, x, y),
-            [var l, var t, var r, var b] => (l, t, r, b),
-            _ => throw new FormatException($"\"{text}\" is not a margin."),
-        };
+        var (left, top, right, bottom) = Insets.Parse(text);
         var isFixed = Vector2.Equals(node.AnchorMin, node.AnchorMax);
         node.OffsetMin = Vector2.ConditionalSelect(isFixed, node.OffsetMin, new Vector2(left, bottom));
         node.OffsetMax = Vector2.ConditionalSelect(isFixed, node.OffsetMax, new Vector2(-right, -top));

@@ -1,0 +1,25 @@
+namespace Velka.Engine.Rendering;
+
+/// <summary>Anything that the renderer draws: a UI <see cref="Graphic"/> or a <see cref="SortedDrawable"/>.</summary>
+public abstract class Drawable : Component, IFadable
+{
+    private Color color = Color.White;
+    private bool additive;
+
+    /// <summary>Multiplies the colours of what is drawn.</summary>
+    [Authored]
+    public Color Color { get => color; set => SetVisual(ref color, value); }
+
+    [Authored]
+    public float Alpha { get => color.A; set => Color = color.WithAlpha(value); }
+
+    /// <summary>Adds its light to what lies behind, as a glow does, instead of covering it.</summary>
+    [Authored]
+    public bool Additive { get => additive; set => SetVisual(ref additive, value); }
+
+    /// <summary>Its place in the sort order, given that of the canvas it is on (0 outside the UI).</summary>
+    internal virtual int OrderOn(int canvasOrder) => canvasOrder;
+
+    /// <summary>Draws in the node's own space, y up. It must not change the scene.</summary>
+    protected internal abstract void Draw(Painter painter);
+}

@@ -1,0 +1,164 @@
+using SkiaSharp;
+
+namespace Velka.Engine.Rendering;
+
+/// <summary>A picture in memory. One made from an image file is decoded when it is first needed.</summary>
+public class Texture
+{
+    public const int DefaultJpegQuality = 75;
+
+    // Below a quarter of the size, neighbours on an atlas page would bleed into each other.
+    internal const int SmallestLevel = 2;
+
+    private const int BlurReduction = 4;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    // The picture and its halvings. We pick one ourselves: blending two, as a graphics card would, costs software
+    // rendering more than twice the time.
+    private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
+    private Func<byte[]>? readFile;
+
+    /// <summary>A transparent picture.</summary>
+    public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
+
+    public string Name { get; set; } = "";
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Whether the pixels take up memory at the moment.</summary>
+    public bool IsDecoded => levels[0] is not null;
+
+    /// <summary>Decodes a PNG, JPEG or WebP file; null when the bytes are none of these.</summary>
+    public static Texture? FromEncoded(byte[] file)
+    {
+        var texture = new Texture(1, 1);
+        return texture.Load(file) ? texture : null;
+    }
+
+    /// <summary>A texture that decodes its file on first use, and again after every <see cref="Release"/>.</summary>
+    public static Texture Lazy(int width, int height, Func<byte[]> readFile) =>
+        new(width, height) { readFile = readFile };
+
+    /// <summary>Takes an image file's picture and size. Bytes that are no image change nothing and give false.</summary>
+    public bool Load(byte[] file)
+    {
+        if (Decode(file) is not { } image)
+        {
+            return false;
+        }
+
+        Replace(image);
+        readFile = () => file;
+        return true;
+    }
+
+    /// <summary>Frees the pixels. A texture that came from a file gets them back when drawn; any other is blank.</summary>
+    public void Release()
+    {
+        foreach (var level in levels)
+        {
+            level?.Dispose();
+        }
+
+        Array.Clear(levels);
+    }
+
+    /// <summary>The colour of a pixel, counted from the upper-left corner.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        using var pixels = GetLevel(0).PeekPixels();
+        return pixels.GetPixelColor(x, y).ToColor();
+    }
+
+    public byte[] EncodePng() => Encode(GetLevel(0), SKEncodedImageFormat.Png);
+
+    public byte[] EncodeJpeg(int quality = DefaultJpegQuality) =>
+        Encode(GetLevel(0), SKEncodedImageFormat.Jpeg, quality);
+
+    /// <summary>Makes this a copy of another picture, stretched to this one's size.</summary>
+    public void CopyFrom(Texture source) => Replace(Resample(source.GetLevel(0), Width, Height));
+
+    /// <summary>A blurred copy of the same size; the radius is in pixels.</summary>
+    public Texture Blurred(float radius)
+    {
+        using var filter = SKImageFilter.CreateBlur(radius / BlurReduction, radius / BlurReduction, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { ImageFilter = filter };
+        var small = GetLevel(SmallestLevel);
+        using var blurred = Resample(small, small.Width, small.Height, paint);
+        var copy = new Texture(Width, Height);
+        copy.Replace(Resample(blurred, Width, Height));
+        return copy;
+    }
+
+    internal static SKImageInfo Format(int width, int height) =>
+        new(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+
+    internal static byte[] Encode(SKImage image, SKEncodedImageFormat format, int quality = 100)
+    {
+        using var data = image.Encode(format, quality);
+        return data.ToArray();
+    }
+
+    /// <summary>The picture at its full size (level 0), or halved that many times.</summary>
+    internal SKImage GetLevel(int level)
+    {
+        if (levels[level] is { } ready)
+        {
+            return ready;
+        }
+
+        if (level == 0)
+        {
+            return levels[0] = DecodeOwnFile() ?? Resample(null, Width, Height);
+        }
+
+        var larger = GetLevel(level - 1);
+        return levels[level] = Resample(larger, (larger.Width + 1) / 2, (larger.Height + 1) / 2);
+    }
+
+    internal void Replace(SKImage image)
+    {
+        Release();
+        (levels[0], Width, Height, readFile) = (image, image.Width, image.Height, null);
+        Stage.Invalidate();
+    }
+
+    private static SKImage? Decode(byte[] file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        using var bitmap = codec is null ? null : SKBitmap.Decode(codec, Format(codec.Info.Width, codec.Info.Height));
+        bitmap?.SetImmutable();
+        return bitmap is null ? null : SKImage.FromBitmap(bitmap);
+    }
+
+    private static SKImage Resample(SKImage? source, int width, int height, SKPaint? paint = null)
+    {
+        using var surface = SKSurface.Create(Format(width, height));
+        if (source is not null)
+        {
+            surface.Canvas.DrawImage(source, SKRect.Create(width, height), Smooth, paint);
+        }
+
+        return surface.Snapshot();
+    }
+
+    private SKImage? DecodeOwnFile()
+    {
+        if (readFile is null)
+        {
+            return null;
+        }
+
+        var image = Decode(readFile());
+        if (image is null)
+        {
+            Faults.Report($"The picture \"{Name}\" cannot be decoded.");
+        }
+
+        return image;
+    }
+}

@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Velka.Engine.Rendering;
+
+/// <summary>
+/// The default framebuffer of the current GL context, which must have <see cref="StencilBits"/> and stay current for as
+/// long as the surface lives. The host swaps the buffers.
+/// </summary>
+public sealed class GlSurface : Surface
+{
+    public const int StencilBits = 8;
+
+    private const uint Rgba8 = 0x8058;
+
+    private readonly GRGlInterface functions;
+    private readonly GRContext context;
+
+    private GlSurface(GRGlInterface functions, GRContext context) =>
+        (this.functions, this.context) = (functions, context);
+
+    /// <summary>Null when the context cannot be drawn with, in which case a <see cref="CpuSurface"/> serves.</summary>
+    public static GlSurface? TryCreate(Func<string, nint> getProcAddress, int width, int height)
+    {
+        // Under X11 the loader gives an address for any name, and calling such an EGL function crashes.
+        var functions = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : getProcAddress(name));
+        if (functions is null || GRContext.CreateGl(functions) is not { } context)
+        {
+            functions?.Dispose();
+            return null;
+        }
+
+        var surface = new GlSurface(functions, context);
+        try
+        {
+            surface.Resize(width, height);
+            return surface;
+        }
+        catch (InvalidOperationException)
+        {
+            surface.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>Waits until everything drawn so far has reached the framebuffer, which only measurements need.</summary>
+    public void Finish() => context.Flush(submit: true, synchronous: true);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        context.AbandonContext(releaseResources: true);
+        context.Dispose();
+        functions.Dispose();
+    }
+
+    internal override void Flush() => context.Flush();
+
+    private protected override SKSurface? Create(int width, int height)
+    {
+        using var framebuffer = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        return SKSurface.Create(context, framebuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+}

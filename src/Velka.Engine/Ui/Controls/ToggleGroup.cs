@@ -1,0 +1,13 @@
+namespace Velka.Engine.Ui;
+
+/// <summary>Keeps at most one of its toggles on.</summary>
+public sealed class ToggleGroup : Component
+{
+    /// <summary>Whether a click may switch off the toggle that is on.</summary>
+    [Authored]
+    public bool AllowsNone { get; set; }
+
+    public Toggle? Selected => Members.Find(toggle => toggle.IsOn);
+
+    internal List<Toggle> Members { get; } = [];
+}

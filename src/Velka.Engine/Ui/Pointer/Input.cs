@@ -1,0 +1,166 @@
+namespace Velka.Engine.Ui;
+
+/// <summary>
+/// Where hosts report the pointer and the keys, and where scripts read them. Reports take effect, in order, at the start
+/// of the next frame. Positions are screen points.
+/// </summary>
+public static class Input
+{
+    /// <summary>How far a press must move to become a drag.</summary>
+    public const float DragThreshold = 10;
+
+    private static readonly Queue<Action> Pending = [];
+    private static Gesture? gesture;
+
+    static Input() => Stage.InputPhase += Deliver;
+
+    /// <summary>The switch for all UI input. Turning it off ends a press without a click; polling is not affected.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    public static Vector2 PointerPosition { get; private set; }
+
+    public static bool IsPressed { get; private set; }
+
+    /// <summary>True for the one frame in which the pointer went down.</summary>
+    public static bool WasPressed { get; private set; }
+
+    /// <summary>True for the one frame in which the pointer came up.</summary>
+    public static bool WasReleased { get; private set; }
+
+    /// <summary>The notches that the wheel turned in this frame.</summary>
+    public static float WheelDelta { get; private set; }
+
+    /// <summary>True for the one frame in which Escape was pressed outside a text input.</summary>
+    public static bool BackPressed { get; private set; }
+
+    /// <summary>Whether the UI is under the pointer, so that the world should leave it alone.</summary>
+    public static bool IsPointerOverUi => Enabled && HitTest(PointerPosition) is not null;
+
+    /// <summary>Whether the host should have its text entry switched on.</summary>
+    public static bool WantsText => Focus is not null;
+
+    /// <summary>What gets the keys.</summary>
+    internal static IKeyboardTarget? Focus { get; private set; }
+
+    public static void Press(Vector2 position) => Pending.Enqueue(() => OnPress(position));
+
+    public static void Move(Vector2 position) => Pending.Enqueue(() => OnMove(position));
+
+    /// <summary>The position may lie off the screen.</summary>
+    public static void Release(Vector2 position) => Pending.Enqueue(() =>
+    {
+        OnMove(position);
+        OnRelease(canClick: true);
+    });
+
+    /// <summary>Ends a press without a click, as when the window loses the mouse.</summary>
+    public static void Cancel() => Pending.Enqueue(() => OnRelease(canClick: false));
+
+    /// <summary>Positive notches turn away from the player.</summary>
+    public static void Wheel(float notches) => Pending.Enqueue(() => OnWheel(notches));
+
+    public static void KeyDown(Key key) => Pending.Enqueue(() => OnKey(key));
+
+    public static void Type(string text) => Pending.Enqueue(() => (Enabled ? Focus : null)?.OnText(text));
+
+    /// <summary>The front node that a press at a screen point would land on.</summary>
+    public static Node? HitTest(Vector2 position) => HitTester.Hits(position).FirstOrDefault();
+
+    /// <summary>Every node under a screen point that can be hit, front to back.</summary>
+    public static List<Node> HitAll(Vector2 position) => [.. HitTester.Hits(position)];
+
+    /// <summary>The nearest node, from this one upward, that has a running handler of a kind.</summary>
+    public static Node? FindHandler<T>(Node? node) where T : class => Handlers.Nearest(node, each => each is T);
+
+    internal static void SetFocus(IKeyboardTarget? target)
+    {
+        var old = Focus;
+        Focus = target;
+        if (old != target)
+        {
+            old?.OnFocusLost();
+        }
+    }
+
+    private static void Deliver()
+    {
+        (WasPressed, WasReleased, BackPressed, WheelDelta) = (false, false, false, 0);
+        EndGestureIfDisabled();
+        while (Pending.TryDequeue(out var report))
+        {
+            Faults.Guard(report);
+            EndGestureIfDisabled();
+        }
+    }
+
+    private static void EndGestureIfDisabled()
+    {
+        if (!Enabled)
+        {
+            EndGesture(canClick: false);
+        }
+    }
+
+    private static void EndGesture(bool canClick)
+    {
+        var ended = gesture;
+        gesture = null;
+        ended?.End(canClick);
+    }
+
+    private static void OnPress(Vector2 position)
+    {
+        if (IsPressed)
+        {
+            return;
+        }
+
+        (PointerPosition, IsPressed, WasPressed) = (position, true, true);
+        if (Enabled)
+        {
+            var hit = HitTest(position);
+            if (Focus is not null && hit?.IsWithin(Focus.Node) != true)
+            {
+                SetFocus(null);
+            }
+
+            gesture = new Gesture(position, hit);
+        }
+    }
+
+    private static void OnMove(Vector2 position)
+    {
+        PointerPosition = position;
+        gesture?.MoveTo(position);
+    }
+
+    private static void OnRelease(bool canClick)
+    {
+        WasReleased |= IsPressed;
+        IsPressed = false;
+        EndGesture(canClick);
+    }
+
+    private static void OnWheel(float notches)
+    {
+        WheelDelta += notches;
+        if (Enabled)
+        {
+            var turn = new PointerEvent { Position = PointerPosition, Wheel = notches, Hit = HitTest(PointerPosition) };
+            Handlers.Send<IWheelHandler>(FindHandler<IWheelHandler>(turn.Hit), handler => handler.OnWheel(turn));
+        }
+    }
+
+    private static void OnKey(Key key)
+    {
+        if (key == Key.Escape)
+        {
+            BackPressed |= Focus is null;
+            SetFocus(null);
+        }
+        else if (Enabled)
+        {
+            Focus?.OnKey(key);
+        }
+    }
+}
