@@ -1,0 +1,8 @@
+namespace Velka.Klondike;
+
+/// <summary>The colour of a suit.</summary>
+public enum PokerColor
+{
+    RED,
+    BLACK,
+}

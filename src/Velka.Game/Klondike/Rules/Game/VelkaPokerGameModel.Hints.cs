@@ -1,0 +1,156 @@
+using static Velka.Klondike.PokerPosition;
+using static Velka.Klondike.VelkaPokerDef;
+
+namespace Velka.Klondike;
+
+public sealed partial class VelkaPokerGameModel
+{
+    /// <summary>The first move onto a foundation, from the waste or else from a column; null without one.</summary>
+    public VelkaPokerStep? GetToFinalStep()
+    {
+        VelkaPokerStep? step = TopToFoundation(OPEN);
+        for (PokerPosition column = DESK0; step is null && column <= DESK6; column++)
+        {
+            step = TopToFoundation(column);
+        }
+
+        return step;
+    }
+
+    /// <summary>
+    /// The move to suggest; not valid when nothing can be done. The deal search plays these hints, so their order
+    /// of preference also decides how hard the levels are.
+    /// </summary>
+    public VelkaPokerStep GetHintStep()
+    {
+        if ((GetToFinalStep() ?? GetColumnHint() ?? GetWasteHint()) is { } step)
+        {
+            return step;
+        }
+
+        if (pokerData.GetCloseList().Count > 0)
+        {
+            return new VelkaPokerStep(CLOSE, OPEN, GetDrawCount());
+        }
+
+        return pokerData.GetOpenList().Count > 0 ? RecycleStep() : new VelkaPokerStep();
+    }
+
+    /// <summary>Whether the game is at a dead end: another pass through the stock would change nothing.</summary>
+    public bool IsNoStep()
+    {
+        if (IsFinished() || pokerData.GetCloseList().Count > 0)
+        {
+            return false;
+        }
+
+        List<VelkaPokerCard> waste = pokerData.GetOpenList();
+        for (int i = 0; i < waste.Count; i++)
+        {
+            bool comesToTheTop = !IsThreeModel || i == waste.Count - 1 || (i + 1) % DrawThreeCount == 0;
+            if (comesToTheTop && (FoundationFor(waste[i]) != NULL || ColumnFor(waste[i]) != NULL))
+            {
+                return false;
+            }
+        }
+
+        VelkaPokerStep hint = GetHintStep();
+        return !hint.IsValid() || hint.IsOpenToCloseStep();
+    }
+
+    /// <summary>Whether every tableau card is face up, so that the game can finish by itself.</summary>
+    public bool IsCanAutoCollect() =>
+        Columns.All(column => pokerData.GetPokerList(column).TrueForAll(card => card.GetVisible()));
+
+    private VelkaPokerStep? TopToFoundation(PokerPosition pile)
+    {
+        PokerPosition foundation = pokerData.GetTop(pile) is { } card ? FoundationFor(card) : NULL;
+        return foundation == NULL ? null : new VelkaPokerStep(pile, foundation, 1);
+    }
+
+    private VelkaPokerStep? GetWasteHint()
+    {
+        PokerPosition column = pokerData.GetTop(OPEN) is { } card ? ColumnFor(card) : NULL;
+        return column == NULL ? null : new VelkaPokerStep(OPEN, column, 1);
+    }
+
+    /// <summary>A move that turns up a card, else one that empties a column, else one that frees a card.</summary>
+    private VelkaPokerStep? GetColumnHint()
+    {
+        VelkaPokerStep? revealing = null;
+        List<VelkaPokerStep>? freeing = null;
+        foreach (PokerPosition start in Columns)
+        {
+            List<VelkaPokerCard> source = pokerData.GetPokerList(start);
+            foreach (PokerPosition end in Columns)
+            {
+                VelkaPokerCard? top = pokerData.GetTop(end);
+                int count = start == end ? 0 : CountRun(source, top);
+                if (count == 0)
+                {
+                    continue;
+                }
+
+                var step = new VelkaPokerStep(start, end, count);
+                if (count == source.Count)
+                {
+                    VelkaPokerStep? emptying = top is null ? null : step;
+                    if ((revealing ?? emptying) is { } best)
+                    {
+                        return best;
+                    }
+
+                    continue;
+                }
+
+                VelkaPokerCard uncovered = source[^(count + 1)];
+                bool uncoversCollectable = FoundationFor(uncovered) != NULL;
+                if (uncovered.GetVisible())
+                {
+                    if (uncoversCollectable)
+                    {
+                        (freeing ??= []).Add(step);
+                    }
+                }
+                else if (revealing is null)
+                {
+                    revealing = step;
+                }
+                else if (uncoversCollectable)
+                {
+                    return step;
+                }
+            }
+        }
+
+        return revealing ?? freeing?[VelkaUtils.RandomInt(0, freeing.Count)];
+    }
+
+    /// <summary>The first foundation that takes the card, or <see cref="NULL"/>.</summary>
+    private PokerPosition FoundationFor(VelkaPokerCard card)
+    {
+        foreach (PokerPosition foundation in Foundations)
+        {
+            if (CanAppendToFinal(card, pokerData.GetTop(foundation)))
+            {
+                return foundation;
+            }
+        }
+
+        return NULL;
+    }
+
+    /// <summary>The first column that takes the card, or <see cref="NULL"/>.</summary>
+    private PokerPosition ColumnFor(VelkaPokerCard card)
+    {
+        foreach (PokerPosition column in Columns)
+        {
+            if (CanAppendToDesk(card, pokerData.GetTop(column)))
+            {
+                return column;
+            }
+        }
+
+        return NULL;
+    }
+}
