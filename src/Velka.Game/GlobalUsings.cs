@@ -33,3 +33,5 @@ global using Velka.Online;
 global using Velka.Engine.Rendering;
 global using Velka.Engine.Text;
 global using Velka.Engine.Ui;
+global using Velka.Features;
+global using Velka.Klondike;

@@ -71,8 +71,8 @@ public sealed class VelkaGameRunTime
     public void SetDifficulty()
     {
         DifficultyInfo info = GameCommonLogic.Instance.difficultyInfo ?? new DifficultyInfo();
-        //LINK userClass = UserGroupManager.Instance.GetCurPlatformUserGroup();
-        //LINK userGroup = UserGroupManager.Instance.CurUserType;
+        userClass = UserGroupManager.Instance.GetCurPlatformUserGroup();
+        userGroup = UserGroupManager.Instance.CurUserType;
         levelDifficulty = info.diffRow;
         levelDifficultyChange = info.FailedSuccessReduction.ToString(CultureInfo.InvariantCulture);
         levelDifficultyReal = info.diffReal;
