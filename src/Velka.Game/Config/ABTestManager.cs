@@ -8,10 +8,10 @@ public sealed class ABTestManager : Manager<ABTestManager>
     public void Init()
     {
         storageHome = StorageManager.Instance.GetStorage<StorageHome>();
-        //LINK if (GameCommonLogic.Instance.GetMaxRound() < 1 && ChangeableConfig.Instance.GetGroups() == "B")
-        //LINK {
-        //LINK     storageHome.Ab_IsBTest = true;
-        //LINK }
+        if (GameCommonLogic.Instance.GetMaxRound() < 1 && ChangeableConfig.Instance.GetGroups() == "B")
+        {
+            storageHome.Ab_IsBTest = true;
+        }
     }
 
     public bool IsBTest() => storageHome is { Ab_IsBTest: true };

@@ -72,7 +72,7 @@ public sealed class VelkaGameRunTime
     {
         DifficultyInfo info = GameCommonLogic.Instance.difficultyInfo ?? new DifficultyInfo();
         userClass = UserGroupManager.Instance.GetCurPlatformUserGroup();
-        userGroup = UserGroupManager.Instance.CurUserType;
+        userGroup = (int)UserGroupManager.Instance.CurUserType;
         levelDifficulty = info.diffRow;
         levelDifficultyChange = info.FailedSuccessReduction.ToString(CultureInfo.InvariantCulture);
         levelDifficultyReal = info.diffReal;
