@@ -45,15 +45,21 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Runs inside each boot, after the stand-ins are installed and before the game starts.</summary>
     public Action? BeforeBoot { get; set; }
 
+    /// <summary>The game server, if any. Set it before the game is first used, or while it is shut down.</summary>
+    public Uri? Server { get; set; }
+
+    /// <summary>Set it before the game is first used, or while it is shut down.</summary>
+    public bool IsDebugBuild { get; set; }
+
     /// <summary>Every fault reported in this boot so far, the expected ones included.</summary>
     public string[] ReportedFaults => Inside(() => faults.All);
 
     private bool IsInside => current == this;
 
     /// <summary>A booted game on an empty data folder.</summary>
-    public static HeadlessGame Start(Action? beforeBoot = null)
+    public static HeadlessGame Start(Action? beforeBoot = null, Uri? server = null)
     {
-        var game = new HeadlessGame { BeforeBoot = beforeBoot };
+        var game = new HeadlessGame { BeforeBoot = beforeBoot, Server = server };
         try
         {
             game.Boot();
@@ -163,21 +169,22 @@ public sealed partial class HeadlessGame : IDisposable
         }
     }
 
-    private static HeadlessGame SetUp(string dataFolder, FakeTimeProvider clock, List<string> expectedFaults)
+    private static HeadlessGame SetUp(LaunchOptions options, FakeTimeProvider clock, List<string> expectedFaults)
     {
-        current = new HeadlessGame(dataFolder, clock, expectedFaults);
+        current = new HeadlessGame(options.DataFolder, clock, expectedFaults);
         Faults.Reported += current.faults.Add;
         BackgroundWork.Announced += current.backgroundWork.Enqueue;
         WallClock.Provider = clock;
         Rng.Seed(1);
-        Launcher.Prepare(new LaunchOptions(dataFolder));
+        Launcher.Prepare(options);
         return current;
     }
 
     private IsolatedBoot NewBoot()
     {
-        var (dataFolder, clock, expectedFaults) = (DataFolder, Clock, faults.Expected);
-        return new IsolatedBoot(this, () => SetUp(dataFolder, clock, expectedFaults));
+        var options = new LaunchOptions(DataFolder) { Server = Server, IsDebugBuild = IsDebugBuild };
+        var (clock, expectedFaults) = (Clock, faults.Expected);
+        return new IsolatedBoot(this, () => SetUp(options, clock, expectedFaults));
     }
 
     private void End(Action lastAct)

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Velka.Desktop;
+
+/// <summary>The connection to the user's desktop: its display, clipboard and browser, and the signals that end us.</summary>
+public sealed unsafe class DesktopSession : IHostServices, IDisposable
+{
+    private static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
+
+    private readonly PosixSignalRegistration[] signals =
+        Array.ConvertAll(QuitSignals, signal => PosixSignalRegistration.Create(signal, OnQuitSignal));
+
+    private DesktopSession()
+    {
+    }
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    /// <exception cref="StartupException">There is no display.</exception>
+    public static DesktopSession Open()
+    {
+        SDL_SetAppMetadata(App.Name, App.Version, "velka");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+
+        // Without a display SDL may settle for a driver that draws to nowhere.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        {
+            SDL_Quit();
+            throw new StartupException("There is no display to open a window on.");
+        }
+
+        return new DesktopSession();
+    }
+
+    public void OpenLink(Uri link)
+    {
+        if (!SDL_OpenURL(link.AbsoluteUri))
+        {
+            Faults.Report($"The browser could not be opened: {SDL_GetError()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Array.ForEach(signals, signal => signal.Dispose());
+        SDL_Quit();
+    }
+
+    // The first signal asks the frame loop to quit. A second one ends a game that no longer listens.
+    private static void OnQuitSignal(PosixSignalContext context)
+    {
+        context.Cancel = !SDL_HasEvent(SDL_EventType.SDL_EVENT_QUIT);
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Velka.Desktop;
+
+/// <summary>Draws straight into the window's GL back buffer.</summary>
+internal sealed unsafe class GlPresenter : IPresenter
+{
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* context;
+
+    private GlPresenter(SDL_Window* window, SDL_GLContextState* context, Surface surface)
+    {
+        this.window = window;
+        this.context = context;
+        Surface = surface;
+    }
+
+    public Surface Surface { get; }
+
+    /// <summary>Must come before the window is created.</summary>
+    public static void RequestPixelFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+    }
+
+    public static GlPresenter? TryCreate(SDL_Window* window, WindowSize pixels)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+        {
+            return null;
+        }
+
+        if (GlSurface.TryCreate(name => SDL_GL_GetProcAddress(name), pixels.Width, pixels.Height) is not { } surface)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        return new GlPresenter(window, context, surface);
+    }
+
+    public void Present() => SDL_GL_SwapWindow(window);
+
+    public void Dispose()
+    {
+        Surface.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+}

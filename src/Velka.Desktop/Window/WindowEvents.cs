@@ -1,0 +1,88 @@
+using static SDL.SDL_EventType;
+
+namespace Velka.Desktop;
+
+/// <summary>Turns what happens to the window into input and application events for the engine.</summary>
+public sealed unsafe class WindowEvents(GameWindow window)
+{
+    public void HandlePending()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            Handle(next);
+        }
+    }
+
+    /// <summary>Sleeps until something happens.</summary>
+    public void WaitAndHandle()
+    {
+        SDL_WaitEvent(null);
+        HandlePending();
+    }
+
+    private static Key? KeyOf(in SDL_KeyboardEvent key) => key.key switch
+    {
+        SDL_Keycode.SDLK_ESCAPE when !key.repeat => Key.Escape,
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_DELETE => Key.Delete,
+        SDL_Keycode.SDLK_LEFT => Key.Left,
+        SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_UP => Key.Up,
+        SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_HOME => Key.Home,
+        SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_V when (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.Paste,
+        SDL_Keycode.SDLK_INSERT when (key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Paste,
+        _ => null,
+    };
+
+    private void Handle(in SDL_Event happening)
+    {
+        switch (happening.Type)
+        {
+            // SDL holds the mouse while a button is down, so a release outside the window arrives here too.
+            case SDL_EVENT_MOUSE_BUTTON_UP when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.Release(window.ToScreen(happening.button.x, happening.button.y));
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.Press(window.ToScreen(happening.button.x, happening.button.y));
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                Input.Move(window.ToScreen(happening.motion.x, happening.motion.y));
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                Input.Wheel(happening.wheel.y);
+                break;
+            case SDL_EVENT_KEY_DOWN when KeyOf(happening.key) is { } key:
+                Input.KeyDown(key);
+                break;
+            case SDL_EVENT_TEXT_INPUT:
+                Input.Type(happening.text.GetText() ?? "");
+                break;
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_EXPOSED:
+                window.Refit();
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED:
+                Stage.SetFocus(true);
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_LOST:
+                Input.Cancel();
+                Stage.SetFocus(false);
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED:
+                Stage.SetPaused(true);
+                break;
+            case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                Stage.SetPaused(false);
+                break;
+            case SDL_EVENT_LOW_MEMORY:
+                Stage.ReportLowMemory();
+                break;
+            case SDL_EVENT_QUIT:
+                App.Quit();
+                break;
+        }
+    }
+}
