@@ -1,0 +1,50 @@
+namespace Velka.Packer;
+
+/// <summary>Turns the content folder into bundles: the steps pack it, the checks judge it, and only then is it written.</summary>
+public static class ContentPacker
+{
+    /// <summary>In running order: templates come last because they are checked against the art and the texts.</summary>
+    private static readonly IPackStep[] Steps =
+        [new FileStep(), new SecretStep(), new TextStep(), new AtlasStep(), new PictureStep(), new TemplateStep()];
+
+    private static readonly IContentCheck[] Checks = [new AssetPathCheck(), new TextReferenceCheck()];
+
+    /// <summary>Answers what is wrong with the content. Unless that is nothing, the output stays as it was.</summary>
+    public static IReadOnlyList<Problem> Pack(PackOptions options)
+    {
+        using var cache = BuildCache.Open(options.CacheFolder);
+        var stamp = new PackStamp(options);
+        if (stamp.IsCurrent)
+        {
+            return [];
+        }
+
+        var context = new PackContext(options, cache);
+        context.Try(PackSettings.FileName, () => Run(context));
+        if (context.Problems is { Count: > 0 } problems)
+        {
+            return problems;
+        }
+
+        new Release(context).Write();
+        cache.RemoveUnused();
+        stamp.Save();
+        return [];
+    }
+
+    private static void Run(PackContext context)
+    {
+        var sources = SourceFile.FindAll(context).ToLookup(source => source.Rule.Step);
+        if (sources.FirstOrDefault(files => !Steps.Any(step => step.Name == files.Key)) is { } unknown)
+        {
+            throw new FormatException($"There is no step \"{unknown.Key}\".");
+        }
+
+        foreach (var step in Steps)
+        {
+            step.Run([.. sources[step.Name]], context);
+        }
+
+        Array.ForEach(Checks, check => check.Check(context));
+    }
+}

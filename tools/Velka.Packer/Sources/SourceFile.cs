@@ -1,0 +1,53 @@
+using Newtonsoft.Json.Linq;
+
+namespace Velka.Packer;
+
+/// <summary>A file of the content folder, with the rule that it falls under.</summary>
+internal sealed class SourceFile(string contentFolder, string path, PackRule rule)
+{
+    private static readonly JsonLoadSettings Strict =
+        new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
+
+    /// <summary>Relative to the content folder, with "/".</summary>
+    public string Path { get; } = path;
+
+    public PackRule Rule { get; } = rule;
+
+    /// <summary>The file name without its extension.</summary>
+    public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
+
+    /// <summary>The path that the game loads it by.</summary>
+    public string Target => field ??= Fill(Rule.To ?? "");
+
+    public byte[] Bytes => field ??= File.ReadAllBytes(System.IO.Path.Combine(contentFolder, Path));
+
+    public string Text => new TextAsset(Name, Bytes).Text;
+
+    /// <summary>The files that are to be packed. One that no rule knows is a problem, most likely a misplaced file.</summary>
+    public static IEnumerable<SourceFile> FindAll(PackContext context)
+    {
+        var folder = context.Options.ContentFolder;
+        var paths = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(file => FilePathTools.NormalizePath(System.IO.Path.GetRelativePath(folder, file)))
+            .Where(path => path != PackSettings.FileName && !FilePathTools.GetFileName(path).StartsWith('.'))
+            .Order(StringComparer.Ordinal);
+        foreach (var path in paths)
+        {
+            var rule = context.Settings.Rules.Find(each => each.Match(path).Success);
+            if (rule is null)
+            {
+                context.Report(path, $"No rule of {PackSettings.FileName} says what to do with this file.");
+            }
+            else if (rule.Step is not null)
+            {
+                yield return new SourceFile(folder, path, rule);
+            }
+        }
+    }
+
+    /// <summary>Replaces each {name} of the rule's pattern by what it stands for in this file's path.</summary>
+    public string Fill(string text) =>
+        Rule.Match(Path).Groups.Values.Skip(1).Aggregate(text, (filled, part) => filled.Replace($"{{{part.Name}}}", part.Value));
+
+    public JToken ReadJson() => JToken.Parse(Text, Strict);
+}
