@@ -10,10 +10,10 @@ public static class AssetKinds
     private static readonly Kind[] Kinds =
     [
         Of((name, bytes) => new TextAsset(name, bytes), ".json", ".txt", ".xml", ".bytes", ".ttf"),
-        //LINK Of((name, bytes) => new Atlas(name, AtlasFile.Read(bytes)), AtlasExtension),
-        //LINK Of(ReadPicture, PictureExtension),
-        //LINK Of((name, bytes) => ReadPicture(name, bytes).Texture, PictureExtension),
-        //LINK Of((name, bytes) => Template.Parse(name, new TextAsset(name, bytes).Text), TemplateExtension),
+        Of((name, bytes) => new Atlas(name, AtlasFile.Read(bytes)), AtlasExtension),
+        Of(ReadPicture, PictureExtension),
+        Of((name, bytes) => ReadPicture(name, bytes).Texture, PictureExtension),
+        Of((name, bytes) => Template.Parse(name, new TextAsset(name, bytes).Text), TemplateExtension),
         Of((name, bytes) => new SoundClip(name, bytes), ".ogg"),
     ];
 
@@ -21,9 +21,9 @@ public static class AssetKinds
     internal static Func<string, byte[], object>? FindReader(string extension, Type type) =>
         Array.Find(Kinds, kind => type.IsAssignableFrom(kind.Type) && kind.Extensions.Contains(extension))?.Read;
 
-    //LINK /// <summary>A picture that is loaded by its own path is packed as an atlas of one sprite.</summary>
-    //LINK private static Sprite ReadPicture(string name, byte[] bytes) =>
-    //LINK     new Atlas(name, AtlasFile.Read(bytes)).Sprites.Single();
+    /// <summary>A picture that is loaded by its own path is packed as an atlas of one sprite.</summary>
+    private static Sprite ReadPicture(string name, byte[] bytes) =>
+        new Atlas(name, AtlasFile.Read(bytes)).Sprites.Single();
 
     private static Kind Of<T>(Func<string, byte[], T> read, params string[] extensions)
         where T : class => new(typeof(T), extensions, read);

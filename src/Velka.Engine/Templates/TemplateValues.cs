@@ -9,6 +9,7 @@ public static class TemplateValues
     private static readonly Dictionary<Type, Func<string, object?>> Readers = new()
     {
         [typeof(string)] = text => text,
+        [typeof(Sprite)] = Atlases.FindSprite,
         [typeof(Vector2)] = text => Numbers(text) switch
         {
             [var both] => new Vector2(both),

@@ -2,6 +2,10 @@ namespace TarvikSdk.Asset;
 
 public sealed partial class ResourcesManager
 {
+    public const string CommonAtlas = "CoomonAtlas";
+
+    private const string KitAtlas = "Kit";
+
     private readonly Dictionary<string, Atlas> loadedAtlasDict = [];
     private readonly List<string> atlasPrefixList = ["SpriteAtlas/"];
 
@@ -39,11 +43,13 @@ public sealed partial class ResourcesManager
             ? LoadAtlasAt(path, forceBundle)
             : Atlases.FindBuiltIn(atlasName);
 
+    /// <summary>The sprite, or null. The kit's sprites count as part of the common atlas, so icons are drawn once.</summary>
     public Sprite? GetSpriteVariant(string atlasName, string? spriteName, bool forceBundle = false)
     {
         try
         {
-            return spriteName is null ? null : LoadSpriteAtlasVariant(atlasName, forceBundle)?.GetSprite(spriteName);
+            return LoadSpriteAtlasVariant(atlasName, forceBundle)?.GetSprite(spriteName ?? "")
+                ?? (atlasName == CommonAtlas ? Atlases.FindBuiltIn(KitAtlas)?.GetSprite(spriteName ?? "") : null);
         }
         catch (Exception error)
         {

@@ -27,7 +27,7 @@ public sealed class NoServerHandler() : DelegatingHandler(Http.CreateNetworkHand
         if (path.StartsWith(ConfigurationController.ResourceFolder, StringComparison.Ordinal))
         {
             var file = path[ConfigurationController.ResourceFolder.Length..];
-            return ServeResource(request, Uri.UnescapeDataString(file));
+            return ShippedFiles.Serve(request, Uri.UnescapeDataString(file));
         }
 
         if (request.Content is not null && path == APIConfig.APIEntries[nameof(CGetConfig)].uri)
@@ -36,12 +36,6 @@ public sealed class NoServerHandler() : DelegatingHandler(Http.CreateNetworkHand
         }
 
         return new HttpResponseMessage(HttpStatusCode.ServiceUnavailable);
-    }
-
-    private static HttpResponseMessage ServeResource(HttpRequestMessage request, string path)
-    {
-        //LINK return ShippedFiles.Serve(request, path); // replaces the next line; path is "android/..."
-        return new HttpResponseMessage(HttpStatusCode.NotFound);
     }
 
     private static HttpResponseMessage ServeConfig(byte[] body)

@@ -68,8 +68,8 @@ public sealed class RoomResSystem : GlobalSystem<RoomResSystem>
     {
         var isOffline = !App.IsReachable || VersionManager.Instance.OfflineMode;
         var key = isOffline ? "&key.UI_no_internet_tips" : "&key.UI_download_resources_error";
-        CommonUtils.OpenCommonConfirmWindow(
-            new NoticeUIData { DescString = LocalizationManager.Instance.GetLocalizedString(key) });
+        //LINK CommonUtils.OpenCommonConfirmWindow(
+        //LINK     new NoticeUIData { DescString = LocalizationManager.Instance.GetLocalizedString(key) });
     }
 
     /// <summary>Always false: a room with missing bundles is announced by its download popup instead.</summary>
