@@ -17,8 +17,7 @@ public sealed class AudioManager : Manager<AudioManager>
     public SoundClip? LoadAudio(AudioType type, string audioName)
     {
         var folder = type == AudioType.SOUND ? SoundFolder : MusicFolder;
-        //LINK return ResourcesManager.Instance.LoadResource<SoundClip>(PathManager.AudioPath(folder, audioName));
-        return BuiltInResources.Load<SoundClip>(PathManager.AudioPath(folder, audioName));
+        return ResourcesManager.Instance.LoadResource<SoundClip>(PathManager.AudioPath(folder, audioName));
     }
 
     public void PlayMusic(int soundId, bool loop = false)

@@ -33,7 +33,7 @@ public sealed class TableConfigManage : Singleton<TableConfigManage>
             tableAnimTimeLines[timeLine.roomId] = timeLine;
         }
 
-        if (BuiltInResources.Load<TextAsset>(ReplacementPath) is { } replacement)
+        if (ResourcesManager.Instance.LoadResource<TextAsset>(ReplacementPath) is { } replacement)
         {
             replaceRoomNodeConfigs = tables.DeSerialize<TableRoomNode>(replacement.Text);
         }

@@ -78,7 +78,7 @@ public sealed class TableManager : Manager<TableManager>
     }
 
     private static TextAsset? Load(Type type, string folder) =>
-        BuiltInResources.Load<TextAsset>($"{folder}/{GetFileName(type)}");
+        ResourcesManager.Instance.LoadResource<TextAsset>($"{folder}/{GetFileName(type)}");
 
     private List<T> Rows<T>(TextAsset? asset) => asset is null ? [] : DeSerialize<T>(asset.Text);
 }
