@@ -35,3 +35,6 @@ global using Velka.Engine.Text;
 global using Velka.Engine.Ui;
 global using Velka.Features;
 global using Velka.Klondike;
+global using Framework.Wrapper;
+global using Node = Velka.Engine.Scene.Node; // Framework.Wrapper has a class of this name.
+global using Velka.Ui;

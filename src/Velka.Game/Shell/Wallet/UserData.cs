@@ -52,9 +52,9 @@ public sealed class UserData : GlobalSystem<UserData>
 
     public static string ParseRewardNumText(ResourceId id, int num) => num.ToString(CultureInfo.InvariantCulture);
 
-    //LINK public static string GetResourceName(ResourceId id) => Localize($"UI_boost_name_{(int)id}");
+    public static string GetResourceName(ResourceId id) => Localize($"UI_boost_name_{(int)id}");
     //LINK
-    //LINK public static string GetResourceDesc(ResourceId id) => Localize($"UI_boost_desc_{(int)id}");
+    public static string GetResourceDesc(ResourceId id) => Localize($"UI_boost_desc_{(int)id}");
     //LINK
     //LINK /// <summary>Null when the item has no row or its picture is missing.</summary>
     //LINK public static Sprite? GetResourceIcon(ResourceId id, ResourceSubType subType = ResourceSubType.Small)
@@ -127,8 +127,8 @@ public sealed class UserData : GlobalSystem<UserData>
 
     public bool CanAford(IEnumerable<ResData?> costs) => costs.All(CanAford);
 
-    //LINK private static string Localize(FormattableString key) =>
-    //LINK     LocalizationManager.Instance.GetLocalizedString(FormattableString.Invariant(key));
+    private static string Localize(FormattableString key) =>
+        LocalizationManager.Instance.GetLocalizedString(FormattableString.Invariant(key));
 
     // A sum that wrapped round would read as negative and empty the balance.
     private void Change(ResourceId id, long amount, ItemChangeReasonArgs reason) =>

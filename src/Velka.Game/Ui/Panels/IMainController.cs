@@ -1,0 +1,19 @@
+namespace Velka.Ui;
+
+/// <summary>A panel of the home screen.</summary>
+public interface IMainController
+{
+    //LINK UIHomeMainController mainController { get; }
+
+    //LINK void Init(UIHomeMainController mainController);
+
+    void Show();
+
+    void Hide();
+
+    bool IsShow();
+
+    void MoneyAnim(int subNum, float time);
+
+    void InitMoney(int money);
+}

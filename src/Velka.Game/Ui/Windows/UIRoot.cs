@@ -1,0 +1,76 @@
+namespace Velka.Ui;
+
+/// <summary>Owns the game's canvas, and turns a template path into a live window on it.</summary>
+public sealed partial class UIRoot : Manager<UIRoot>
+{
+    private const string BuiltInFolder = "Loading";
+    private const string PadSuffix = "_Pad";
+    private const float PadPopupScale = 0.8f;
+
+    private CanvasGroup _canvasGroup = null!;
+
+    public Canvas mRootCanvas { get; private set; } = null!;
+
+    /// <summary>The parent of all windows.</summary>
+    public Node mRoot { get; private set; } = null!;
+
+    public Camera mUICamera { get; private set; } = null!;
+
+    /// <summary>The bounds of what the UI camera sees, in world space.</summary>
+    public Rect CameraPlanes => mUICamera.View;
+
+    /// <summary>Switches all pointer input on or off.</summary>
+    public bool EnableEventSystem { get => Input.Enabled; set => Input.Enabled = value; }
+
+    /// <summary>While it is false, the pointer passes through the whole UI.</summary>
+    public void EnableTouch(bool b) => _canvasGroup.Interactable = _canvasGroup.BlocksPointer = b;
+
+    /// <summary>
+    /// Copies the template and adds the class named by the path's last segment plus "Controller", which wakes at
+    /// once. Null, and reported, when either is missing.
+    /// </summary>
+    public UIWindow? CreateWindow(string windowName)
+    {
+        if (LoadNodeTemplate(windowName) is not { } template)
+        {
+            Faults.Report($"The window {windowName} has no template.");
+            return null;
+        }
+
+        var className = windowName.Split('/')[^1] + "Controller";
+        if (ComponentTypes.Find(className) is not { } controller || !controller.IsSubclassOf(typeof(UIWindow)))
+        {
+            Faults.Report($"The window {windowName} has no class {className}.");
+            return null;
+        }
+
+        var window = (UIWindow)template.Instantiate(mRoot).Add(controller);
+        if (CommonUtils.IsLE_16_10() && windowName.Contains("UIPopup", StringComparison.Ordinal))
+        {
+            window.Node.LocalScale = new Vector3(PadPopupScale);
+        }
+
+        return window;
+    }
+
+    /// <summary>A window's template from the bundles, else the built-in one; on a pad, its pad variant first.</summary>
+    public Template? LoadNodeTemplate(string wName) =>
+        (CommonUtils.IsLE_16_10() ? LoadBundledOrBuiltIn(wName + PadSuffix) : null) ?? LoadBundledOrBuiltIn(wName);
+
+    public Template? LoadObj(string windowName) => ResourcesManager.Instance.LoadResource<Template>(
+        $"{PathManager.uiTemplatePathUnderExport}/{windowName}", forceBundle: false, addToCache: false);
+
+    protected override void Awake()
+    {
+        Node.SurvivesSceneLoad = true;
+        mUICamera = new Node("UICamera", Node).Attach(new Camera { IsUi = true });
+        mRootCanvas = new Node("Canvas", Node).Add<Canvas>();
+        _canvasGroup = mRootCanvas.Node.Add<CanvasGroup>();
+        mRoot = new Node("Windows", mRootCanvas.Node);
+        mRoot.FillParent();
+        //LINK AdRewardedVideoPlacementMonitor.camera = mUICamera;
+    }
+
+    private Template? LoadBundledOrBuiltIn(string name) =>
+        LoadObj(name) ?? BuiltInResources.Load<Template>($"{BuiltInFolder}/{name}");
+}
