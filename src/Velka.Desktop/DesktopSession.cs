@@ -28,6 +28,7 @@ public sealed unsafe class DesktopSession : IHostServices, IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+        SkipAbsentDrivers();
 
         // Without a display SDL may settle for a driver that draws to nowhere.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
@@ -51,6 +52,25 @@ public sealed unsafe class DesktopSession : IHostServices, IDisposable
     {
         Array.ForEach(signals, signal => signal.Dispose());
         SDL_Quit();
+    }
+
+    // Their libraries complain on stderr when they are tried in vain. SDL's environment variables still override this.
+    private static void SkipAbsentDrivers()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
+        if (!Directory.Exists("/dev/snd"))
+        {
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+        }
     }
 
     // The first signal asks the frame loop to quit. A second one ends a game that no longer listens.

@@ -5,6 +5,11 @@ namespace Velka.Desktop;
 /// <summary>Turns what happens to the window into input and application events for the engine.</summary>
 public sealed unsafe class WindowEvents(GameWindow window)
 {
+    // Under an X11 window manager that grabs clicks, a very short tap arrives twice. No finger is this quick.
+    private const ulong EchoNanoseconds = 20_000_000;
+
+    private ulong releasedAt;
+
     public void HandlePending()
     {
         SDL_Event next;
@@ -38,16 +43,28 @@ public sealed unsafe class WindowEvents(GameWindow window)
         _ => null,
     };
 
+    // SDL holds the mouse while a button is down, so a release outside the window arrives here too.
+    private void HandleButton(in SDL_MouseButtonEvent button)
+    {
+        var place = window.ToScreen(button.x, button.y);
+        if (!button.down)
+        {
+            releasedAt = button.timestamp;
+            Input.Release(place);
+        }
+        else if (button.timestamp > releasedAt + EchoNanoseconds)
+        {
+            Input.Press(place);
+        }
+    }
+
     private void Handle(in SDL_Event happening)
     {
         switch (happening.Type)
         {
-            // SDL holds the mouse while a button is down, so a release outside the window arrives here too.
-            case SDL_EVENT_MOUSE_BUTTON_UP when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Input.Release(window.ToScreen(happening.button.x, happening.button.y));
-                break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Input.Press(window.ToScreen(happening.button.x, happening.button.y));
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP
+                when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                HandleButton(happening.button);
                 break;
             case SDL_EVENT_MOUSE_MOTION:
                 Input.Move(window.ToScreen(happening.motion.x, happening.motion.y));
