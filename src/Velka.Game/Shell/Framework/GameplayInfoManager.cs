@@ -20,5 +20,9 @@ public sealed class GameplayInfoManager : GlobalSystem<GameplayInfoManager>
         ? null
         : _infos.GetValueOrDefault(trans) ?? QueryByTransform(trans.Parent, queryDeep - 1);
 
+    /// <summary>The same walk from whatever a ray into the screen meets at a point of the world.</summary>
+    public GameplayInfo? QueryByRaycast(Vector2 point, int layerMask, int queryDeep) =>
+        QueryByTransform(PolygonCollider.At(point, layerMask)?.Node, queryDeep);
+
     public sealed record GameplayInfo(int id, GameInfoType type);
 }

@@ -19,8 +19,8 @@ public static partial class DeviceHelper
 
     public static string s_OSName => TarvikNativeBridge.Facts.OperatingSystem;
 
-    //LINK public static string s_Resolution =>
-    //LINK     FormattableString.Invariant($"{Screen.Width} x {Screen.Height} @ {App.TargetFrameRate}Hz");
+    public static string s_Resolution =>
+        FormattableString.Invariant($"{Screen.Width} x {Screen.Height} @ {App.TargetFrameRate}Hz");
 
     public static string s_SystemLanguage => TarvikNativeBridge.Facts.Language;
 
@@ -85,7 +85,7 @@ public static partial class DeviceHelper
 
     public static string GetCPU() => s_ProcessorType;
 
-    //LINK public static string GetResolution() => s_Resolution;
+    public static string GetResolution() => s_Resolution;
 
     public static string GetOSName() => s_OSName;
 
@@ -107,9 +107,9 @@ public static partial class DeviceHelper
 
     public static string GetSchemeParams() => "";
 
-    //LINK public static bool IsWideScreenDevice() => GetScreenWHRate() <= WideScreenLimit;
+    public static bool IsWideScreenDevice() => GetScreenWHRate() <= WideScreenLimit;
 
-    //LINK public static float GetScreenWHRate() => (float)Screen.Width / Screen.Height;
+    public static float GetScreenWHRate() => (float)Screen.Width / Screen.Height;
 
     public static void ScheduleLocalNotification(int id, string title, string message, int seconds) =>
         CallActivityFunction("ScheduleLocalNotification", Decimal(id), title, message, Decimal(seconds));

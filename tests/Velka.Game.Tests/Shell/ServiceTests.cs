@@ -1,0 +1,85 @@
+using GamePool;
+
+namespace Velka.Game.Tests.Shell;
+
+public sealed class ServiceTests
+{
+    private static readonly List<string> Calls = [];
+
+    [IsolatedFact]
+    public void Subsystems_are_reachable_after_their_init_and_released_in_reverse()
+    {
+        var registry = new SubSystemManager();
+        Assert.False(registry.AddSubSystem<Probe<int>>());
+        registry.AddSubSystem<Probe<int>>("first");
+        registry.AddSubSystem<Probe<string>>("second");
+        registry.AddSubSystem<Probe<byte>>("first");
+        Assert.False(registry.AddGroup("second"));
+
+        registry.Release();
+
+        Assert.NotNull(Probe<byte>.Instance);
+        Assert.Equal(["+Int32", "+String", "+Byte", "-String", "-Byte", "-Int32"], Calls);
+    }
+
+    [IsolatedFact]
+    public void A_throwing_debounced_action_runs_once_and_starves_nothing()
+    {
+        var delays = DelayActionManager.Instance;
+        delays.DebounceInMainThread("report", 100, () => Calls.Add("replaced"));
+        delays.DebounceInMainThread("report", 100, () => Calls.Add("report"));
+        delays.DebounceInMainThread("slip", 100, () =>
+        {
+            Calls.Add("slip");
+            throw new FormatException("a slip");
+        });
+
+        HeadlessGame.Current.ExpectFault("a slip");
+        HeadlessGame.Current.Wait(1);
+
+        Assert.Equal(["report", "slip"], Calls.Order());
+    }
+
+    [IsolatedFact]
+    public void Repeats_keep_the_first_action_of_a_debounce_a_throttle_and_a_freeze()
+    {
+        foreach (var name in new[] { "A", "B" })
+        {
+            DelayAction.Debounce("key", 1000, () => Calls.Add("debounce " + name));
+            DelayAction.Throttle("key", 1000, () => Calls.Add("throttle " + name));
+            SingleActionManager.Instance.ExecuteOnceInFreezeTime("key", 1000, () => Calls.Add("freeze " + name));
+            HeadlessGame.Current.Wait(0.7f);
+        }
+
+        Assert.Equal(["throttle A", "freeze A"], Calls);
+        HeadlessGame.Current.Wait(0.4f);
+        DelayAction.Throttle("key", 1000, () => Calls.Add("throttle C"));
+        SingleActionManager.Instance.ExecuteOnceInFreezeTime("key", 1000, () => Calls.Add("freeze C"));
+
+        Assert.Equal(["debounce A", "throttle C", "freeze C"], Calls[2..]);
+    }
+
+    [IsolatedFact]
+    public void A_pool_grows_on_demand_and_sheds_its_idle_surplus()
+    {
+        var pools = ObjectPoolManager.Instance;
+        pools.CreatePool("cards", 3, name => new Node(name));
+        var cards = Enumerable.Range(0, 4).Select(_ => pools.Spawn("cards")!).ToList();
+        cards.ForEach(card => pools.DeSpawn("cards", card));
+        pools.DeSpawn("cards", cards[3]);
+
+        HeadlessGame.Current.Wait(ObjectPoolManager.TIMEOUT - 1);
+        Assert.Equal(4, pools.PoolManager.ChildCount);
+        HeadlessGame.Current.Wait(10);
+
+        Assert.Equal(cards[1..], pools.PoolManager.Children);
+        Assert.Null(pools.Spawn("unknown"));
+    }
+
+    private sealed class Probe<T> : GlobalSystem<Probe<T>>, IInitable
+    {
+        public void Init() => Calls.Add((Instance is null ? "+" : "reachable too early: ") + typeof(T).Name);
+
+        public void Release() => Calls.Add("-" + typeof(T).Name);
+    }
+}
