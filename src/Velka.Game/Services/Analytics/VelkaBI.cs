@@ -8,11 +8,9 @@ namespace Quenmar;
 /// The one place where the game turns its own facts into BI events. A failure here drops the event and never
 /// disturbs play.
 /// </summary>
-public sealed partial class VelkaBI : Script
+public sealed partial class VelkaBI : Manager<VelkaBI>
 {
     private const string FirstTimeMark = "Fte";
-
-    public static VelkaBI Instance { get; private set; } = null!;
 
     private static StorageHome Home => StorageManager.Instance.GetStorage<StorageHome>();
 
@@ -108,8 +106,6 @@ public sealed partial class VelkaBI : Script
     //LINK     Vantle.SDK.GetInstance().FirebasePlugin?.TrackEvent(type.ToString(), 0, data1);
 
     //LINK public void SendAdjust(string name) => Vantle.SDK.GetInstance().AdjustPlugin?.TrackEvent(name, 0, "{}");
-
-    protected override void Awake() => Instance = this;
 
     private static Common ReadCounters()
     {
