@@ -7,7 +7,7 @@ public static class ContentPacker
     private static readonly IPackStep[] Steps =
         [new FileStep(), new SecretStep(), new TextStep(), new AtlasStep(), new PictureStep(), new TemplateStep()];
 
-    private static readonly IContentCheck[] Checks = [new AssetPathCheck(), new TextReferenceCheck()];
+    private static readonly IContentCheck[] Checks = [new AssetPathCheck(), new TextReferenceCheck(), new TableCheck()];
 
     /// <summary>Answers what is wrong with the content. Unless that is nothing, the output stays as it was.</summary>
     public static IReadOnlyList<Problem> Pack(PackOptions options)

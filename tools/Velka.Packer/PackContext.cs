@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 namespace Velka.Packer;
 
 /// <summary>What the steps and checks of one run share. Assets and problems may be added from any thread.</summary>
-internal sealed class PackContext(PackOptions options, BuildCache cache)
+internal sealed class PackContext(PackOptions options, BuildCache cache) : IAssetIndex
 {
     private readonly ConcurrentQueue<PackedAsset> assets = [];
     private readonly ConcurrentQueue<Problem> problems = [];
@@ -44,6 +44,9 @@ internal sealed class PackContext(PackOptions options, BuildCache cache)
     /// <summary>Whether some locale has the key, which may start with "&amp;key.".</summary>
     public bool HasText(string key) =>
         (textKeys ??= [.. Texts.Keys.Select(text => text.Key)]).Contains(key.Replace(TextStep.KeyPrefix, ""));
+
+    public bool HasSprite(string atlas, string sprite) =>
+        Atlases.TryGetValue(atlas, out var packed) && packed.Atlas.GetSprite(sprite) is not null;
 
     public void Report(string file, string message) => problems.Enqueue(new Problem(file, message));
 

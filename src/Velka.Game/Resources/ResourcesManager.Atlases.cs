@@ -3,8 +3,7 @@ namespace TarvikSdk.Asset;
 public sealed partial class ResourcesManager
 {
     public const string CommonAtlas = "CoomonAtlas";
-
-    private const string KitAtlas = "Kit";
+    public const string KitAtlas = "Kit";
 
     private readonly Dictionary<string, Atlas> loadedAtlasDict = [];
     private readonly List<string> atlasPrefixList = ["SpriteAtlas/"];

@@ -33,7 +33,7 @@ public sealed class RijndaelManager : Manager<RijndaelManager>
 
     protected override void Awake()
     {
-        var settings = new SaveCipherSettings();
+        var settings = SettingsAsset.Load<SaveCipherSettings>(SettingsPath);
         ArgumentException.ThrowIfNullOrEmpty(settings.key);
         ArgumentException.ThrowIfNullOrEmpty(settings.iv);
         key = Convert.FromHexString(settings.key);

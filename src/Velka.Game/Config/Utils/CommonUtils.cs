@@ -4,8 +4,7 @@ namespace Velka.Config;
 public static partial class CommonUtils
 {
     /// <summary>Whether the player has won at least so many levels.</summary>
-    public static bool IsLevelUnlocked(int limitLevel) =>
-        StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound >= limitLevel;
+    public static bool IsLevelUnlocked(int limitLevel) => GameCommonLogic.Instance.GetMaxRound() >= limitLevel;
 
     /// <summary>Credits an item of a shop bundle: coins, wands, chips or stars. Keys and themes are ignored.</summary>
     public static void AddReward(int rewardCfgId, int num, ItemChangeReasonArgs bi)

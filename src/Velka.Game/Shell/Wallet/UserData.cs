@@ -9,7 +9,6 @@ namespace Gameplay;
 public sealed class UserData : GlobalSystem<UserData>
 {
     private const string CoinKey = "islandId_1";
-    private const string IconAtlas = "CoomonAtlas";
 
     private StorageHome? _storageHome;
 
@@ -70,7 +69,7 @@ public sealed class UserData : GlobalSystem<UserData>
     //LINK         ResourceSubType.Fly => item.fly_res,
     //LINK         _ => item.pic_res_small,
     //LINK     };
-    //LINK     return ResourcesManager.Instance.GetSpriteVariant(IconAtlas, spriteName);
+    //LINK     return ResourcesManager.Instance.GetSpriteVariant(ResourcesManager.CommonAtlas, spriteName);
     //LINK }
 
     public int GetRes(ResourceId id) => id switch

@@ -20,7 +20,7 @@ public sealed class AdDataConfigManager : Singleton<AdDataConfigManager>
 
     /// <summary>Reads the shipped document.</summary>
     public void InitConfigs() =>
-        InitConfigsByText(BuiltInResources.Load<TextAsset>(PathManager.AdDataConfigPath)?.Text);
+        InitConfigsByText(ResourcesManager.Instance.LoadResource<TextAsset>(PathManager.AdDataConfigPath)?.Text);
 
     /// <summary>
     /// Takes a document, unless it has no version or another than the first one taken. A broken document throws and
