@@ -63,6 +63,9 @@ public sealed partial class Node : SceneObject
         }
     }
 
+    /// <summary>Rises with every change of parent or of activity, after which a layout must place the node anew.</summary>
+    internal int Arrivals { get; private set; }
+
     private List<Node> Siblings => Parent?.children ?? Stage.RootList;
 
     /// <summary>Makes a tree whose components wake only once all of it stands.</summary>
@@ -111,6 +114,7 @@ public sealed partial class Node : SceneObject
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
+        Arrivals++;
         InvalidatePose();
         if (keepWorldPose)
         {
@@ -228,6 +232,7 @@ public sealed partial class Node : SceneObject
         }
 
         ActiveInHierarchy = !ActiveInHierarchy;
+        Arrivals++;
         affected.AddRange(components);
         foreach (var child in children)
         {

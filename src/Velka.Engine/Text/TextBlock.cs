@@ -5,6 +5,9 @@ internal sealed class TextBlock
 {
     private const int FittingSteps = 7;
 
+    // One endless word, such as an address, is better cut than allowed to make the whole text tiny.
+    private const float SmallestShareToKeepAWord = 0.6f;
+
     private readonly TextLayout layout = new();
     private Content content;
     private Frame? frame;
@@ -140,7 +143,7 @@ internal sealed class TextBlock
         var room = new Vector2(Bound(within.Rect.Width), Bound(within.Rect.Height)) / size;
         FontSize = size;
         layout.BreakLines(within.Wraps ? room.X : float.PositiveInfinity);
-        return layout.FitsIn(room);
+        return layout.FitsIn(room) && (!layout.CutsAWord || size <= within.FontSize * SmallestShareToKeepAWord);
 
         static float Bound(float length) => length > 0 ? length : float.PositiveInfinity;
     }

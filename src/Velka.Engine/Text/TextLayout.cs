@@ -65,7 +65,7 @@ internal sealed class TextLayout
 
     /// <summary>Whether the lines as last broken stay within a size. A single line may be taller than it.</summary>
     public bool FitsIn(Vector2 size) =>
-        !CutsAWord && Size.X <= size.X + Slack && (lines.Count == 1 || Size.Y <= size.Y + Slack);
+        Size.X <= size.X + Slack && (lines.Count == 1 || Size.Y <= size.Y + Slack);
 
     private int FindLineEnd(int start, float width)
     {

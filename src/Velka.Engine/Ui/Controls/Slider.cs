@@ -71,6 +71,18 @@ public sealed class Slider : Control, IDragHandler
 
     protected override void OnEnable() => Show();
 
+    /// <summary>A bar shorter than its two rounded ends would stick out of the track.</summary>
+    private static float ShortestShare(Node fill)
+    {
+        if (fill.Get<Image>()?.Sprite is not { } sprite || fill.Parent is not { Size.X: > 0 } track)
+        {
+            return 0;
+        }
+
+        var ends = Math.Min(sprite.Border.Total.X, fill.Size.Y);
+        return Maths.Clamp01((ends - fill.SizeDelta.X) / track.Size.X);
+    }
+
     private void SetBound(ref float bound, float newBound)
     {
         bound = newBound;
@@ -85,7 +97,8 @@ public sealed class Slider : Control, IDragHandler
         }
         else if (Fill is not null)
         {
-            (Fill.AnchorMin, Fill.AnchorMax) = (Fill.AnchorMin with { X = 0 }, Fill.AnchorMax with { X = Fraction });
+            Fill.AnchorMin = Fill.AnchorMin with { X = 0 };
+            Fill.AnchorMax = Fill.AnchorMax with { X = Fraction > 0 ? Math.Max(Fraction, ShortestShare(Fill)) : 0 };
         }
 
         if (Handle is not null)

@@ -25,7 +25,16 @@ public sealed class Toggle : Control, IPointerClickHandler
 
     /// <summary>When not set, the nearest group above the toggle, if there is one.</summary>
     [Authored]
-    public ToggleGroup? Group { get; set; }
+    public ToggleGroup? Group
+    {
+        get;
+        set
+        {
+            field?.Members.Remove(this);
+            field = value;
+            field?.Members.Add(this);
+        }
+    }
 
     public void SetWithoutNotify(bool on) => Set(on, notify: false);
 
@@ -42,11 +51,10 @@ public sealed class Toggle : Control, IPointerClickHandler
     protected override void Awake()
     {
         Group ??= Node.GetInParent<ToggleGroup>();
-        Group?.Members.Add(this);
         Show();
     }
 
-    protected override void OnDestroy() => Group?.Members.Remove(this);
+    protected override void OnDestroy() => Group = null;
 
     private void Set(bool on, bool notify)
     {

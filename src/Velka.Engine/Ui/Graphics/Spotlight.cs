@@ -5,7 +5,7 @@ namespace Velka.Engine.Ui;
 /// <summary>Tints its rectangle except for a round hole with a soft rim. An <see cref="IHitFilter"/> can open the hole.</summary>
 public sealed class Spotlight : Graphic
 {
-    private const float RimEnd = 1.14f;
+    private const float RimEnd = 1.09f;
 
     private static readonly SKShader Rim = SKShader.CreateRadialGradient(
         SKPoint.Empty, RimEnd, [SKColors.White.WithAlpha(0), SKColors.White], [1 / RimEnd, 1], SKShaderTileMode.Clamp);

@@ -7,7 +7,7 @@ namespace Velka.Engine.Ui;
 public abstract class LayoutGroup : Component, IPreferredSize
 {
     private readonly List<Node> members = [];
-    private readonly List<(Node Child, float Start, float Size)>[] slots = [[], []];
+    private readonly List<Slot>[] slots = [[], []];
     private Insets padding;
     private HorizontalAlign align = HorizontalAlign.Center;
     private VerticalAlign verticalAlign = VerticalAlign.Middle;
@@ -74,12 +74,13 @@ public abstract class LayoutGroup : Component, IPreferredSize
             known.Add(default);
         }
 
-        if (known[index] == (child, start, size) && child.AnchorMin == Vector2.UnitY)
+        var slot = new Slot(child, child.Arrivals, child.Pivot, start, size);
+        if (known[index] == slot && child.AnchorMin == Vector2.UnitY)
         {
             return;
         }
 
-        known[index] = (child, start, size);
+        known[index] = slot;
         var newSize = child.Size.WithElement((int)axis, size);
         child.AnchorMin = child.AnchorMax = Vector2.UnitY;
         child.SizeDelta = newSize;
@@ -100,4 +101,6 @@ public abstract class LayoutGroup : Component, IPreferredSize
             }
         }
     }
+
+    private readonly record struct Slot(Node Child, int Arrivals, Vector2 Pivot, float Start, float Size);
 }

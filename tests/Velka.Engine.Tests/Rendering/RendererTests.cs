@@ -1,0 +1,146 @@
+namespace Velka.Engine.Tests;
+
+public sealed class RendererTests : UiTest
+{
+    [Fact]
+    public void Canvases_and_sorted_drawables_share_one_order_over_the_world()
+    {
+        new Node().Add<Camera>();
+        new Node().Attach(new SpriteRenderer { Sprite = Solid(400), Color = Color.Yellow, SortingOrder = 99 });
+        var window = Plate(Color.Red).Attach(new Canvas { OverrideSorting = true, SortingOrder = 5 });
+        var later = Plate(Color.Green, 200);
+        Assert.Equal((Color.Red, Color.Green), (Pixel(0, 0), Pixel(80, 0)));
+        Assert.Equal(Color.Yellow.Argb, Pixel(150, 0).Argb);
+        Assert.Equal([window.Node, later], Input.HitAll(At(0, 0)));
+
+        var effect = Box(0, 0).Attach(new SpriteRenderer { Sprite = Solid(2000), SortingOrder = 4 });
+        Assert.Equal(Color.Red, Pixel(0, 0));
+        effect.SortingOrder = 6;
+        Assert.Equal(Color.White, Pixel(0, 0));
+    }
+
+    [Fact]
+    public void Masks_nest_and_groups_multiply()
+    {
+        Plate(Color.Black, 600);
+        var outer = Box(200, 200).Add<Mask>().Node;
+        var inner = Box(200, 200, outer, x: 100).Attach(new Mask { CornerRadius = 100 }).Node;
+        outer.Add<CanvasGroup>().Alpha = 0.5f;
+        inner.Add<CanvasGroup>().Alpha = 0.4f;
+        Plate(Color.White, 600, inner);
+        Plate(Color.Red, 20, x: -200);
+
+        Assert.Equal(0.2f, Pixel(50, 0).R, 2);
+        Assert.All([Pixel(150, 0), Pixel(-50, 0), Pixel(10, 90)], pixel => Assert.Equal(Color.Black, pixel));
+        Assert.Equal(Color.Red, Pixel(-200, 0));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, false, true, false)]
+    [InlineData(FillMethod.Vertical, true, true, true)]
+    [InlineData(FillMethod.Radial, false, false, true)]
+    public void A_filled_image_grows_from_its_side(FillMethod method, bool reversed, bool upperLeft, bool upperRight)
+    {
+        var image = Plate(Color.Red).Require<Image>();
+        (image.Mode, image.FillMethod, image.FillReversed, image.FillAmount) = (ImageMode.Filled, method, reversed, 0.25f);
+
+        Assert.Equal((upperLeft, upperRight), (Pixel(-40, 40) == Color.Red, Pixel(40, 40) == Color.Red));
+        Assert.NotEqual(Color.Red, Pixel(40, -40));
+    }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_border_and_stays_upright()
+    {
+        var top = Box(Screen.Width, 200, y: 583).Attach(new Image { Color = Color.Red }).Node;
+        var camera = new Node().Attach(new Camera { IsUi = true, Background = Color.White });
+        var picture = Texture.FromEncoded(camera.Capture().EncodePng())!;
+        top.DestroyNow();
+        var region = new Rect(0, 0, picture.Width, picture.Height);
+        Box(300, 1000).Add<Image>().Sprite = new Sprite("", picture, region, Screen.Size / 4) { Border = Insets.Parse("60") };
+
+        Assert.Equal((Color.Red, Color.White), (Pixel(0, 455), Pixel(0, 445)));
+    }
+
+    [Fact]
+    public void A_spotlight_dims_all_but_its_hole()
+    {
+        Plate(Color.White, 600);
+        Box(600, 600).Attach(new Spotlight { Shade = Color.Black, Center = new Vector2(100, 50), Radius = 40 });
+
+        Assert.Equal((Color.White, Color.Black, Color.Black), (Pixel(130, 50), Pixel(140, 90), Pixel(0, 0)));
+    }
+
+    [Fact]
+    public void A_still_frame_draws_and_allocates_nothing()
+    {
+        var label = Box(200, 50).Add<RowLayout>().Node.Attach(new Label { Text = "Score" });
+        Plate(Color.Red).Add<Button>();
+        Click(0, 0);
+        Step(20);
+        Assert.True(Renderer.DrawIfChanged(Surface));
+
+        var (before, drew) = (GC.GetAllocatedBytesForCurrentThread(), false);
+        for (var i = 0; i < 10; i++)
+        {
+            label.Text = "Score";
+            Stage.Step();
+            drew |= Renderer.DrawIfChanged(Surface);
+        }
+
+        Assert.Equal((0, false), (GC.GetAllocatedBytesForCurrentThread() - before, drew));
+    }
+
+    [Fact]
+    public void The_canvas_is_letterboxed_and_pixels_map_back_to_it()
+    {
+        Plate(Color.Red, 5000);
+        Surface.Resize(1000, 683);
+        Renderer.Draw(Surface);
+
+        Assert.Equal((false, true), (Surface.GetPixel(307, 0) == Color.Red, Surface.GetPixel(308, 0) == Color.Red));
+        Assert.Equal(new Vector2(0, Screen.Height), Surface.ToScreen(308, 0));
+        Assert.Null(Input.HitTest(Surface.ToScreen(100, 100)));
+    }
+
+    [Fact]
+    public void A_camera_finds_colliders_and_captures_only_its_layers()
+    {
+        var camera = new Node { Position = new Vector3(10, 0, -50) }.Attach(new Camera { LayerMask = 1 << 3 });
+        var item = new Node { Position = new Vector3(11, 0, 0), Layer = 3 };
+        item.Attach(new SpriteRenderer { Sprite = Solid(100), Color = Color.Red });
+        new Node("Unseen", item).Add<SpriteRenderer>().Sprite = Solid(100);
+        var collider = item.Attach(new PolygonCollider { Points = [new(-1, -1), new(1, -1), new(0, 0), new(0, 1)] });
+        Plate(Color.Green, 2000);
+        var place = camera.WorldToScreen(item.Position);
+
+        Assert.Same(collider, PolygonCollider.At(camera.ScreenToWorld(place - new Vector2(20)).XY));
+        Assert.Null(PolygonCollider.At(camera.ScreenToWorld(place + new Vector2(20)).XY));
+        var picture = camera.Capture();
+        Assert.Equal(Color.Red, picture.GetPixel((int)place.X, (int)place.Y));
+        Assert.InRange(picture.Blurred(20).GetPixel((int)place.X + 80, (int)place.Y).A, 0.05f, 0.5f);
+    }
+
+    [Fact]
+    public void A_lazy_texture_decodes_when_drawn_and_again_after_release()
+    {
+        var file = Solid(8).Texture.EncodePng();
+        var texture = Texture.Lazy(8, 8, () => file);
+        Box(50, 50).Add<RawImage>().Texture = texture;
+        Assert.False(texture.IsDecoded);
+        Assert.Equal(Color.White, Pixel(0, 0));
+
+        texture.Release();
+        Assert.False(texture.Load([1, 2, 3]) || texture.IsDecoded);
+        Surface.Invalidate();
+        Assert.Equal(Color.White, Pixel(0, 0));
+    }
+
+    private static Sprite Solid(float size)
+    {
+        var target = new RenderTarget(8, 8);
+        var camera = new Node().Attach(new Camera { Target = target, Background = Color.White, LayerMask = 0 });
+        camera.Render();
+        camera.Node.DestroyNow();
+        return new Sprite("Solid", target, new Rect(0, 0, 8, 8), new Vector2(size));
+    }
+}

@@ -1,0 +1,95 @@
+namespace Velka.Engine.Tests;
+
+public sealed class PointerTests : UiTest
+{
+    private readonly List<string> heard = [];
+
+    [Theory]
+    [InlineData(9, 0, "down up click exit")]
+    [InlineData(30, 0, "down begin drag up click end exit")]
+    [InlineData(200, 0, "down exit begin drag up end")]
+    [InlineData(-900, 2000, "down exit begin drag up end")]
+    public void The_nearest_handler_hears_the_gesture_in_order(float x, float y, string expected)
+    {
+        var outer = Box(0, 0).Attach(new Listener(_ => Assert.Fail("The outer handler heard it.")));
+        outer.HearsExit = false;
+        Plate(Color.Red, parent: Box(0, 0, outer.Node).Attach(new Listener(heard.Add)).Node);
+
+        Drag(At(0, 0), At(x, y));
+
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void The_pressed_node_stays_the_target_under_a_new_parent_and_a_second_press_is_ignored()
+    {
+        var card = Plate(Color.Red).Attach(new Listener(heard.Add)).Node;
+        Input.Press(At(0, 0));
+        Step();
+        card.SetParent(Box(10, 10, x: 50));
+        Input.Press(At(300, 300));
+        Input.Release(At(20, 0));
+        Step();
+
+        Assert.Equal("down begin drag up click end exit", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void Switching_input_off_ends_a_drag_without_a_click_but_leaves_polling()
+    {
+        Plate(Color.Red).Attach(new Listener(heard.Add));
+        Input.Press(At(0, 0));
+        Input.Move(At(20, 0));
+        Step();
+        Input.Enabled = false;
+        Input.Release(At(20, 0));
+        Input.Press(At(0, 0));
+        Input.KeyDown(Key.Escape);
+        Step();
+
+        Assert.Equal("down begin drag up end exit", string.Join(' ', heard));
+        Assert.True(Input.WasPressed && Input.BackPressed);
+        Step();
+        Assert.False(Input.WasPressed || Input.BackPressed);
+    }
+
+    [Fact]
+    public void Filters_groups_and_masks_let_the_pointer_through()
+    {
+        var back = Plate(Color.Red, 400);
+        var filtered = Plate(Color.Clear, 400).Attach(new LeftHalfOnly()).Node;
+        var group = Box(0, 0).Attach(new CanvasGroup { BlocksPointer = false });
+        var grouped = Plate(Color.Red, 400, group.Node);
+        var masked = Plate(Color.Red, 400, Box(50, 50).Add<Mask>().Node);
+
+        Assert.Equal([masked, filtered, back], Input.HitAll(At(-10, 0)));
+        Assert.Equal([back], Input.HitAll(At(100, 0)));
+        group.BlocksPointer = true;
+        Assert.Same(grouped, Input.HitTest(At(100, 0)));
+    }
+
+    private sealed class LeftHalfOnly : Component, IHitFilter
+    {
+        public bool AcceptsHit(Vector2 screenPoint) => screenPoint.X < Screen.Center.X;
+    }
+
+    private sealed class Listener(Action<string> hear) : Component, IPointerDownHandler, IPointerUpHandler,
+        IPointerClickHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public bool HearsExit { get; set; } = true;
+
+        public void OnPointerDown(PointerEvent pointer) => hear("down");
+
+        public void OnPointerUp(PointerEvent pointer) => hear("up");
+
+        public void OnPointerClick(PointerEvent pointer) => hear("click");
+
+        public void OnPointerExit(PointerEvent pointer) => (HearsExit ? hear : null)?.Invoke("exit");
+
+        public void OnBeginDrag(PointerEvent pointer) => hear("begin");
+
+        public void OnDrag(PointerEvent pointer) => hear("drag");
+
+        public void OnEndDrag(PointerEvent pointer) => hear("end");
+    }
+}
