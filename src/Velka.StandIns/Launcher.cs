@@ -3,6 +3,8 @@ namespace Velka.StandIns;
 /// <summary>Puts the game together, in the same way for the desktop host and the headless one.</summary>
 public static class Launcher
 {
+    private const string BootScene = "Loading/Main";
+
     /// <summary>Points the engine at the data folder and installs the stand-ins. Nothing of the game runs yet.</summary>
     public static void Prepare(LaunchOptions options)
     {
@@ -18,5 +20,6 @@ public static class Launcher
     }
 
     /// <summary>Loads the boot scene. The host then steps the frames.</summary>
-    public static void Boot() => Stage.LoadScene(() => new Node("Main"));
+    public static void Boot() => Stage.LoadScene(() => BuiltInResources.Load<Template>(BootScene)?.Instantiate()
+        ?? throw new InvalidOperationException($"The packed content is missing from {App.ContentFolder}."));
 }

@@ -5,14 +5,14 @@ public sealed class SceneFsm : Script
 {
     private readonly Dictionary<StatusType, IFsmState> mStateDictionary = new IFsmState[]
     {
-        //LINK new SceneFsmLoading(),
-        //LINK new SceneFsmLogin(),
-        //LINK new SceneFsmLoadRoom(),
-        //LINK new SceneFsmHome(),
-        //LINK new SceneFsmTransition(),
-        //LINK new SceneFsmGame(),
-        //LINK new SceneFsmBackHome(),
-        //LINK new SceneFsmBackLogin(),
+        new SceneFsmLoading(),
+        new SceneFsmLogin(),
+        new SceneFsmLoadRoom(),
+        new SceneFsmHome(),
+        new SceneFsmTransition(),
+        new SceneFsmGame(),
+        new SceneFsmBackHome(),
+        new SceneFsmBackLogin(),
     }.ToDictionary(state => state.Type);
 
     private IFsmState? currentState;
@@ -58,7 +58,7 @@ public sealed class SceneFsm : Script
     public void BackToLogin() => BackToLogin(null);
 
     /// <summary>Returns to the login window and shows a notice over it.</summary>
-    public void BackToLogin(object? notice)
+    public void BackToLogin(NoticeUIData? notice)
     {
         ClientInited = false;
         ChangeState(StatusType.BackLogin, StatusType.Login, notice);

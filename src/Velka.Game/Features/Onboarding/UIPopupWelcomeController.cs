@@ -1,0 +1,26 @@
+namespace Velka.Features;
+
+/// <summary>Greets the player at the first sight of the home, and hands over to the guide.</summary>
+public sealed class UIPopupWelcomeController : UIWindowController
+{
+    private const int WelcomeSoundId = 40;
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultAudio = false;
+        BindClick("Root/ButtonPlay", OnButtonPlayButtonClick);
+        AudioManager.Instance.PlaySound(WelcomeSoundId, false);
+    }
+
+    protected override void OnOpenWindow(object?[] objs) =>
+        VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWelcomePop);
+
+    //LINK protected override void OnCloseWindow(bool destroy) => GuideSubSystem.Instance.Trigger(GuideTrigger.Deco1, null);
+
+    private void OnButtonPlayButtonClick()
+    {
+        CloseWindowWithinUIMgr(true);
+        VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWelcomePlay);
+        //LINK RoutineRunner.Instance.StartRoutine(BackHomeControl.GuideLogic());
+    }
+}

@@ -1,0 +1,33 @@
+namespace Velka.Shell;
+
+/// <summary>Tears down everything that a login built, and shows the login window again.</summary>
+public sealed class SceneFsmBackLogin : IFsmState
+{
+    public StatusType Type => StatusType.BackLogin;
+
+    public void Enter(object?[] objs)
+    {
+        SceneFsm.mInstance.ClientLogin = false;
+        RoutineRunner.Instance.StopAllRoutines();
+        Tween.KillAll(complete: true);
+        //LINK UIHomeMainController.mainController = null;
+        //LINK UIShopMainController.mainController = null;
+        //LINK UISolitaireMainController.mainController = null;
+        UIManager.Instance.ClearAllWindows();
+        //LINK RoomManager.Instance.Release();
+        ResourcesManager.Instance.UnLoadAllCache();
+        DownloadManager.Instance.AbortAllDownloadTask();
+        LoadingController.HideLoading();
+
+        // One of the routines just stopped may have been the one to switch input back on.
+        UIRoot.Instance.EnableEventSystem = true;
+        UIRoot.Instance.EnableTouch(true);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UILogin);
+        if (objs is [.., NoticeUIData notice])
+        {
+            CommonUtils.OpenCommonConfirmWindow(notice);
+        }
+    }
+
+    public void Exit() => Tween.KillAll(complete: true);
+}

@@ -1,0 +1,80 @@
+namespace Velka.Shell;
+
+/// <summary>The first sight of the home after a login. After a game the same screen is BackHome.</summary>
+public sealed class SceneFsmHome : IFsmState
+{
+    private const float SettleTime = 0.5f;
+    private const int CompensatedTaskId = 7003;
+
+    public StatusType Type => StatusType.Home;
+
+    public void Enter(object?[] objs)
+    {
+        SceneFsm.mInstance.ClientLogin = true;
+        PlayRoomMusic();
+        VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteFirstHome);
+        //LINK RoomManager.Instance.Show();
+        //LINK ScreenBlurManager.Instance.GetBlurSprite();
+        UIRoot.Instance.EnableEventSystem = false;
+        ShowWindows(animated: false);
+        UserGroupManager.Instance.CheckPlatformUserType();
+        UserGroupManager.Instance.CheckUserGroupByTime();
+        EventDispatcher.Instance.DispatchEvent(EventEnum.EnterHome, objs);
+        //LINK UIHomeMainController.UpdateBubbles();
+        //LINK UIPopupRVRewardController.InitRvReward();
+        TimeScheduler.Schedule(SettleTime, () => UIRoot.Instance.EnableEventSystem = true);
+        Greet(StorageManager.Instance.GetStorage<StorageHome>());
+    }
+
+    public void Exit()
+    {
+        //LINK UIHomeMainController.HideBubbles();
+    }
+
+    /// <summary>Puts the home's two windows in place of the game's.</summary>
+    internal static void ShowWindows(bool animated)
+    {
+        //LINK UISolitaireMainController.HideUI();
+        //LINK UIDecorationMainController.Show();
+        //LINK UIHomeMainController.ShowUI(animated, animated, null);
+    }
+
+    internal static void PlayRoomMusic()
+    {
+        //LINK if (TableConfigManage.Instance.GetTableRoom(RoomManager.Instance.CurRoomId) is { } room)
+        //LINK {
+        //LINK     AudioManager.Instance.PlayMusic(room.soundId, true);
+        //LINK }
+    }
+
+    private static void Greet(StorageHome home)
+    {
+        // The flag is true once the first login is over.
+        if (!home.IsFirstLogin)
+        {
+            home.IsFirstLogin = true;
+            TimeScheduler.Schedule(SettleTime, Welcome);
+        }
+        else if (home.GameTaskData.ContainsKey(CompensatedTaskId) && !home.IsCompensate)
+        {
+            UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupCompensate);
+        }
+        else
+        {
+            //LINK RoutineRunner.Instance.StartRoutine(CatchUp());
+        }
+    }
+
+    private static void Welcome()
+    {
+        //LINK UIHomeMainController.HideBubbles();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupWelcome);
+    }
+
+    //LINK private static IEnumerator CatchUp()
+    //LINK {
+    //LINK     yield return BackHomeControl.NewEventLogic();
+    //LINK     yield return BackHomeControl.RoomDecorationBoxLogic(null);
+    //LINK     yield return BackHomeControl.GuideLogic();
+    //LINK }
+}

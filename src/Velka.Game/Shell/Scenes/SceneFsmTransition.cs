@@ -1,0 +1,68 @@
+namespace Velka.Shell;
+
+/// <summary>Draws the curtain between home and table, and swaps the windows while it is shut.</summary>
+public sealed class SceneFsmTransition : IFsmState
+{
+    // These go with the curtain's clip.
+    private const float CurtainCoversAt = 0.85f;
+    private const float CurtainGoneAt = 1.5f;
+
+    private StatusType nextSceneType;
+    private object?[] param = [];
+
+    public StatusType Type => StatusType.Transition;
+
+    public void Enter(object?[] objs)
+    {
+        AudioManager.Instance.StopAllMusic();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UITransition);
+        if (objs is not [var next, .. var rest])
+        {
+            return;
+        }
+
+        (nextSceneType, param) = ((StatusType)next!, rest);
+        TimeScheduler.Schedule(CurtainCoversAt, Swap);
+        TimeScheduler.Schedule(CurtainGoneAt, () => SceneFsm.mInstance.ChangeState(nextSceneType, param));
+    }
+
+    public void Exit()
+    {
+        Tween.KillAll(complete: true);
+        UIManager.Instance.CloseWindow(UINameConst.UITransition, true);
+    }
+
+    private void Swap()
+    {
+        if (nextSceneType == StatusType.BackHome)
+        {
+            SwapToHome();
+        }
+        else if (nextSceneType == StatusType.Game)
+        {
+            //LINK UISolitaireMainController.ShowUI();
+            //LINK UIHomeMainController.HideUI(false, false, null);
+            //LINK UIDecorationMainController.Hide();
+            //LINK ScreenBlurManager.Instance.CreateBlurSprite();
+        }
+    }
+
+    private void SwapToHome()
+    {
+        SceneFsmHome.ShowWindows(animated: true);
+        //LINK RoomManager.Instance.Show();
+        UIManager.Instance.CloseWindow(UINameConst.UIPopupGetMagicWand, false);
+
+        //LINK // The counters start from the old balance, so that the winnings can fly in.
+        //LINK if (param is [Klondike.VelkaGameResult { winGold: > 0 and var winGold }, ..])
+        //LINK {
+        //LINK     UIHomeMainController.InitMoney(Math.Max(UserData.Instance.GetRes(ResourceId.Coin) - winGold, 0));
+        //LINK }
+
+        //LINK var lastRoomId = RoomManager.Instance.GetLastRoomId();
+        //LINK if (lastRoomId != RoomManager.Instance.CurRoomId)
+        //LINK {
+        //LINK     RoomManager.Instance.EnterRoom(lastRoomId, true, _ => UIDecorationMainController.mainController?.UpdateBubble());
+        //LINK }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Velka.Shell;
+
+/// <summary>Sets the engine up for the game, and looks after sound and reminders as the game comes and goes.</summary>
+public sealed class GameMain : Script
+{
+    /// <summary>The platform's own privacy popup calls this by name when the player accepts.</summary>
+    public void OnPrivacyAccepted(string message) => EventDispatcher.Instance.DispatchEvent(EventEnum.GDPR_ACCEPTED);
+
+    protected override void Awake()
+    {
+        App.TargetFrameRate = GameTime.FramesPerSecond;
+        Stage.LowMemory += OnLowMemory;
+    }
+
+    //LINK protected override void OnApplicationFocus(bool focused)
+    //LINK {
+    //LINK     if (focused)
+    //LINK     {
+    //LINK         NotificationManager.Instance.ClearDeliveredNotifications();
+    //LINK     }
+    //LINK }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            //LINK NotificationManager.Instance.RegistLocalNotifications();
+            Prefs.Save();
+            TarvikNativeBridge.PauseAllSound();
+        }
+        else
+        {
+            AudioManager.Instance.ResumeAllMusic();
+            TarvikNativeBridge.ResumeAllSound();
+            //LINK NotificationManager.Instance.ClearNotifications();
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        TarvikNativeBridge.ResumeAllSound();
+        Stage.LowMemory -= OnLowMemory;
+        //LINK NotificationManager.Instance.RegistLocalNotifications();
+    }
+
+    // Assets are ordinary objects, so a collection is what unloads those that nothing refers to any more.
+    private static void OnLowMemory() => GC.Collect();
+}
