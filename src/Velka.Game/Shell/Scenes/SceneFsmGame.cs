@@ -32,7 +32,7 @@ public sealed class SceneFsmGame : IFsmState
 
         if (levelsWon != 0)
         {
-            VelkaPokerLogic.Instance.GameStart(true, isChallenge);
+            //LINK VelkaPokerLogic.Instance.GameStart(true, isChallenge);
             return;
         }
 
@@ -43,7 +43,7 @@ public sealed class SceneFsmGame : IFsmState
 
     public void Exit()
     {
-        VelkaPokerLogic.Instance.isGamePause = true;
+        //LINK VelkaPokerLogic.Instance.isGamePause = true;
         Tween.KillAll(complete: true);
     }
 }
