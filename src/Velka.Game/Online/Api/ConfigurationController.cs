@@ -31,10 +31,10 @@ public sealed class ConfigurationController
 
     public string API_Server_URL_Release { get; init; } = "";
     public string API_Server_Secret_Release { get; init; } = "";
-    public int API_Server_Timeout_Release { get; init; } = DefaultTimeoutSeconds;
+    public int API_Server_Timeout_Release { get; set; } = DefaultTimeoutSeconds;
     public string API_Server_URL_Beta { get; init; } = "";
     public string API_Server_Secret_Beta { get; init; } = "";
-    public int API_Server_Timeout_Beta { get; init; } = DefaultTimeoutSeconds;
+    public int API_Server_Timeout_Beta { get; set; } = DefaultTimeoutSeconds;
     public bool Socket_IO_Enabled { get; set; }
     public string Res_Server_URL_Release { get; init; } = "";
     public string Res_Server_URL_Beta { get; init; } = "";

@@ -1,0 +1,110 @@
+using Velka.Game.Tests.Storage;
+using Velka.LocalServer;
+using static Velka.Game.Tests.Online.TestServer;
+
+namespace Velka.Game.Tests.Online;
+
+public sealed class AccountTests
+{
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    private static AccountManager Manager => AccountManager.Instance;
+
+    [Fact]
+    public void A_session_is_kept_enciphered_and_needs_no_request_at_the_next_start()
+    {
+        using var server = new TestServer();
+        using var game = new HeadlessGame { Server = server.Address };
+        game.Inside(() => SaveFixture.Load());
+        Assert.True(game.Inside(LogIn));
+        var tokens = game.Inside(() => new[] { Manager.Token!, Manager.RefreshToken! });
+        game.Quit();
+
+        var stored = File.ReadAllText(Path.Combine(game.DataFolder, Prefs.FileName));
+        Assert.All(tokens, token => Assert.DoesNotContain(token, stored));
+        game.Inside(() => SaveFixture.Load());
+        Assert.True(game.Inside(LogIn));
+        Assert.Single(server.Requests<CLogin>());
+        Assert.Equal(server.Account.PlayerId, game.Inside(() => SaveFixture.Common.PlayerId));
+    }
+
+    [IsolatedTheory]
+    [InlineData(true, null, true, LoginStatus.LOGIN)]
+    [InlineData(true, "1", true, LoginStatus.TOKEN_EXPIRED)]
+    [InlineData(true, "soon", true, LoginStatus.TOKEN_EXPIRED)]
+    [InlineData(true, "soon", false, LoginStatus.LOGOUT)]
+    [InlineData(false, null, false, LoginStatus.LOGOUT)]
+    public void What_is_stored_decides_the_first_status(
+        bool isTokenReadable, string? expiry, bool hasRefreshToken, LoginStatus expected)
+    {
+        Action<string, string> store = isTokenReadable ? Utils.SaveToLocal : Prefs.SetString;
+        store("token", "token");
+        if (expiry is not null)
+        {
+            Prefs.SetString("tokenExpire", expiry);
+        }
+
+        if (hasRefreshToken)
+        {
+            Utils.SaveToLocal("refreshToken", "refresh");
+        }
+
+        Assert.Equal(expected, Manager.loginStatus);
+    }
+
+    [IsolatedFact]
+    public void An_expired_token_is_refreshed_while_the_next_call_waits()
+    {
+        using var server = Connect();
+        LogIn();
+        server.ChangeAccount(account => account.TokenExpiresAt = 0);
+
+        Assert.Equal(ErrorCode.TokenExpireError, Call(new CGetPersonas()).Number);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
+
+        Assert.Equal([false, true], server.Requests<CLogin>().Select(login => login.RefreshToken.Length > 0));
+    }
+
+    [IsolatedFact]
+    public void A_session_taken_by_another_device_logs_the_player_out()
+    {
+        using var server = Connect();
+        LogIn();
+        server.ChangeAccount(account => (account.TokenDigest, account.RefreshTokenDigest) = ("other", "other"));
+        var notices = 0;
+        EventManager.Instance.Subscribe<AccountLoginOtherDeviceEvent>(_ => notices++);
+
+        Call(new CGetPersonas());
+
+        Assert.Equal((ErrorCode.HttpTimeoutError, "timeout wating for login lock"), Call(new CGetPersonas()));
+        Assert.Equal((1, LoginStatus.LOGOUT, false), (notices, Manager.loginStatus, Prefs.HasKey("refreshToken")));
+    }
+
+    [IsolatedFact]
+    public void A_failed_login_is_tried_again_after_thirty_seconds()
+    {
+        using var server = Connect();
+        server.Mishaps.Add(Mishap.HangsUp, "/login");
+        Assert.False(LogIn());
+        server.Mishaps.Clear();
+
+        Game.Wait(29);
+        Assert.False(Manager.HasLogin);
+        Game.Wait(2);
+        Assert.True(Manager.HasLogin);
+    }
+
+    [IsolatedFact]
+    public void Active_days_count_once_each_and_a_gap_ends_the_run()
+    {
+        SaveFixture.Load();
+        (uint Total, uint Run) After(int days)
+        {
+            Game.Clock.Advance(TimeSpan.FromDays(days));
+            Manager.RefreshActiveDays();
+            return (SaveFixture.Common.ActiveData.TotalActiveDays, SaveFixture.Common.ActiveData.ContinuousActiveDays);
+        }
+
+        Assert.Equal([(1u, 1u), (1u, 1u), (2u, 2u), (3u, 1u)], [After(0), After(0), After(1), After(2)]);
+    }
+}

@@ -1,0 +1,111 @@
+using Velka.LocalServer;
+using static Velka.Game.Tests.Online.TestServer;
+using static Velka.Game.Tests.Storage.SaveFixture;
+
+namespace Velka.Game.Tests.Online;
+
+public sealed class CloudSaveTests
+{
+    private const string OtherSave = """{"StorageCommon":{"playerId":1},"StorageSolitaire":{"maxRound":57}}""";
+    private const ulong OtherVersion = 500;
+
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    [IsolatedFact]
+    public void A_change_is_uploaded_even_when_an_upload_fails_or_its_confirmation_is_lost()
+    {
+        using var server = Connect();
+        LogIn();
+        server.Mishaps.Add(Mishap.Garbage, "/profile", times: 1);
+        Solitaire.MaxRound = 3;
+        Game.Wait(31);
+        Assert.True(Manager.RemoteVersionACK < Manager.RemoteVersionSYN);
+
+        server.ChangeAccount(account => account.Profile!.Version = Manager.RemoteVersionSYN);
+        Solitaire.MaxRound = 4;
+        Game.Wait(62);
+
+        Assert.False(Manager.InConflict);
+        AssertInStep(server, level: 4);
+    }
+
+    [IsolatedTheory]
+    [InlineData(true, 57)]
+    [InlineData(false, 3)]
+    public void A_login_waits_for_the_choice_between_two_saves_and_then_both_sides_agree(bool useServer, int level)
+    {
+        using var server = ConnectToOtherSave(OtherSave);
+        var answers = new List<bool>();
+        Manager.GetOrCreateProfile(answers.Add);
+        Game.Wait(40);
+        Assert.True(Manager.InConflict);
+        Assert.Empty(answers);
+        Assert.Empty(server.Requests<CUpdateProfile>());
+
+        Manager.ResolveProfileConfict(Manager.InConflictProfile!, useServer);
+        Game.Wait(1);
+
+        Assert.Equal([true], answers);
+        AssertInStep(server, level);
+    }
+
+    [IsolatedFact]
+    public void A_forced_profile_is_taken_without_asking()
+    {
+        using var server = ConnectToOtherSave(OtherSave);
+        server.ChangeAccount(account => account.Profile!.Force = true);
+
+        Assert.True(Await<bool>(Manager.GetOrCreateProfile));
+
+        Assert.Equal((57, OtherVersion), (Solitaire.MaxRound, Manager.RemoteVersionACK));
+    }
+
+    [IsolatedTheory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("""{"StorageSolitaire":{"maxRound":57""")]
+    [InlineData("""{"StorageCommon":{"playerId":9},"StorageSolitaire":{"maxRound":"many"}}""")]
+    public void An_unreadable_server_profile_leaves_the_save_alone(string json)
+    {
+        Game.ExpectFault("unreadable");
+        using var server = ConnectToOtherSave(json);
+        bool? answer = null;
+        Manager.GetOrCreateProfile(result => answer = result);
+        Game.WaitUntil(() => Manager.InConflict);
+        var before = (Manager.ToJson(), Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN);
+
+        Manager.ResolveProfileConfictWithServer();
+
+        Assert.Equal(before, (Manager.ToJson(), Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
+        Assert.Equal((false, false), (answer, Manager.InConflict));
+    }
+
+    [IsolatedFact]
+    public void A_profile_that_the_server_has_lost_is_created_again()
+    {
+        using var server = Connect();
+        LogIn();
+        server.ChangeAccount(account => account.Profile = null);
+        Solitaire.MaxRound = 3;
+
+        Game.Wait(31);
+
+        AssertInStep(server, level: 3);
+    }
+
+    private static TestServer ConnectToOtherSave(string json)
+    {
+        var server = Connect();
+        LogIn();
+        Solitaire.MaxRound = 3;
+        server.ChangeAccount(account => account.Profile = new Profile { Json = json, Version = OtherVersion });
+        return server;
+    }
+
+    private static void AssertInStep(TestServer server, int level)
+    {
+        var held = server.Account.Profile!;
+        Assert.Equal((level, level), (Solitaire.MaxRound, new ChooseProgressData(held.Json).Level));
+        Assert.Equal((held.Version, false), (Manager.RemoteVersionACK, Manager.syncLock));
+    }
+}

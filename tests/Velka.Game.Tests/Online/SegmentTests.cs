@@ -1,0 +1,92 @@
+using Velka.StandIns;
+using static Velka.Game.Tests.Online.TestServer;
+using static Velka.Game.Tests.Storage.SaveFixture;
+
+namespace Velka.Game.Tests.Online;
+
+public sealed class SegmentTests
+{
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    private static PlayerPropertiesManager Properties => PlayerPropertiesManager.Instance;
+
+    private static ChangeableConfig Remote => ChangeableConfig.Instance;
+
+    [IsolatedFact]
+    public void The_persona_record_goes_up_and_comes_back_past_a_damaged_cache()
+    {
+        using var server = Connect();
+        Prefs.SetString("PlayerPropertiesPb", "////");
+        LogIn();
+
+        Assert.True(Await<bool>(Properties.Init));
+        Game.Wait(121);
+
+        Assert.Equal((Common.PlayerId, "android"), (Properties.PlayerProperties.PlayerId, server.Account.Personas.Platform));
+    }
+
+    [IsolatedFact]
+    public void A_sync_reply_without_a_record_does_not_block_the_next_sync()
+    {
+        using var server = Connect();
+        LogIn();
+
+        server.ChangeAccount(account => account.Personas = null!);
+        Assert.False(Await<bool>(Properties.Sync));
+        server.ChangeAccount(account => account.Personas = new());
+        Assert.True(Await<bool>(Properties.Sync));
+    }
+
+    [IsolatedTheory]
+    [InlineData("Summer Sale US", """{"summersale":3}""", 0, 3)]
+    [InlineData("winter sale", """{"winter":0,"sale":"4"}""", 0, 4)]
+    [InlineData("winter sale", """{"spring":2}""", 0, 0)]
+    [InlineData("winter sale", """{"sale":4}""", 99, 0)]
+    public void The_campaign_sets_the_ads_group_of_a_player_who_has_not_paid(
+        string campaign, string table, int cents, int group)
+    {
+        using var server = Connect();
+        server.Host.State.WriteConfig("campaigns_group", table);
+        (Common.Marketing.Campaign, Common.RevenueUSDCents) = (campaign, (ulong)cents);
+        Properties.Init();
+
+        Game.Wait(121);
+
+        Assert.Equal((group, group > 0), (Common.AdsPredictUserGroup, Common.AdsUserGroupMarketingOverride));
+    }
+
+    [IsolatedFact]
+    public void Remote_values_replace_the_defaults_and_the_server_confirms_the_group()
+    {
+        using var server = Connect();
+        LogIn();
+        Common.Country = "de";
+        File.WriteAllText(Path.Combine(App.DataFolder, FileRemoteConfig.FileName), """
+            {"group":"B", "motto":"remote", "purchase_probability_middle":true,
+             "taichi_configs":{"DE":{"android":{"thresholds":[2,1]}}}}
+            """);
+        Assert.Null(Remote.FetchDataAsync(false));
+        Assert.Equal(("local", 5), (Remote.AddChangeableConfig("motto", "local"), Remote.GetTaichiAC25Config().thresholds.Count));
+
+        FirebaseState.Instance.Initialized = true;
+        Properties.FetchPlayerPurchaseType();
+        Game.WaitUntil(Remote.IsTargetPlayer);
+
+        Assert.Equal(("remote", "B", "B"), (Remote.GetRemoteStringValue("motto"), Remote.GetGroups(), Remote.GetGroupsAll()));
+        Assert.Equal([2f, 1f], Remote.GetTaichiAC25Config().thresholds);
+        Assert.Equal(PlayerPurchaseType.LOW_POSSIBILITY_TO_PAY, Properties.PlayerPurchaseType);
+    }
+
+    [IsolatedFact]
+    public void Only_the_list_form_of_a_segmentation_request_keeps_the_campaign_type()
+    {
+        using var server = Connect();
+        server.Host.State.Write("segmentation", """{"groupIdData":{"shop":2},"campaignTypeCode":7}""");
+        LogIn();
+
+        Await<bool>(answer => UserGroupConfigManager.Request(new Dictionary<string, uint> { ["shop"] = 1 }, (ok, _) => answer(ok)));
+        Assert.Equal((2u, 0), (Common.RemoteGroupIdDatas["shop"], Common.CampaignTypeCode));
+        Await<bool>(answer => UserGroupConfigManager.Instance.Request(["shop"], (ok, _) => answer(ok)));
+        Assert.Equal(7, Common.CampaignTypeCode);
+    }
+}
