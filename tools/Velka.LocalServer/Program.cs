@@ -11,7 +11,7 @@ internal static class Program
         Usage: Velka.LocalServer [--port N] [--state FOLDER] [--resources FOLDER]
           --port N            the loopback port (default 8642; 0 takes a free one)
           --state FOLDER      where accounts, saves and documents are kept (default artifacts/local-server)
-          --resources FOLDER  the bundles and version file to serve (default: the packed content)
+          --resources FOLDER  a release written by the packer's --server (default: the last build's)
         """;
 
     private static async Task<int> Main(string[] args)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 
 namespace Velka.LocalServer;
@@ -9,8 +10,9 @@ public sealed record ServerOptions(string StateFolder)
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }
 
-    /// <summary>The bundles and the version file.</summary>
-    public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "android");
+    /// <summary>A release as the packer lays it out for a server; by default that of the last build.</summary>
+    public string ResourceFolder { get; init; } = typeof(ServerOptions).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "PackedRelease").Value!;
 
     public string ApiSecret { get; init; } = ShippedSecret();
 

@@ -2,17 +2,15 @@ using Microsoft.Extensions.FileProviders;
 
 namespace Velka.LocalServer;
 
-/// <summary>Serves one release's files, with HEAD and Range, under whatever release name is asked for.</summary>
+/// <summary>The resource server: the files of a folder, with HEAD and Range.</summary>
 internal sealed class ResourceEndpoint(string folder, Action<HttpRequest> requested)
 {
-    public const string Pattern = "/res/android/{**file}";
+    public const string Pattern = "/res/{**file}";
 
     public Task Serve(HttpContext context)
     {
         requested(context.Request);
-
-        // A version file lies at the top; a bundle's path starts with its release.
-        var name = ((string?)context.Request.RouteValues["file"] ?? "").Split('/', 2)[^1];
+        var name = (string?)context.Request.RouteValues["file"] ?? "";
         var result = Find(name) is { } path ? Results.File(path, enableRangeProcessing: true) : Results.NotFound();
         return result.ExecuteAsync(context);
     }

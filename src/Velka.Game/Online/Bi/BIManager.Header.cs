@@ -52,7 +52,7 @@ public sealed partial class BIManager
             DeviceId = DeviceHelper.GetDeviceId(),
             DeviceOsName = DeviceHelper.GetOSName(),
             DeviceOsVersion = DeviceHelper.GetOSVersion(),
-            //LINK DeviceScreenResolution = DeviceHelper.GetResolution(),
+            DeviceScreenResolution = DeviceHelper.GetResolution(),
             DeviceLanguage = DeviceHelper.GetLanguage(),
             DeviceCountry = saved.Country,
             DeviceMemory = Invariant(DeviceHelper.GetTotalMemory()),
