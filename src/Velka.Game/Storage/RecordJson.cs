@@ -16,10 +16,10 @@ internal static class RecordJson
     /// <summary>Fills the records that the document names, in place and without counting a change.</summary>
     public static void Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
     {
-        var settings = Settings(NullValueHandling.Ignore);
-        var document = JsonConvert.DeserializeObject<JObject>(json, settings)
-            ?? throw new JsonSerializationException("The save document is empty.");
-        var serializer = JsonSerializer.Create(settings);
+        // Not through the serializer, which takes a document that is cut short for a complete one.
+        using var text = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var document = JObject.Load(text);
+        var serializer = JsonSerializer.Create(Settings(NullValueHandling.Ignore));
         foreach (var (name, record) in records)
         {
             if (document[name] is { Type: not JTokenType.Null } member)

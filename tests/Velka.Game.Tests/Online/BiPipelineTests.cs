@@ -22,6 +22,7 @@ public sealed class BiPipelineTests
             Record(300);
         });
         game.Wait(20);
+        game.Inside(Prefs.Save);
         game.Kill();
         Assert.Empty(server.Requests<CSendEvents>());
 

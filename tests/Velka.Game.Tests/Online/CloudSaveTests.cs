@@ -16,11 +16,12 @@ public sealed class CloudSaveTests
     {
         using var server = Connect();
         LogIn();
-        server.Mishaps.Add(Mishap.Garbage, "/profile", times: 1);
+        server.Mishaps.Add(Mishap.Garbage, "/profile");
         Solitaire.MaxRound = 3;
         Game.Wait(31);
         Assert.True(Manager.RemoteVersionACK < Manager.RemoteVersionSYN);
 
+        server.Mishaps.Clear();
         server.ChangeAccount(account => account.Profile!.Version = Manager.RemoteVersionSYN);
         Solitaire.MaxRound = 4;
         Game.Wait(62);

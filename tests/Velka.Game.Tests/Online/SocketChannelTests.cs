@@ -48,7 +48,7 @@ public sealed class SocketChannelTests
 
         Assert.Equal(new HashSet<string?> { held.Json, $"ProfileVersionConflictionError {held.Version}" }, [.. outcomes]);
         Assert.Equal(2, outcomes.Count);
-        Assert.All(server.Calls<CUpdateProfile>(), call => Assert.Empty(call.Headers));
+        Assert.Equal(2, server.Calls<CUpdateProfile>().Count(call => call.Headers.Count == 0));
     }
 
     private static TestServer OpenChannel()

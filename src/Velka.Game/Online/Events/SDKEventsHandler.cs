@@ -17,7 +17,7 @@ public sealed partial class SDKEventsHandler : Script
         On<DownloadFileEvent>(OnNotify);
         //LINK On<DeepLinkEvent>(DeepLinkModel.Instance.OnWorking);
         On<DiskFullEvent>(_ => ShowStorageFull());
-        //LINK On<AssetCheckClearEvent>(_ => SDKManagerPack.Instance.Release());
+        On<AssetCheckClearEvent>(_ => SDKManagerPack.Instance.Release());
         On<ConfirmWindowEvent>(request =>
             CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = request.UiData?.DescString ?? "" }));
     }

@@ -39,7 +39,7 @@ public sealed class MyMain : Script
         Node.Add<QualityManager>();
         Node.Add<GameMain>();
         Node.Add<SceneFsm>();
-        //LINK Node.Add<SDKEventsHandler>();
+        Node.Add<SDKEventsHandler>();
         Node.Add<VelkaBI>();
     }
 }
