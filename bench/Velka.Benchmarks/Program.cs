@@ -1,0 +1,26 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+namespace Velka.Benchmarks;
+
+internal static class Program
+{
+    private const int WarmUps = 3;
+    private const int Iterations = 8;
+
+    private static int Main(string[] args)
+    {
+        // In this process, because the packed content lies beside it.
+        var toolchain = InProcessEmitToolchain.Instance;
+        var config = DefaultConfig.Instance
+            .AddJob(Job.Default.WithToolchain(toolchain).WithWarmupCount(WarmUps).WithIterationCount(Iterations))
+            .AddDiagnoser(MemoryDiagnoser.Default)
+            .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "results"));
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly)
+            .Run(args.Length > 0 ? args : ["--filter", "*"], config);
+        return summaries.All(each => !each.HasCriticalValidationErrors && each.Reports.All(report => report.Success)) ? 0 : 1;
+    }
+}
