@@ -22,7 +22,7 @@ public sealed class AudioManager : Manager<AudioManager>
 
     public void PlayMusic(int soundId, bool loop = false)
     {
-        if (SoundName(soundId) is { Length: > 0 } name)
+        if (GlobalConfigManager.Instance.GetSoundName(soundId) is { Length: > 0 } name)
         {
             PlayMusic(name, loop);
         }
@@ -39,7 +39,7 @@ public sealed class AudioManager : Manager<AudioManager>
 
     /// <summary>Answers the sound's length in seconds, or -1 when nothing plays.</summary>
     public float PlaySound(int soundId, bool loop = false) =>
-        SoundName(soundId) is { Length: > 0 } name
+        GlobalConfigManager.Instance.GetSoundName(soundId) is { Length: > 0 } name
             ? PlaySound(name, loop)
             : Playback.NoSound;
 
@@ -67,9 +67,6 @@ public sealed class AudioManager : Manager<AudioManager>
 
     /// <summary>Does nothing while music is switched off.</summary>
     public void ResumeAllMusic() => Playback.ResumeAllMusic();
-
-    //LINK private static string SoundName(int soundId) => GlobalConfigManager.Instance.GetSoundName(soundId);
-    private static string SoundName(int soundId) => "";
 
     // A broken sound must not stop the click or the move that it accompanies.
     private int StartSound(string soundName, bool loop)
