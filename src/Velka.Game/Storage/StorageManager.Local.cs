@@ -175,7 +175,7 @@ public sealed partial class StorageManager
     {
         if (!isSavingStopped)
         {
-            Prefs.SetString(key, Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(text)));
+            Utils.SaveToLocal(key, text);
         }
     }
 }

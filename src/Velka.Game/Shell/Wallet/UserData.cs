@@ -52,25 +52,25 @@ public sealed class UserData : GlobalSystem<UserData>
     public static string ParseRewardNumText(ResourceId id, int num) => num.ToString(CultureInfo.InvariantCulture);
 
     public static string GetResourceName(ResourceId id) => Localize($"UI_boost_name_{(int)id}");
-    //LINK
+
     public static string GetResourceDesc(ResourceId id) => Localize($"UI_boost_desc_{(int)id}");
-    //LINK
-    //LINK /// <summary>Null when the item has no row or its picture is missing.</summary>
-    //LINK public static Sprite? GetResourceIcon(ResourceId id, ResourceSubType subType = ResourceSubType.Small)
-    //LINK {
-    //LINK     if (GlobalConfigManager.Instance.GetTableItem((int)id) is not { } item)
-    //LINK     {
-    //LINK         return null;
-    //LINK     }
-    //LINK
-    //LINK     var spriteName = subType switch
-    //LINK     {
-    //LINK         ResourceSubType.Big => item.pic_res_big,
-    //LINK         ResourceSubType.Fly => item.fly_res,
-    //LINK         _ => item.pic_res_small,
-    //LINK     };
-    //LINK     return ResourcesManager.Instance.GetSpriteVariant(ResourcesManager.CommonAtlas, spriteName);
-    //LINK }
+
+    /// <summary>Null when the item has no row or its picture is missing.</summary>
+    public static Sprite? GetResourceIcon(ResourceId id, ResourceSubType subType = ResourceSubType.Small)
+    {
+        if (GlobalConfigManager.Instance.GetTableItem((int)id) is not { } item)
+        {
+            return null;
+        }
+
+        var spriteName = subType switch
+        {
+            ResourceSubType.Big => item.pic_res_big,
+            ResourceSubType.Fly => item.fly_res,
+            _ => item.pic_res_small,
+        };
+        return ResourcesManager.Instance.GetSpriteVariant(ResourcesManager.CommonAtlas, spriteName);
+    }
 
     public int GetRes(ResourceId id) => id switch
     {
