@@ -11,3 +11,4 @@ global using Velka.Engine.Audio;
 global using Velka.Engine.Rendering;
 global using Velka.Engine.Text;
 global using Velka.Engine.Ui;
+global using Velka.Engine.Particles;

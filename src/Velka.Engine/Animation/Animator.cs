@@ -1,172 +1,24 @@
-using System.Reflection;
-using System.Xml.Linq;
-
 namespace Velka.Engine.Animation;
 
-/// <summary>Plays one <see cref="Clip"/> at a time on its node's tree. A clip that has ended holds nothing in place.</summary>
-public sealed class Animator : Script, IAuthoredContent
+/// <summary>The named states of a window or a piece of furniture, each a clip.</summary>
+public sealed class Animator : ClipPlayer
 {
-    private readonly List<(Track Track, Action<object?> Set)> bindings = [];
-    private float time;
-    private int nextEvent;
-    private bool isFresh;
-
-    // Tells a step that one of its own events has started another clip.
-    private int playCount;
-
-    [Authored]
-    public IReadOnlyList<Clip> Clips { get; set; } = [];
-
     /// <summary>The state that is entered whenever the animator becomes active.</summary>
     [Authored]
     public string? Initial { get; set; }
 
-    [Authored]
-    public float Speed { get; set; } = 1;
-
-    /// <summary>Lets the clips go on while game time is stopped.</summary>
-    [Authored]
-    public bool Unscaled { get; set; }
-
-    public Clip? Current { get; private set; }
-
-    public bool IsPlaying { get; private set; }
-
-    /// <summary>How much of the current clip has played, from 0 to 1.</summary>
-    public float NormalizedTime => Current is { Length: > 0 } clip ? time / clip.Length : 1;
-
-    public Clip? FindClip(string state) => Clips.FirstOrDefault(clip => clip.Name == state);
-
-    /// <summary>0 for a state that the animator lacks.</summary>
-    public float ClipLength(string state) => FindClip(state)?.Length ?? 0;
-
-    /// <summary>Starts a state afresh and shows its first pose at once; false when there is no such state.</summary>
-    public bool Play(string state, float normalizedTime = 0)
-    {
-        if (FindClip(state) is not { } clip)
-        {
-            return false;
-        }
-
-        (Current, IsPlaying, isFresh) = (clip, true, true);
-        playCount++;
-        time = Maths.Clamp01(normalizedTime) * clip.Length;
-        nextEvent = clip.Events.Count(each => each.Time < time);
-        bindings.Clear();
-        foreach (var track in clip.Tracks)
-        {
-            if (track.Bind(Node) is { } set)
-            {
-                bindings.Add((track, set));
-            }
-        }
-
-        ShowPose();
-        return true;
-    }
+    private protected override string? FirstState => Initial;
 
     /// <summary>Enters the state that listens to this trigger, or else the state of this name.</summary>
-    public bool SetTrigger(string trigger) => Play(Clips.FirstOrDefault(clip => clip.Trigger == trigger)?.Name ?? trigger);
-
-    public void Stop() => IsPlaying = false;
-
-    void IAuthoredContent.Load(IEnumerable<XElement> content) => Clips = [.. content.Select(ParsedOnce<Clip>.By(Clip.Parse))];
-
-    IEnumerable<string> IAuthoredContent.Check()
-    {
-        foreach (var state in Clips.Select(clip => clip.Next).Append(Initial).OfType<string>())
-        {
-            if (FindClip(state) is null)
-            {
-                yield return $"there is no clip \"{state}\"";
-            }
-        }
-
-        foreach (var (clip, track) in Clips.SelectMany(clip => clip.Tracks, (clip, track) => (clip, track)))
-        {
-            track.ParseKeys();
-            if (!track.IsOptional && track.Bind(Node) is null)
-            {
-                yield return $"clip \"{clip.Name}\" finds nothing to set at \"{track.Path}\"";
-            }
-        }
-    }
-
-    private protected override void Animate()
-    {
-        if (!IsPlaying || Current is not { } clip)
-        {
-            return;
-        }
-
-        var play = playCount;
-        time += (Unscaled ? GameTime.FrameLength : GameTime.Delta) * Speed;
-        var hasEnded = time + GameTime.Tolerance >= clip.Length;
-        var overshoot = Math.Max(time - clip.Length, 0);
-        time = hasEnded ? clip.Length : time;
-        isFresh = false;
-        ShowPose();
-        while (play == playCount && nextEvent < clip.Events.Count && clip.Events[nextEvent].Time <= time)
-        {
-            Faults.Guard((this, clip.Events[nextEvent++]), static call => call.Item1.Raise(call.Item2));
-        }
-
-        if (!hasEnded || play != playCount)
-        {
-            return;
-        }
-
-        if (clip.Loops)
-        {
-            (time, nextEvent) = (overshoot, 0);
-        }
-        else if (clip.Next is null || !Play(clip.Next))
-        {
-            IsPlaying = false;
-        }
-    }
+    public bool SetTrigger(string trigger) =>
+        Play(Clips.FirstOrDefault(clip => clip.Trigger == trigger)?.Name ?? trigger);
 
     protected override void OnEnable()
     {
         // A state that was asked for while the node was inactive comes before the initial one.
-        if (Initial is not null && !isFresh)
+        if (Initial is not null && !IsFresh)
         {
             Play(Initial);
         }
-    }
-
-    protected override void OnDisable()
-    {
-        isFresh = false;
-        IsPlaying &= Node.ActiveInHierarchy;
-    }
-
-    private void ShowPose()
-    {
-        for (var i = 0; i < bindings.Count; i++)
-        {
-            bindings[i].Set(bindings[i].Track.Sample(time));
-        }
-    }
-
-    /// <summary>Calls the method on the nearest script that has it, on this node or above.</summary>
-    private void Raise(ClipEvent clipEvent)
-    {
-        const BindingFlags AnyMethod = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        for (var node = Node; node is not null; node = node.Parent)
-        {
-            foreach (var script in node.Components)
-            {
-                if (script.GetType().GetMethod(clipEvent.Method, AnyMethod) is { } method)
-                {
-                    var arguments = method.GetParameters()
-                        .Select(parameter => TemplateValues.Parse(parameter.ParameterType, clipEvent.Argument ?? ""));
-                    method.Invoke(script, BindingFlags.DoNotWrapExceptions, null, [.. arguments], null);
-                    return;
-                }
-            }
-        }
-
-        Faults.Report($"No script at or above {Node.Path} has the method {clipEvent.Method} that a clip calls.");
     }
 }

@@ -63,6 +63,8 @@ internal sealed class NodeCopier
                 }
 
                 return listCopy;
+            case ICloneable owned:
+                return owned.Clone();
             default:
                 return value;
         }

@@ -1,0 +1,12 @@
+namespace Home.Core;
+
+/// <summary>Overrides of an effect's <see cref="SizeModule"/>.</summary>
+public sealed class PSSizeOverLifetimeVariant
+{
+    public readonly VariantMember<bool> enabled = new();
+    public readonly VariantMember<bool> separateAxes = new();
+    public readonly VariantMember<ParticleValue> size = new();
+    public readonly VariantMember<ParticleValue> x = new();
+    public readonly VariantMember<ParticleValue> y = new();
+    public readonly VariantMember<ParticleValue> z = new();
+}
