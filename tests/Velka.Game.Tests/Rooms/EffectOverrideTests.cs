@@ -2,7 +2,7 @@ using Home.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Velka.Game.Tests.Home;
+namespace Velka.Game.Tests.Rooms;
 
 public sealed class EffectOverrideTests
 {
