@@ -39,3 +39,4 @@ global using Framework.Wrapper;
 global using Node = Velka.Engine.Scene.Node; // Framework.Wrapper has a class of this name.
 global using Velka.Ui;
 global using Velka.Engine.Particles;
+global using Home.Core;

@@ -1,4 +1,3 @@
-using Home.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

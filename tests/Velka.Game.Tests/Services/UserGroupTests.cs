@@ -71,7 +71,7 @@ public sealed class UserGroupTests
     private static void Start()
     {
         Load();
-        Home.LocalFirstRunTimeStamp = CommonUtils.GetUTCTime();
+        HomeRecord.LocalFirstRunTimeStamp = CommonUtils.GetUTCTime();
         Ads.InitConfigsByText(Document);
         Groups.Init();
     }

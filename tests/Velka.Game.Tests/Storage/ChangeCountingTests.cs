@@ -9,13 +9,13 @@ public sealed class ChangeCountingTests
     {
         Load();
 
-        Assert.Equal((1, true), Effect(() => Home.Key = 3));
-        Assert.Equal((0, false), Effect(() => Home.Key = 3));
+        Assert.Equal((1, true), Effect(() => HomeRecord.Key = 3));
+        Assert.Equal((0, false), Effect(() => HomeRecord.Key = 3));
         Assert.Equal((1, false), Effect(() => Solitaire.MaxRound++));
-        Assert.Equal((1, true), Effect(() => Home.UnLockRoom[1] = 1));
-        Assert.Equal((0, false), Effect(() => Home.UnLockRoom[1] = 1));
-        Assert.Equal((0, false), Effect(() => Assert.Throws<ArgumentException>(() => Home.UnLockRoom.Add(1, 1))));
-        Assert.Equal((1, true), Effect(() => Home.UnLockRoom.Remove(99)));
+        Assert.Equal((1, true), Effect(() => HomeRecord.UnLockRoom[1] = 1));
+        Assert.Equal((0, false), Effect(() => HomeRecord.UnLockRoom[1] = 1));
+        Assert.Equal((0, false), Effect(() => Assert.Throws<ArgumentException>(() => HomeRecord.UnLockRoom.Add(1, 1))));
+        Assert.Equal((1, true), Effect(() => HomeRecord.UnLockRoom.Remove(99)));
         Assert.Equal((1, false), Effect(() => Solitaire.LevelResults.AddRange([])));
         Assert.Equal((0, false), Effect(Manager.SaveToLocal));
         Assert.False(Manager.SyncForceRemote);
@@ -27,9 +27,9 @@ public sealed class ChangeCountingTests
     public void Loading_fills_in_place_and_counts_nothing()
     {
         Load();
-        var adData = Home.AdData;
-        Home.CurGameTask.Add(1);
-        Home.UnLockRoom.Add(1, 1);
+        var adData = HomeRecord.AdData;
+        HomeRecord.CurGameTask.Add(1);
+        HomeRecord.UnLockRoom.Add(1, 1);
         Common.Email = "kept";
 
         Assert.Equal((0, false), Effect(() => Manager.FromJson("""
@@ -38,8 +38,8 @@ public sealed class ChangeCountingTests
             """)));
 
         Assert.Equal(("kept", 201), (Common.Email, adData.UserGroup));
-        Assert.Equal([1, 2], Home.CurGameTask);
-        Assert.Equal([1, 2], Home.UnLockRoom.Keys);
+        Assert.Equal([1, 2], HomeRecord.CurGameTask);
+        Assert.Equal([1, 2], HomeRecord.UnLockRoom.Keys);
     }
 
     [IsolatedFact]
@@ -49,8 +49,8 @@ public sealed class ChangeCountingTests
         var fresh = Manager.ToJson();
         Common.Marketing.Network = "Organic";
         Common.PlayerId = 7;
-        Home.AdData.CostAmount = 1.5;
-        Home.ThemeData.CardBgData.Add(2, 2);
+        HomeRecord.AdData.CostAmount = 1.5;
+        HomeRecord.ThemeData.CardBgData.Add(2, 2);
         Solitaire.LevelResults.Add(new StorageLevel());
 
         Manager.Clear();

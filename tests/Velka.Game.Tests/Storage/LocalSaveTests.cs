@@ -39,8 +39,8 @@ public sealed class LocalSaveTests
     public void The_save_is_plain_aes_over_the_private_field_names()
     {
         Load();
-        Home.Coins["islandId_1"] = 5;
-        Home.Privacy_agreed = true;
+        HomeRecord.Coins["islandId_1"] = 5;
+        HomeRecord.Privacy_agreed = true;
         Common.Email = null!;
         Solitaire.LevelResults.Add(new StorageLevel { Time = 90 });
         Manager.SaveToLocal();
@@ -71,7 +71,7 @@ public sealed class LocalSaveTests
         game.Wait(0.2f);
         Assert.Equal(1, (int)Stored()["StorageSolitaire"]!["maxRound"]!);
 
-        Home.Key = 4;
+        HomeRecord.Key = 4;
         game.Step();
         Assert.Equal(4, (int)Stored()["StorageHome"]!["key"]!);
 
@@ -134,7 +134,7 @@ public sealed class LocalSaveTests
         Load();
 
         Assert.Equal(damaged, Prefs.GetString(key + ".damaged1", "no copy"));
-        Assert.Equal(keysLeft, Home.Key);
+        Assert.Equal(keysLeft, HomeRecord.Key);
         Assert.Equal((0ul, 0ul, 0ul), (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
         Manager.ReadFromLocal();
         Assert.Single(HeadlessGame.Current.ReportedFaults);

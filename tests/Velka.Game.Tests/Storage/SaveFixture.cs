@@ -7,7 +7,7 @@ internal static class SaveFixture
 
     public static StorageCommon Common => Manager.GetStorage<StorageCommon>();
 
-    public static StorageHome Home => Manager.GetStorage<StorageHome>();
+    public static StorageHome HomeRecord => Manager.GetStorage<StorageHome>();
 
     public static StorageSolitaire Solitaire => Manager.GetStorage<StorageSolitaire>();
 
