@@ -75,7 +75,7 @@ public sealed class ConfigManagerTests
         room.UnLockNextNode(1);
 
         Assert.Equal([2, 2, 1, 0], Enumerable.Range(1, 4).Select(new RoomData(5).GetNodeStatus));
-        Assert.Equal(3, SaveFixture.Home.RoomData[5].RoomNodes[3].Id);
+        Assert.Equal(3, SaveFixture.HomeRecord.RoomData[5].RoomNodes[3].Id);
     }
 
     /// <summary>Puts these tables into the debug folder, and leaves all others empty.</summary>

@@ -21,8 +21,8 @@ public sealed class WalletTests
         CommonUtils.AddReward((int)ResourceId.Key, 1, Reason);
         HeadlessGame.Current.Step(2);
 
-        Assert.Equal(50, SaveFixture.Home.Coins["islandId_1"]);
-        Assert.Equal((0, int.MaxValue), (SaveFixture.Home.Key, SaveFixture.Home.Chip));
+        Assert.Equal(50, SaveFixture.HomeRecord.Coins["islandId_1"]);
+        Assert.Equal((0, int.MaxValue), (SaveFixture.HomeRecord.Key, SaveFixture.HomeRecord.Chip));
         Assert.Equal(0, wallet.GetRes(ResourceId.CardBack));
         Assert.Equal([ResourceId.Key], updates);
     }

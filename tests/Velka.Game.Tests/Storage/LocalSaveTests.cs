@@ -19,7 +19,7 @@ public sealed class LocalSaveTests
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
             Load();
             Fill(Common);
-            Fill(Home);
+            Fill(HomeRecord);
             Fill(Solitaire);
             Manager.SaveToLocal();
             return (Manager.ToJson(), Manager.LocalVersion);
