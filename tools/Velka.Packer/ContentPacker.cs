@@ -10,7 +10,10 @@ public static class ContentPacker
     private static readonly IContentCheck[] Checks = [new AssetPathCheck(), new TextReferenceCheck(), new TableCheck()];
 
     /// <summary>Answers what is wrong with the content. Unless that is nothing, the output stays as it was.</summary>
-    public static IReadOnlyList<Problem> Pack(PackOptions options)
+    public static IReadOnlyList<Problem> Pack(PackOptions options) => Pack(options, Checks);
+
+    /// <summary>With fewer checks, for content that is not a whole game.</summary>
+    internal static IReadOnlyList<Problem> Pack(PackOptions options, params IContentCheck[] checks)
     {
         using var cache = BuildCache.Open(options.CacheFolder);
         var stamp = new PackStamp(options);
@@ -20,7 +23,7 @@ public static class ContentPacker
         }
 
         var context = new PackContext(options, cache);
-        context.Try(PackSettings.FileName, () => Run(context));
+        context.Try(PackSettings.FileName, () => Run(context, checks));
         if (context.Problems is { Count: > 0 } problems)
         {
             return problems;
@@ -32,7 +35,7 @@ public static class ContentPacker
         return [];
     }
 
-    private static void Run(PackContext context)
+    private static void Run(PackContext context, IContentCheck[] checks)
     {
         var sources = SourceFile.FindAll(context).ToLookup(source => source.Rule.Step);
         if (sources.FirstOrDefault(files => !Steps.Any(step => step.Name == files.Key)) is { } unknown)
@@ -45,6 +48,6 @@ public static class ContentPacker
             step.Run([.. sources[step.Name]], context);
         }
 
-        Array.ForEach(Checks, check => check.Check(context));
+        Array.ForEach(checks, check => check.Check(context));
     }
 }

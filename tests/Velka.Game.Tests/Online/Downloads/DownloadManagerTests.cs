@@ -1,0 +1,153 @@
+using System.IO.Pipelines;
+using System.Net;
+
+namespace Velka.Game.Tests.Online;
+
+public sealed class DownloadManagerTests
+{
+    private const string Name = "a/b.ab";
+
+    private readonly List<DownloadResult> endings = [];
+
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    private static string FilePath => FilePathTools.GetBundleLoadPath(Name);
+
+    [IsolatedTheory]
+    [InlineData(4_000, "GET b.ab bytes=4000-30000")]
+    [InlineData(30_000, "GET b.ab bytes=30000-30000", "GET b.ab bytes=0-30000")]
+    public void A_download_resumes_from_its_temp_file_or_starts_over_when_that_is_of_no_use(int held, params string[] gets)
+    {
+        var (server, md5) = Serve();
+        AtomicFile.WriteBytes(FilePath + ".temp", server.BytesOf(Name)[..held]);
+
+        Finish(Download(md5 + " \n"));
+
+        Assert.Equal([DownloadResult.Success], endings);
+        Assert.Equal(gets, server.Requests.Where(request => request.StartsWith("GET")));
+        Assert.Equal(server.BytesOf(Name), File.ReadAllBytes(FilePath));
+        Assert.False(File.Exists(FilePath + ".temp"));
+    }
+
+    [IsolatedFact]
+    public void A_transfer_that_falls_silent_goes_on_from_what_it_has()
+    {
+        var (server, md5) = Serve();
+        StallAfter(server, 1_000);
+        var info = Download(md5);
+        info.timeout = 0.05f;
+
+        Finish(info);
+
+        Assert.Equal([DownloadResult.Success], endings);
+        Assert.Equal("GET b.ab bytes=1000-30000", server.Requests[^1]);
+    }
+
+    [IsolatedFact]
+    public void A_wrong_MD5_is_tried_four_times_and_never_replaces_the_file_or_counts_as_finished()
+    {
+        var (server, md5) = Serve();
+        AtomicFile.WriteText(FilePath, "good");
+        EventManager.Instance.Subscribe<DownloadFileEvent>(_ => Assert.Fail("Nothing has finished."));
+
+        Finish(Download(md5.ToUpperInvariant()));
+
+        Assert.Equal([DownloadResult.Md5Error], endings);
+        Assert.Equal(8, server.Requests.Count);
+        Assert.Equal("good", File.ReadAllText(FilePath));
+    }
+
+    [IsolatedTheory]
+    [InlineData("refused", DownloadResult.Failed)]
+    [InlineData("down", DownloadResult.ServerUnreachable)]
+    [InlineData("no temp file", DownloadResult.Failed)]
+    [InlineData("no final file", DownloadResult.Failed)]
+    [InlineData("unlisted", DownloadResult.Failed)]
+    public void A_failure_ends_once_and_frees_its_slot(string failure, DownloadResult expected)
+    {
+        var (server, md5) = Serve();
+        Action arrange = failure switch
+        {
+            "refused" => () => server.Interfere = _ => new(HttpStatusCode.NotFound),
+            "down" => () => server.Interfere = _ => throw new HttpRequestException(),
+            "no temp file" => () => Directory.CreateDirectory(FilePath + ".temp"),
+            "no final file" => () => Directory.CreateDirectory(FilePath),
+            _ => () => VersionManager.Instance.SetRemoteVersion(new()),
+        };
+        arrange();
+
+        Finish(Download(md5));
+
+        Assert.Equal([expected], endings);
+        Assert.Equal(0, DownloadManager.Instance.downloadThreads);
+    }
+
+    [IsolatedFact]
+    public void A_name_that_leaves_the_download_folder_touches_no_file()
+    {
+        var (server, _) = Serve();
+
+        Finish(Download(server.Publish("UI", "../../evil.ab", 10), "../../evil.ab"));
+
+        Assert.Equal([DownloadResult.Failed], endings);
+        Assert.Empty(server.Requests);
+        Assert.Empty(Directory.GetFiles(App.DataFolder, "evil*", SearchOption.AllDirectories));
+    }
+
+    [IsolatedFact]
+    public void A_second_request_for_a_running_file_ends_with_the_first()
+    {
+        var (server, md5) = Serve(length: 2_000_000);
+
+        Download(md5);
+        Finish(Download(md5));
+
+        Assert.Equal([DownloadResult.Success, DownloadResult.Success], endings);
+        Assert.Equal(2, server.Requests.Count);
+    }
+
+    [IsolatedFact]
+    public void An_abort_drops_the_queue_and_does_not_disturb_a_new_request_for_the_same_file()
+    {
+        var (server, md5) = Serve(length: 2_000_000);
+        DownloadManager.Instance.SetMaxDownloadsCount(1);
+        var running = Download(md5);
+        var queued = Download(server.Publish("UI", "c.ab", 10), "c.ab");
+        Game.WaitUntil(() => running.downloadedSize > 0);
+
+        DownloadManager.Instance.AbortAllDownloadTask();
+        Finish(Download(md5));
+
+        Assert.Equal([DownloadResult.ForceAbort, DownloadResult.Success], endings);
+        Assert.False(queued.isFinished);
+        Assert.Equal(4, server.Requests.Count);
+    }
+
+    private static (FakeResourceServer Server, string Md5) Serve(int length = 30_000)
+    {
+        var server = new FakeResourceServer();
+        VersionManager.Instance.SetRemoteVersion(server.Release);
+        return (server, server.Publish("UI", Name, length));
+    }
+
+    private static void StallAfter(FakeResourceServer server, int bytes) => server.Interfere = request =>
+    {
+        if (request.Headers.Range?.Ranges.Single().From != 0)
+        {
+            return null;
+        }
+
+        var pipe = new Pipe();
+        pipe.Writer.AsStream().Write(server.BytesOf(Name), 0, bytes);
+        return new() { Content = new StreamContent(pipe.Reader.AsStream()) };
+    };
+
+    private static void Finish(DownloadInfo info)
+    {
+        Game.WaitUntil(() => info.isFinished);
+        Game.Step(5);
+    }
+
+    private DownloadInfo Download(string md5, string name = Name) =>
+        DownloadManager.Instance.DownloadInSeconds(name, md5, info => endings.Add(info.result));
+}
