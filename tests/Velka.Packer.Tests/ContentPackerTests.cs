@@ -19,7 +19,9 @@ public sealed class ContentPackerTests : IDisposable
         Write("art/Shop/small/green.svg", Svg(21, 10, "#0f0"));
         Write("art/Shop/back.svg", Svg(500, 500, "#fff"));
         Write("texts/en/a.json", """{"hello": "Hello"}""");
-        Write("templates/Shop/Item.xml", """<Image sprite="Shop/red"><Label name="Text" text="&amp;key.hello"/></Image>""");
+        Write(
+            "templates/Shop/Item.xml",
+            """<Image sprite="Shop/red"><Label name="Text" text="&amp;key.hello"/></Image>""");
         Write("rooms/7/configs/base.json", "{}");
     }
 
@@ -41,7 +43,7 @@ public sealed class ContentPackerTests : IDisposable
 
         // The edge is repeated into the gutter.
         Assert.Equal(Color.Parse("#f00"), red.Texture.GetPixel((int)red.Region.X - 3, (int)red.Region.Y - 3));
-        Assert.Equal(375, Load<Atlas>("android/spriteatlas/shop/sd.ab", "shop").GetSprite("back")!.Texture.Width);
+        Assert.Equal(375, Load<Atlas>("android/spriteatlas/shop/sd.ab", "shop").GetSprite("back")!.Region.Width);
         Assert.Equal(new Insets(1, 2, 3, 4), Load<Atlas>("builtin.ab", "Atlases/Kit").GetSprite("frame")!.Border);
     }
 
@@ -85,7 +87,8 @@ public sealed class ContentPackerTests : IDisposable
         var config = JsonConvert.DeserializeObject<AssetConfigController>(
             Load<TextAsset>("builtin.ab", AssetConfigController.AssetConfigPath).Text)!;
         var exported = config.Groups.SelectMany(group => group.GetInInitialPacketPaths(inside: true));
-        Assert.Equal(Digests("out/android").Keys, exported.Select(FilePathTools.GetBundleName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            Digests("out/android").Keys, exported.Select(FilePathTools.GetBundleName).Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -121,7 +124,8 @@ public sealed class ContentPackerTests : IDisposable
         var pages = PageLayout.Arrange([.. sizes]);
 
         Assert.True(pages.Count > 1);
-        Assert.Equal(Enumerable.Range(0, 120), pages.SelectMany(page => page.Places).Select(place => place.Index).Order());
+        Assert.Equal(
+            Enumerable.Range(0, 120), pages.SelectMany(page => page.Places).Select(place => place.Index).Order());
         Assert.All(pages, page => Assert.All(page.Places, place =>
         {
             Assert.True(SKRectI.Create(page.Size).Contains(place.Region));
@@ -133,7 +137,11 @@ public sealed class ContentPackerTests : IDisposable
         ContentPacker.Pack(options, new AssetPathCheck(), new TextReferenceCheck());
 
     private static string Svg(int width, int height, string colour, string extra = "") =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" {extra}><rect width="100%" height="100%" fill="{colour}"/></svg>""";
+        $"""
+        <svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" {extra}>
+          <rect width="100%" height="100%" fill="{colour}"/>
+        </svg>
+        """;
 
     private void Write(string path, string text) => AtomicFile.WriteText($"{root}/content/{path}", text);
 

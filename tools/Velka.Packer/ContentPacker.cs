@@ -1,6 +1,8 @@
 namespace Velka.Packer;
 
-/// <summary>Turns the content folder into bundles: the steps pack it, the checks judge it, and only then is it written.</summary>
+/// <summary>
+/// Turns the content folder into bundles: the steps pack it, the checks judge it, and only then is it written.
+/// </summary>
 public static class ContentPacker
 {
     /// <summary>In running order: templates come last because they are checked against the art and the texts.</summary>

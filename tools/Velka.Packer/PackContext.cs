@@ -50,14 +50,17 @@ internal sealed class PackContext(PackOptions options, BuildCache cache) : IAsse
 
     public void Report(string file, string message) => problems.Enqueue(new Problem(file, message));
 
-    /// <summary>Runs work on one file and reports what it finds malformed, so that one run shows every problem.</summary>
+    /// <summary>
+    /// Runs work on one file and reports what it finds malformed, so that one run shows every problem.
+    /// </summary>
     public void Try(string file, Action work)
     {
         try
         {
             work();
         }
-        catch (Exception error) when (error is FormatException or XmlException or JsonException or FileNotFoundException)
+        catch (Exception error)
+            when (error is FormatException or XmlException or JsonException or FileNotFoundException)
         {
             Report(file, error.Message);
         }

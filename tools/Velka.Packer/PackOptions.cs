@@ -22,7 +22,8 @@ public sealed record PackOptions(string ContentFolder, string OutputFolder, stri
         string[] known = ["--content", "--out", "--cache", "--server", "--withhold"];
         var values = args.Chunk(2).ToLookup(pair => pair[0], pair => pair[^1]);
         var isValid = args.Length % 2 == 0 && values.All(option => known.Contains(option.Key));
-        return isValid && Folder("--content") is { } content && Folder("--out") is { } output && Folder("--cache") is { } cache
+        return isValid && Folder("--content") is { } content && Folder("--out") is { } output
+            && Folder("--cache") is { } cache
             ? new(content, output, cache) { ServerFolder = Folder("--server"), Withheld = [.. values["--withhold"]] }
             : null;
 

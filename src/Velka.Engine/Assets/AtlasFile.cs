@@ -1,6 +1,8 @@
 namespace Velka.Engine.Assets;
 
-/// <summary>The stored form of an atlas, shared by the packer and the loader: pages, and where each sprite lies.</summary>
+/// <summary>
+/// The stored form of an atlas, shared by the packer and the loader: pages, and where each sprite lies.
+/// </summary>
 public sealed record AtlasFile(IReadOnlyList<AtlasFile.Page> Pages, IReadOnlyList<AtlasFile.Entry> Sprites)
 {
     public static AtlasFile Read(byte[] bytes)

@@ -6,7 +6,8 @@ namespace Velka.Engine.Assets;
 public static class BundleWriter
 {
     private static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
-    private static readonly string[] AlreadyCompressed = [AssetKinds.AtlasExtension, AssetKinds.PictureExtension, ".ogg"];
+    private static readonly string[] AlreadyCompressed =
+        [AssetKinds.AtlasExtension, AssetKinds.PictureExtension, ".ogg"];
 
     /// <param name="name">The bundle's own name.</param>
     /// <param name="files">Each asset's path inside the bundle, with its extension, and its bytes.</param>

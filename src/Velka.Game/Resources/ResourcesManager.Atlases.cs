@@ -42,7 +42,9 @@ public sealed partial class ResourcesManager
             ? LoadAtlasAt(path, forceBundle)
             : Atlases.FindBuiltIn(atlasName);
 
-    /// <summary>The sprite, or null. The kit's sprites count as part of the common atlas, so icons are drawn once.</summary>
+    /// <summary>
+    /// The sprite, or null. The kit's sprites count as part of the common atlas, so icons are drawn once.
+    /// </summary>
     public Sprite? GetSpriteVariant(string atlasName, string? spriteName, bool forceBundle = false)
     {
         try
@@ -77,7 +79,9 @@ public sealed partial class ResourcesManager
 
     public List<string> GetAllCachedAtlasName() => [.. loadedAtlasDict.Keys.Select(FilePathTools.GetFileName)];
 
-    /// <summary>Adds a folder for the operations below, which look for an atlas by folder, not by configuration.</summary>
+    /// <summary>
+    /// Adds a folder for the operations below, which look for an atlas by folder, not by configuration.
+    /// </summary>
     public void AddAtlasPrefix(string prefix) => atlasPrefixList.Add(prefix);
 
     public Atlas? LoadSpriteAtlas(string name) =>

@@ -93,7 +93,9 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
         }
     }
 
-    /// <summary>Forgets a cached asset, frees its pixels when asked, and gives back a reference to its bundle.</summary>
+    /// <summary>
+    /// Forgets a cached asset, frees its pixels when asked, and gives back a reference to its bundle.
+    /// </summary>
     public void ReleaseRes(string path, bool free = false)
     {
         var key = CacheKey(path);

@@ -45,7 +45,8 @@ internal static class ShippedFiles
         var config = AssetConfigController.Instance;
         return path.Split('/', 3) switch
         {
-            [FilePathTools.targetName, var name] when name == VersionManager.GetRemoteVersionFileName(config.VersionCode) =>
+            [FilePathTools.targetName, var name]
+                when name == VersionManager.GetRemoteVersionFileName(config.VersionCode) =>
                 BuiltInResources.Load<TextAsset>(VersionManager.BuiltInVersionPath)?.Bytes,
             [FilePathTools.targetName, var release, var bundle] when release == config.RootVersion
                 && FilePathTools.TryCombineInside(FilePathTools.shippedAssetsPath_Platform, bundle, out var file)

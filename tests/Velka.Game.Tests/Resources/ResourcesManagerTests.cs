@@ -48,7 +48,8 @@ public sealed class ResourcesManagerTests
         PutBundle("b.ab", "", "a.ab");
         var answers = new List<string?>();
         void Request() =>
-            Manager.LoadAssetBundleAsync("A.ab", loader => answers.Add(loader!.AssetBundle?.Load<TextAsset>("text")?.Text));
+            Manager.LoadAssetBundleAsync(
+                "A.ab", loader => answers.Add(loader!.AssetBundle?.Load<TextAsset>("text")?.Text));
 
         Request();
         Request();
@@ -105,7 +106,8 @@ public sealed class ResourcesManagerTests
     private static void PutBundle(string name, string text, params string[] dependencies)
     {
         AtomicFile.WriteBytes(
-            FilePathTools.GetBundleLoadPath(name), BundleWriter.Write(name, [("text.txt", Encoding.UTF8.GetBytes(text))]));
+            FilePathTools.GetBundleLoadPath(name),
+            BundleWriter.Write(name, [("text.txt", Encoding.UTF8.GetBytes(text))]));
         VersionManager.Instance.GetGroupVersion("UI")!.Refresh(name, new AssetBundleInfo(name, dependencies));
     }
 }

@@ -2,11 +2,15 @@ using SkiaSharp;
 
 namespace Velka.Packer;
 
-/// <summary>Renders SVG files into an atlas. Each picture and each whole atlas is cached by what it is made of.</summary>
+/// <summary>
+/// Renders SVG files into an atlas. Each picture and each whole atlas is cached by what it is made of.
+/// </summary>
 internal sealed class AtlasBuilder
 {
-    /// <summary>Part of every cache key: raise it when the same sources are to give other pixels or another layout.</summary>
-    private const int Recipe = 1;
+    /// <summary>
+    /// Part of every cache key: raise it when the same sources are to give other pixels or another layout.
+    /// </summary>
+    private const int Recipe = 2;
 
     private readonly PackContext context;
     private readonly ContentFonts fonts;
@@ -26,7 +30,9 @@ internal sealed class AtlasBuilder
         ]);
     }
 
-    /// <summary>The bytes of an <see cref="AtlasFile"/>. A source that cannot be drawn is reported and left out.</summary>
+    /// <summary>
+    /// The bytes of an <see cref="AtlasFile"/>. A source that cannot be drawn is reported and left out.
+    /// </summary>
     public byte[] Build(IReadOnlyList<SourceFile> sources, float scale)
     {
         var keys = sources.Select(source => Digest.Of([toolsKey, scale, Digest.Of(source.Bytes)])).ToList();
@@ -77,7 +83,9 @@ internal sealed class AtlasBuilder
             {
                 using var image = SKImage.FromEncodedData(pictures[index].Png);
                 using var clamped = image.ToShader(
-                    SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(region.Left, region.Top));
+                    SKShaderTileMode.Clamp,
+                    SKShaderTileMode.Clamp,
+                    SKMatrix.CreateTranslation(region.Left, region.Top));
                 using var paint = new SKPaint { Shader = clamped, BlendMode = SKBlendMode.Src };
                 canvas.DrawRect(SKRectI.Inflate(region, PageLayout.Gutter, PageLayout.Gutter), paint);
             }

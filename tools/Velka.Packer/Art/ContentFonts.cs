@@ -3,7 +3,9 @@ using Svg.Skia.TypefaceProviders;
 
 namespace Velka.Packer;
 
-/// <summary>Gives text in the art the game's own font, whatever family it asks for, and never one of the machine's.</summary>
+/// <summary>
+/// Gives text in the art the game's own font, whatever family it asks for, and never one of the machine's.
+/// </summary>
 internal sealed class ContentFonts(IReadOnlyList<byte[]> files) : ITypefaceProvider
 {
     private readonly Lazy<SKTypeface[]> typefaces =

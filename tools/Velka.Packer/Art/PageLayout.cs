@@ -10,8 +10,10 @@ internal sealed record PageLayout(SKSizeI Size, IReadOnlyList<(int Index, SKRect
 
     private const int LargestPage = 2048;
 
-    /// <summary>A picture beyond this many pixels gets a page to itself, and so takes memory only while in use.</summary>
-    private const int LargestSharedArea = 600 * 600;
+    /// <summary>
+    /// A picture beyond this many pixels gets a page to itself, and so takes memory only while in use.
+    /// </summary>
+    private const int LargestSharedArea = 512 * 512;
 
     /// <summary>Shelves are never quite full; this much slack keeps a page near to square.</summary>
     private const double Slack = 1.2;

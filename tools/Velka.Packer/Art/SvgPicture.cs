@@ -36,7 +36,8 @@ internal sealed class SvgPicture
 
     public Vector4 Border { get; }
 
-    public SKSizeI PixelSize(float scale) => new((int)MathF.Ceiling(Size.X * scale), (int)MathF.Ceiling(Size.Y * scale));
+    public SKSizeI PixelSize(float scale) =>
+        new((int)MathF.Ceiling(Size.X * scale), (int)MathF.Ceiling(Size.Y * scale));
 
     /// <summary>The picture as a PNG file.</summary>
     public byte[] Render(float scale, ITypefaceProvider fonts)

@@ -22,7 +22,8 @@ internal sealed class AssetPathCheck : IContentCheck
             {
                 foreach (var twin in same.Skip(1))
                 {
-                    context.Report(twin.Source, $"{same.First().Source} is packed as {twin.Path} too, letter case aside.");
+                    context.Report(
+                        twin.Source, $"{same.First().Source} is packed as {twin.Path} too, letter case aside.");
                 }
             }
         }

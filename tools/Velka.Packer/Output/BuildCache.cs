@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Velka.Packer;
 
-/// <summary>A folder of results that are slow to make, each named by the digest of its inputs. One run holds it at a time.</summary>
+/// <summary>
+/// A folder of results that are slow to make, each named by the digest of its inputs. One run holds it at a time.
+/// </summary>
 internal sealed class BuildCache : IDisposable
 {
     private const string Extension = ".cached";

@@ -32,7 +32,8 @@ internal sealed class Release
         if (options.ServerFolder is not null)
         {
             var platform = Path.Combine(options.ServerFolder, FilePathTools.targetName);
-            Mirror(bundles.ToDictionary(each => each.Name, each => each.Bytes), Path.Combine(platform, settings.RootVersion));
+            var all = bundles.ToDictionary(each => each.Name, each => each.Bytes);
+            Mirror(all, Path.Combine(platform, settings.RootVersion));
             WriteIfChanged(
                 Path.Combine(platform, VersionManager.GetRemoteVersionFileName(settings.VersionCode)),
                 Encoding.UTF8.GetBytes(versionFile));
@@ -43,7 +44,8 @@ internal sealed class Release
     private static void Mirror(Dictionary<string, byte[]> files, string folder)
     {
         Directory.CreateDirectory(folder);
-        foreach (var file in Directory.GetFiles(folder, "*" + FilePathTools.BundleExtension, SearchOption.AllDirectories))
+        var pattern = "*" + FilePathTools.BundleExtension;
+        foreach (var file in Directory.GetFiles(folder, pattern, SearchOption.AllDirectories))
         {
             if (!files.ContainsKey(FilePathTools.NormalizePath(Path.GetRelativePath(folder, file))))
             {
@@ -73,7 +75,8 @@ internal sealed class Release
         var zip = BundleWriter.Write(
             bundle.Key, bundle.Select(asset => (FilePathTools.GetFileName(asset.FileName), asset.Bytes)));
         var bytes = BundleCipher.Encipher(zip, settings.BundleSecret);
-        var record = new AssetBundleInfo(bundle.Key, [], Digest.Of(bytes), AssetUtils.FormatMD5(AssetUtils.CreateMD5(bytes)));
+        var record = new AssetBundleInfo(
+            bundle.Key, [], Digest.Of(bytes), AssetUtils.FormatMD5(AssetUtils.CreateMD5(bytes)));
         return new BundleFile(bundle.Key, bundle.First().Folder, bundle.First().Group!, bytes, record);
     }
 
@@ -97,11 +100,13 @@ internal sealed class Release
         {
             Version = settings.RootVersion,
             EngineVersion = App.Version,
-            UniqueID = Digest.Of([settings.RootVersion, .. bundles.Select(each => $"{each.Name} {each.Record.HashString}")]),
+            UniqueID = Digest.Of(
+                [settings.RootVersion, .. bundles.Select(each => $"{each.Name} {each.Record.HashString}")]),
         };
         foreach (var name in AssetBundleEnum.GroupNames.Values)
         {
-            version.Add(name, new() { Version = settings.RootVersion, UpdateWholeGroup = settings.WholeGroups.Contains(name) });
+            version.Add(
+                name, new() { Version = settings.RootVersion, UpdateWholeGroup = settings.WholeGroups.Contains(name) });
         }
 
         bundles.ForEach(bundle => version.ResGroups[bundle.Group].Add(bundle.Name, bundle.Record));

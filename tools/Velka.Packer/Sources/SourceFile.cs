@@ -23,7 +23,9 @@ internal sealed class SourceFile(string contentFolder, string path, PackRule rul
 
     public string Text => new TextAsset(Name, Bytes).Text;
 
-    /// <summary>The files that are to be packed. One that no rule knows is a problem, most likely a misplaced file.</summary>
+    /// <summary>
+    /// The files that are to be packed. One that no rule knows is a problem, most likely a misplaced file.
+    /// </summary>
     public static IEnumerable<SourceFile> FindAll(PackContext context)
     {
         var folder = context.Options.ContentFolder;
@@ -47,7 +49,8 @@ internal sealed class SourceFile(string contentFolder, string path, PackRule rul
 
     /// <summary>Replaces each {name} of the rule's pattern by what it stands for in this file's path.</summary>
     public string Fill(string text) =>
-        Rule.Match(Path).Groups.Values.Skip(1).Aggregate(text, (filled, part) => filled.Replace($"{{{part.Name}}}", part.Value));
+        Rule.Match(Path).Groups.Values.Skip(1)
+            .Aggregate(text, (filled, part) => filled.Replace($"{{{part.Name}}}", part.Value));
 
     public JToken ReadJson() => JToken.Parse(Text, Strict);
 }

@@ -8,6 +8,7 @@ internal sealed class PictureStep : IPackStep
     public void Run(IReadOnlyList<SourceFile> sources, PackContext context)
     {
         var (art, scale) = (context.Art, context.Settings.HdScale);
-        Parallel.ForEach(sources, source => context.Add(source, AssetKinds.PictureExtension, art.Build([source], scale)));
+        Parallel.ForEach(
+            sources, source => context.Add(source, AssetKinds.PictureExtension, art.Build([source], scale)));
     }
 }

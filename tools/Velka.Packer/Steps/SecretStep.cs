@@ -24,7 +24,8 @@ internal sealed class SecretStep : IPackStep
 
     private static string ReadKey(PackContext context) =>
         context.Assets.FirstOrDefault(asset => asset.Path == EncryptDecrypt.KeyPath) is { } settings
-        && (string?)JObject.Parse(Encoding.UTF8.GetString(settings.Bytes))[nameof(EncryptDecrypt.Key)] is { Length: 16 } key
+        && (string?)JObject.Parse(Encoding.UTF8.GetString(settings.Bytes))[nameof(EncryptDecrypt.Key)]
+            is { Length: 16 } key
             ? key
             : throw new FormatException($"{EncryptDecrypt.KeyPath} holds no key of 16 letters to encipher this with.");
 }

@@ -42,9 +42,13 @@ internal sealed class TemplateStep : IPackStep
         }
     }
 
-    /// <summary>What other templates include it by: its path in the templates folder, else in the content folder.</summary>
+    /// <summary>
+    /// What other templates include it by: its path in the templates folder, else in the content folder.
+    /// </summary>
     private static string IncludePath(SourceFile source) => Path.ChangeExtension(
-        source.Path.StartsWith(TemplateFolder, StringComparison.Ordinal) ? source.Path[TemplateFolder.Length..] : source.Path,
+        source.Path.StartsWith(TemplateFolder, StringComparison.Ordinal)
+            ? source.Path[TemplateFolder.Length..]
+            : source.Path,
         null);
 
     private static void Pack(SourceFile source, XElement flat, PackContext context)
@@ -53,7 +57,8 @@ internal sealed class TemplateStep : IPackStep
         context.Add(source, AssetKinds.TemplateExtension, Encoding.UTF8.GetBytes(xml));
 
         TemplateValues.Register(path => FindSprite(path, source, context));
-        TemplateChecker.Check(Template.Parse(source.Name, xml)).ForEach(problem => context.Report(source.Path, problem));
+        TemplateChecker.Check(Template.Parse(source.Name, xml))
+            .ForEach(problem => context.Report(source.Path, problem));
 
         var keys = flat.DescendantsAndSelf().Attributes()
             .Select(attribute => attribute.Value)
@@ -66,7 +71,8 @@ internal sealed class TemplateStep : IPackStep
 
     private static Sprite? FindSprite(string path, SourceFile template, PackContext context)
     {
-        if (path.Split('/', 2) is not [var atlasName, var name] || !context.Atlases.TryGetValue(atlasName, out var found))
+        if (path.Split('/', 2) is not [var atlasName, var name]
+            || !context.Atlases.TryGetValue(atlasName, out var found))
         {
             return null;
         }

@@ -31,7 +31,8 @@ internal sealed class TextStep : IPackStep
 
     private static void Collect(SourceFile source, PackContext context)
     {
-        foreach (var (key, value) in source.ReadJson() as JObject ?? throw new FormatException("Texts are one JSON object."))
+        var texts = source.ReadJson() as JObject ?? throw new FormatException("Texts are one JSON object.");
+        foreach (var (key, value) in texts)
         {
             if (value is not JValue { Value: string text } || key.StartsWith(KeyPrefix, StringComparison.Ordinal))
             {
@@ -39,7 +40,8 @@ internal sealed class TextStep : IPackStep
             }
             else if (!context.Texts.TryAdd((source.Target, key), (text, source)))
             {
-                context.Report(source.Path, $"The key \"{key}\" is also in {context.Texts[(source.Target, key)].Source.Path}.");
+                context.Report(
+                    source.Path, $"The key \"{key}\" is also in {context.Texts[(source.Target, key)].Source.Path}.");
             }
         }
     }

@@ -117,7 +117,8 @@ public sealed class BreakPointDownloader(DownloadInfo m_DownloadInfo) : IDisposa
     private void Refused(DownloadInfo info, HttpStatusCode status)
     {
         // The point to resume from lies beyond the file, so what is held is of no use.
-        if (status != HttpStatusCode.RequestedRangeNotSatisfiable || TryFileWork(info, () => File.Delete(info.tempPath)))
+        if (status != HttpStatusCode.RequestedRangeNotSatisfiable
+            || TryFileWork(info, () => File.Delete(info.tempPath)))
         {
             Fail(info, DownloadResult.Failed, info.downloadedSize, (int)status);
         }

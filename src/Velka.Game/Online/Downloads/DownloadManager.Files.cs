@@ -4,7 +4,8 @@ public sealed partial class DownloadManager
 {
     /// <summary>The entries, file name to MD5, whose file is missing from the download folder or differs.</summary>
     public Dictionary<string, string> FiterUpdateFiles(IReadOnlyDictionary<string, string> srcDict) => srcDict
-        .Where(file => !FilePathTools.TryGetBundleLoadPath(file.Key, out var path) || !AssetUtils.HasMd5(path, file.Value))
+        .Where(file =>
+            !FilePathTools.TryGetBundleLoadPath(file.Key, out var path) || !AssetUtils.HasMd5(path, file.Value))
         .ToDictionary();
 
     /// <summary>Copies bundles side by side in the background.</summary>
@@ -29,7 +30,8 @@ public sealed partial class DownloadManager
 
         var copies = fileNames
             .Select(name => name + FilePathTools.BundleExtension)
-            .Select(name => Task.Run(() => FilePathTools.CopyFile($"{sourceFolderName}/{name}", $"{desFolderName}/{name}")))
+            .Select(name =>
+                Task.Run(() => FilePathTools.CopyFile($"{sourceFolderName}/{name}", $"{desFolderName}/{name}")))
             .ToList();
         StartRoutine(AwaitCopies());
 

@@ -24,7 +24,9 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         return Enqueue(name, md5, VersionManager.Instance.GetRemoteAssetBundleUrl(name) ?? "", onComplete);
     }
 
-    /// <summary>Requests a file whose name carries its path and MD5: "a_b_7_m.ab" is "a/b.ab" with the MD5 "m".</summary>
+    /// <summary>
+    /// Requests a file whose name carries its path and MD5: "a_b_7_m.ab" is "a/b.ab" with the MD5 "m".
+    /// </summary>
     public DownloadInfo DownloadInSeconds(
         string directoryName, string fileNameWithMd5, ActivityResType resType, Action<DownloadInfo>? onComplete)
     {
@@ -52,7 +54,9 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         return Enqueue(name, md5, url, onComplete, onProgressChange);
     }
 
-    /// <summary>Ends a failed try: the request goes to the back of the queue, or ends when it has no try left.</summary>
+    /// <summary>
+    /// Ends a failed try: the request goes to the back of the queue, or ends when it has no try left.
+    /// </summary>
     public void RetryDownload(DownloadInfo info)
     {
         if (info.retry < 1)
@@ -189,7 +193,8 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         var reply = request.IsAborted ? null : sending.Result;
         if (reply is not { StatusCode: >= HttpStatusCode.OK and < HttpStatusCode.BadRequest })
         {
-            var failure = request.HasTimedOut ? CommonGameEventType.HeadFileTimeout : CommonGameEventType.HeadFileFailure;
+            var failure =
+                request.HasTimedOut ? CommonGameEventType.HeadFileTimeout : CommonGameEventType.HeadFileFailure;
             info.Report(request.IsAborted ? CommonGameEventType.HeadFileAbort : failure, 0, info.retry);
         }
 

@@ -33,7 +33,9 @@ public sealed class RoomResSystem : GlobalSystem<RoomResSystem>
         return CheckNeedUpdateFile(groupsByPath, checkhash);
     }
 
-    /// <summary>A candidate that the remote record does not list is never missing: the room has no such bundle.</summary>
+    /// <summary>
+    /// A candidate that the remote record does not list is never missing: the room has no such bundle.
+    /// </summary>
     public List<FileInfo> CheckNeedUpdateFile(IReadOnlyDictionary<string, string> needCheckAbRes, bool checkHash)
     {
         var local = VersionManager.Instance.GetLocalVersion();
@@ -68,8 +70,8 @@ public sealed class RoomResSystem : GlobalSystem<RoomResSystem>
     {
         var isOffline = !App.IsReachable || VersionManager.Instance.OfflineMode;
         var key = isOffline ? "&key.UI_no_internet_tips" : "&key.UI_download_resources_error";
-        //LINK CommonUtils.OpenCommonConfirmWindow(
-        //LINK     new NoticeUIData { DescString = LocalizationManager.Instance.GetLocalizedString(key) });
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData { DescString = LocalizationManager.Instance.GetLocalizedString(key) });
     }
 
     /// <summary>Always false: a room with missing bundles is announced by its download popup instead.</summary>

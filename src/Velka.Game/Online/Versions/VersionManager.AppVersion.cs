@@ -64,7 +64,9 @@ public sealed partial class VersionManager
         return isForced ? AppUpdateResult.Force : AppUpdateResult.Suggested;
     }
 
-    /// <summary>False when the last result still holds, in which case <paramref name="onEnd"/> has been called.</summary>
+    /// <summary>
+    /// False when the last result still holds, in which case <paramref name="onEnd"/> has been called.
+    /// </summary>
     private bool RequestAppVersion(Action? onReply, Action onEnd)
     {
         if (OfflineMode || IsRecent(lastCheckAppVersionTime, checkAppVersionCD))

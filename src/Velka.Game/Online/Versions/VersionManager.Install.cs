@@ -69,7 +69,9 @@ public sealed partial class VersionManager
         }
     }
 
-    /// <summary>Deletes what an earlier build left that this one cannot use, then exports the shipped bundles.</summary>
+    /// <summary>
+    /// Deletes what an earlier build left that this one cannot use, then exports the shipped bundles.
+    /// </summary>
     public IEnumerator PatchVersionAfterOverLayInstall()
     {
         if (IsFirstInstall())
@@ -98,7 +100,8 @@ public sealed partial class VersionManager
     {
         foreach (var (groupName, group) in current.ResGroups)
         {
-            foreach (var (key, bundle) in group.AssetBundles.Where(entry => FilePathTools.IsFileExists(entry.Key)).ToList())
+            var present = group.AssetBundles.Where(entry => FilePathTools.IsFileExists(entry.Key)).ToList();
+            foreach (var (key, bundle) in present)
             {
                 var file = FilePathTools.GetBundleLoadPath(key);
                 var oldHash = old.GetAssetBundleHash(groupName, key);

@@ -17,7 +17,9 @@ public sealed partial class VersionManager
 
     public void StartProtect() => StartProtectAndMergeDownloadedVersions(null);
 
-    /// <summary>Enters protect mode, keeping the bundles that only <paramref name="downloadedVersionFile"/> lists.</summary>
+    /// <summary>
+    /// Enters protect mode, keeping the bundles that only <paramref name="downloadedVersionFile"/> lists.
+    /// </summary>
     public void StartProtectAndMergeDownloadedVersions(VersionInfo? downloadedVersionFile)
     {
         lastCheckAppVersionTime = lastDownloadRemoteVersionTime = FreshStamp;

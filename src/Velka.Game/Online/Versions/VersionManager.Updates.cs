@@ -96,7 +96,9 @@ public sealed partial class VersionManager
             var isCurrent = local is not null
                 && local.AssetBundles.TryGetValue(key, out var held)
                 && FilePathTools.IsFileExists(key)
-                && (trims ? held.HashString?.Trim() == bundle.HashString?.Trim() : held.HashString == bundle.HashString);
+                && (trims
+                    ? held.HashString?.Trim() == bundle.HashString?.Trim()
+                    : held.HashString == bundle.HashString);
             if (!isCurrent && !string.IsNullOrEmpty(name))
             {
                 yield return (name, bundle.Md5 ?? "");

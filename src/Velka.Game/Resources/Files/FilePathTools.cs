@@ -40,7 +40,9 @@ public static partial class FilePathTools
     public static bool TryGetBundleLoadPath(string? relativePath, [NotNullWhen(true)] out string? path) =>
         TryCombineInside(downloadPath_Platform, relativePath, out path);
 
-    /// <summary>Joins a folder and a relative path, unless that path is rooted or resolves outside the folder.</summary>
+    /// <summary>
+    /// Joins a folder and a relative path, unless that path is rooted or resolves outside the folder.
+    /// </summary>
     public static bool TryCombineInside(string folder, string? relativePath, [NotNullWhen(true)] out string? path)
     {
         path = null;

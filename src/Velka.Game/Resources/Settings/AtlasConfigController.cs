@@ -1,6 +1,8 @@
 namespace TarvikSdk.Asset;
 
-/// <summary>Where each atlas lies, by name. The packer writes it, and entering a room adds the room's atlases.</summary>
+/// <summary>
+/// Where each atlas lies, by name. The packer writes it, and entering a room adds the room's atlases.
+/// </summary>
 public sealed class AtlasConfigController
 {
     public const string AtlasConfigPath = "Settings/AtlasConfigController";

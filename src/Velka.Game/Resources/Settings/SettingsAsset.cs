@@ -9,7 +9,9 @@ public static class SettingsAsset
     private static readonly JsonSerializerSettings Reading =
         new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
-    /// <summary>The record at a path such as "Settings/AssetConfigController". A missing one is a broken build.</summary>
+    /// <summary>
+    /// The record at a path such as "Settings/AssetConfigController". A missing one is a broken build.
+    /// </summary>
     public static T Load<T>(string path)
         where T : class =>
         JsonConvert.DeserializeObject<T>(BuiltInResources.Load<TextAsset>(path)?.Text ?? "", Reading)

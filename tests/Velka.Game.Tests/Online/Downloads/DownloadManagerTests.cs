@@ -16,7 +16,8 @@ public sealed class DownloadManagerTests
     [IsolatedTheory]
     [InlineData(4_000, "GET b.ab bytes=4000-30000")]
     [InlineData(30_000, "GET b.ab bytes=30000-30000", "GET b.ab bytes=0-30000")]
-    public void A_download_resumes_from_its_temp_file_or_starts_over_when_that_is_of_no_use(int held, params string[] gets)
+    public void A_download_resumes_from_its_temp_file_or_starts_over_when_that_is_of_no_use(
+        int held, params string[] gets)
     {
         var (server, md5) = Serve();
         AtomicFile.WriteBytes(FilePath + ".temp", server.BytesOf(Name)[..held]);

@@ -38,7 +38,8 @@ internal sealed class FakeResourceServer : HttpMessageHandler
 
     public byte[] BytesOf(string name) => bundles[name];
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    protected override Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var path = request.RequestUri!.AbsolutePath;
         if (!path.StartsWith(ConfigurationController.ResourceFolder, StringComparison.Ordinal))

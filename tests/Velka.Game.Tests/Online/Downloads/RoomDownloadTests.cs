@@ -13,7 +13,8 @@ public sealed class RoomDownloadTests
     public void Listeners_share_one_job_and_a_second_job_fetches_only_what_failed()
     {
         var server = ServeRoom();
-        server.Interfere = request => request.RequestUri!.AbsolutePath.EndsWith("hd.ab") ? new(HttpStatusCode.NotFound) : null;
+        server.Interfere = request =>
+            request.RequestUri!.AbsolutePath.EndsWith("hd.ab") ? new(HttpStatusCode.NotFound) : null;
         var (first, second) = (Request(), Request());
         Game.WaitUntil(() => !DownloadUtils.HasDownloadTask(Room));
         Assert.Equal(["bundle failed", "bundle failed"], [.. first.Endings, .. second.Endings]);

@@ -37,7 +37,8 @@ public sealed class VersionManagerTests
 
     [IsolatedTheory]
     [InlineData("""{"Version":"v1_0_0","ResGro""")]
-    [InlineData("""{"UniqueID":"older","ResGroups":{"ConfigRes":{"AssetBundles":{"configs/global.ab":{"HashString":"x"}}}}}""")]
+    [InlineData(
+        """{"UniqueID":"older","ResGroups":{"ConfigRes":{"AssetBundles":{"configs/global.ab":{"HashString":"x"}}}}}""")]
     public void What_an_older_build_or_a_torn_write_left_is_replaced(string localFile)
     {
         AtomicFile.WriteText(TablesFile, "stale");

@@ -7,7 +7,9 @@ public static class DownloadUtils
 {
     private static readonly Dictionary<int, HashSet<DownloadingListener>> _allListeners = [];
 
-    /// <summary>A routine for the caller to run. When the room has a job already, the listener joins that one.</summary>
+    /// <summary>
+    /// A routine for the caller to run. When the room has a job already, the listener joins that one.
+    /// </summary>
     public static IEnumerator DownloadRes(DownloadingListener listener, DownLoadParam param)
     {
         if (_allListeners.TryGetValue(param.roomId, out var listeners))

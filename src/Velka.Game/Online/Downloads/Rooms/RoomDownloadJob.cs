@@ -36,7 +36,7 @@ internal sealed class RoomDownloadJob(int roomId, HashSet<DownloadingListener> l
         }
 
         RemoveProgressItem();
-        Tell(downloadResFailed ? listener => listener.OnDownloadResFailed() : listener => listener.OnDownloadFinished());
+        Tell(downloadResFailed ? each => each.OnDownloadResFailed() : each => each.OnDownloadFinished());
     }
 
     public void RemoveProgressItem() => MapDownloadMgr.Instance.RemoveTask(tag);

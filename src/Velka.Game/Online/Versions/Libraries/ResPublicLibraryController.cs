@@ -1,6 +1,8 @@
 namespace TarvikSdk.Asset;
 
-/// <summary>The shared libraries that a build draws on, per platform. Downloads go by the version file instead.</summary>
+/// <summary>
+/// The shared libraries that a build draws on, per platform. Downloads go by the version file instead.
+/// </summary>
 public sealed class ResPublicLibraryController
 {
     public const string AssetConfigPath = "Settings/ResPublicLibraryController";

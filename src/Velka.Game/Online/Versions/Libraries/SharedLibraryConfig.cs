@@ -1,6 +1,8 @@
 namespace TarvikSdk.Asset;
 
-/// <summary>The settings of a library on a shared resource server, read from "Settings/" and the class's name.</summary>
+/// <summary>
+/// The settings of a library on a shared resource server, read from "Settings/" and the class's name.
+/// </summary>
 public abstract class SharedLibraryConfig<TSelf, TBundle>(string versionFileName)
     where TSelf : SharedLibraryConfig<TSelf, TBundle>
     where TBundle : BaseResFakeInfo

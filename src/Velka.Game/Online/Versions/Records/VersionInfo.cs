@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace TarvikSdk.Asset;
 
-/// <summary>A version file: one release of the bundles. Lookups answer a neutral value for what is not listed.</summary>
+/// <summary>
+/// A version file: one release of the bundles. Lookups answer a neutral value for what is not listed.
+/// </summary>
 public sealed class VersionInfo
 {
     private static readonly JsonSerializerSettings Reading = new() { NullValueHandling = NullValueHandling.Ignore };
