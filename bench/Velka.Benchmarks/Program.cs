@@ -21,6 +21,7 @@ internal static class Program
             .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "results"));
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly)
             .Run(args.Length > 0 ? args : ["--filter", "*"], config);
-        return summaries.All(each => !each.HasCriticalValidationErrors && each.Reports.All(report => report.Success)) ? 0 : 1;
+        var failed = summaries.Any(each => each.HasCriticalValidationErrors || each.Reports.Any(run => !run.Success));
+        return failed ? 1 : 0;
     }
 }

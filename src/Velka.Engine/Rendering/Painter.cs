@@ -70,7 +70,9 @@ public sealed class Painter
         Canvas.Scale(1, -1);
     }
 
-    /// <summary>Stretches only the middle of a sprite. Borders that do not fit shrink together, keeping their shape.</summary>
+    /// <summary>
+    /// Stretches only the middle of a sprite. Borders that do not fit shrink together, keeping their shape.
+    /// </summary>
     public void DrawSliced(Sprite sprite, Rect rect, Color color, float borderScale = 1)
     {
         var border = sprite.Border;
@@ -147,7 +149,8 @@ public sealed class Painter
     private SKImage ChooseLevel(Texture texture, Vector2 texelsPerUnit)
     {
         // The less reduced axis decides, so that a card seen edge-on stays sharp along its height.
-        var pixelsPerUnit = new Vector2(float.Hypot(toPixels.M11, toPixels.M12), float.Hypot(toPixels.M21, toPixels.M22));
+        var pixelsPerUnit = new Vector2(
+            float.Hypot(toPixels.M11, toPixels.M12), float.Hypot(toPixels.M21, toPixels.M22));
         var texels = Vector2.Abs(texelsPerUnit / pixelsPerUnit);
         var reduction = Math.Min(texels.X, texels.Y);
         var level = 0;

@@ -43,7 +43,8 @@ public sealed class Font
         {
             var font = Has(codePoint) ? this : Array.Find(SystemFonts.Value, each => each.Has(codePoint)) ?? this;
             var id = font.face.GetGlyph(codePoint);
-            glyphs[codePoint] = glyph = new Glyph(font, id, font.At(MeasuringSize).GetGlyphWidths([id])[0] / MeasuringSize);
+            var advance = font.At(MeasuringSize).GetGlyphWidths([id])[0] / MeasuringSize;
+            glyphs[codePoint] = glyph = new Glyph(font, id, advance);
         }
 
         return glyph;

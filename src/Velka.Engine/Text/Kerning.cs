@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Velka.Engine.Text;
 
-/// <summary>Reads pair kerning from a font's OpenType GPOS table, which the drawing library leaves to a shaper.</summary>
+/// <summary>
+/// Reads pair kerning from a font's OpenType GPOS table, which the drawing library leaves to a shaper.
+/// </summary>
 internal sealed class Kerning
 {
     private const uint GposTag = 0x47504f53;
@@ -93,7 +95,9 @@ internal sealed class Kerning
             return (FindRecord(start + 2, 2, glyph, isRange: false) - start - 4) / 2;
         }
 
-        return FindRecord(start + 2, 6, glyph, isRange: true) is { } range ? Word(range + 4) + glyph - Word(range) : null;
+        return FindRecord(start + 2, 6, glyph, isRange: true) is { } range
+            ? Word(range + 4) + glyph - Word(range)
+            : null;
     }
 
     private int ClassOf(int start, ushort glyph)
@@ -107,7 +111,9 @@ internal sealed class Kerning
         return FindRecord(start + 2, 6, glyph, isRange: true) is { } range ? Word(range + 4) : 0;
     }
 
-    /// <summary>Searches a counted list whose records start with a glyph, or with the first and last of a range.</summary>
+    /// <summary>
+    /// Searches a counted list whose records start with a glyph, or with the first and last of a range.
+    /// </summary>
     private int? FindRecord(int list, int size, ushort glyph, bool isRange)
     {
         for (var i = 0; i < Word(list); i++)

@@ -1,6 +1,8 @@
 namespace Velka.Engine.Text;
 
-/// <summary>A text laid out in a rectangle. Each stage is worked out again only when what it depends on changes.</summary>
+/// <summary>
+/// A text laid out in a rectangle. Each stage is worked out again only when what it depends on changes.
+/// </summary>
 internal sealed class TextBlock
 {
     private const int FittingSteps = 7;

@@ -8,7 +8,9 @@ internal sealed class TextLayout
     public const float LineHeight = 1.2f;
     public const float CapHeight = 0.705f;
 
-    /// <summary>From the top of a line. It puts capitals and digits in the middle, as a button's caption needs.</summary>
+    /// <summary>
+    /// From the top of a line. It puts capitals and digits in the middle, as a button's caption needs.
+    /// </summary>
     public const float Baseline = (LineHeight + CapHeight) / 2;
 
     // Keeps a text on one line in a rectangle that was sized to it, whatever the rounding.
@@ -105,6 +107,8 @@ internal sealed class TextLayout
         Size = new Vector2(Math.Max(Size.X, width), top + LineHeight);
     }
 
-    /// <summary>The letters from <paramref name="Start"/> up to <paramref name="End"/>; spaces at the end have no width.</summary>
+    /// <summary>
+    /// The letters from <paramref name="Start"/> up to <paramref name="End"/>; spaces at the end have no width.
+    /// </summary>
     public readonly record struct Line(int Start, int End, float Top, float Width);
 }

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Velka.Engine.Text;
 
-/// <summary>A named look for labels: an outline and a shadow. Lengths are in ems, so they follow the font size.</summary>
+/// <summary>
+/// A named look for labels: an outline and a shadow. Lengths are in ems, so they follow the font size.
+/// </summary>
 public sealed record TextMaterial
 {
     /// <summary>The built-in resource that defines the materials, as a JSON object keyed by their names.</summary>

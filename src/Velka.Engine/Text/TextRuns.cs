@@ -27,7 +27,11 @@ internal sealed class TextRuns
     }
 
     public void Draw(
-        Painter painter, TextBlock block, Dictionary<int, GlyphPlacement>? placements, Color color, TextMaterial? material)
+        Painter painter,
+        TextBlock block,
+        Dictionary<int, GlyphPlacement>? placements,
+        Color color,
+        TextMaterial? material)
     {
         if (version != block.Version)
         {
@@ -131,6 +135,6 @@ internal sealed class TextRuns
         }
 
         static bool SharesRun(in Letter a, in Letter b) =>
-            a.Glyph.Font == b.Glyph.Font && a.Color == b.Color && a.Link == b.Link && (a.Link is null || a.Line == b.Line);
+            (a.Glyph.Font, a.Color, a.Link) == (b.Glyph.Font, b.Color, b.Link) && (a.Link is null || a.Line == b.Line);
     }
 }

@@ -9,7 +9,9 @@ public sealed class CanvasGroup : Component, IFadable
     [Authored]
     public float Alpha { get => alpha; set => SetVisual(ref alpha, Maths.Clamp01(value)); }
 
-    /// <summary>When false, the controls below do not react; unlike a control's own flag, it does not grey them.</summary>
+    /// <summary>
+    /// When false, the controls below do not react; unlike a control's own flag, it does not grey them.
+    /// </summary>
     [Authored]
     public bool Interactable { get; set; } = true;
 

@@ -42,7 +42,8 @@ public sealed class RendererTests : UiTest
     public void A_filled_image_grows_from_its_side(FillMethod method, bool reversed, bool upperLeft, bool upperRight)
     {
         var image = Plate(Color.Red).Require<Image>();
-        (image.Mode, image.FillMethod, image.FillReversed, image.FillAmount) = (ImageMode.Filled, method, reversed, 0.25f);
+        (image.Mode, image.FillAmount) = (ImageMode.Filled, 0.25f);
+        (image.FillMethod, image.FillReversed) = (method, reversed);
 
         Assert.Equal((upperLeft, upperRight), (Pixel(-40, 40) == Color.Red, Pixel(40, 40) == Color.Red));
         Assert.NotEqual(Color.Red, Pixel(40, -40));
@@ -56,7 +57,8 @@ public sealed class RendererTests : UiTest
         var picture = Texture.FromEncoded(camera.Capture().EncodePng())!;
         top.DestroyNow();
         var region = new Rect(0, 0, picture.Width, picture.Height);
-        Box(300, 1000).Add<Image>().Sprite = new Sprite("", picture, region, Screen.Size / 4) { Border = Insets.Parse("60") };
+        var sprite = new Sprite("", picture, region, Screen.Size / 4) { Border = Insets.Parse("60") };
+        Box(300, 1000).Add<Image>().Sprite = sprite;
 
         Assert.Equal((Color.Red, Color.White), (Pixel(0, 455), Pixel(0, 445)));
     }

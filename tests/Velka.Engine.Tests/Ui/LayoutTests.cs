@@ -53,7 +53,8 @@ public sealed class LayoutTests : UiTest
         var bubble = Box(0, 0, list).Attach(new ColumnLayout { Stretch = true, ControlHeight = true });
         bubble.Padding = Insets.Parse("10");
         bubble.Node.Add<ContentFitter>().FitHeight = true;
-        var label = Box(0, 0, bubble.Node).Attach(new Label { Text = "Several words that need some lines", FontSize = 30 });
+        var label = Box(0, 0, bubble.Node)
+            .Attach(new Label { Text = "Several words that need some lines", FontSize = 30 });
         Box(10, 50, list);
         Step();
         var revision = Stage.Revision;

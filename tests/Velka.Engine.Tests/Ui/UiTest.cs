@@ -1,6 +1,8 @@
 namespace Velka.Engine.Tests;
 
-/// <summary>The base of tests that need a canvas, the pointer or pixels. Points count from the canvas's centre.</summary>
+/// <summary>
+/// The base of tests that need a canvas, the pointer or pixels. Points count from the canvas's centre.
+/// </summary>
 public abstract class UiTest : StageTest
 {
     static UiTest()

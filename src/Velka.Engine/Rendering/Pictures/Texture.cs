@@ -10,8 +10,6 @@ public class Texture
     // Below a quarter of the size, neighbours on an atlas page would bleed into each other.
     internal const int SmallestLevel = 2;
 
-    private const int BlurReduction = 4;
-
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     // The picture and its halvings. We pick one ourselves: blending two, as a graphics card would, costs software
@@ -42,7 +40,9 @@ public class Texture
     public static Texture Lazy(int width, int height, Func<byte[]> readFile) =>
         new(width, height) { readFile = readFile };
 
-    /// <summary>Takes an image file's picture and size. Bytes that are no image change nothing and give false.</summary>
+    /// <summary>
+    /// Takes an image file's picture and size. Bytes that are no image change nothing and give false.
+    /// </summary>
     public bool Load(byte[] file)
     {
         if (Decode(file) is not { } image)
@@ -55,7 +55,9 @@ public class Texture
         return true;
     }
 
-    /// <summary>Frees the pixels. A texture that came from a file gets them back when drawn; any other is blank.</summary>
+    /// <summary>
+    /// Frees the pixels. A texture that came from a file gets them back when drawn; any other is blank.
+    /// </summary>
     public void Release()
     {
         foreach (var level in levels)
@@ -84,7 +86,8 @@ public class Texture
     /// <summary>A blurred copy of the same size; the radius is in pixels.</summary>
     public Texture Blurred(float radius)
     {
-        using var filter = SKImageFilter.CreateBlur(radius / BlurReduction, radius / BlurReduction, SKShaderTileMode.Clamp);
+        var sigma = radius / (1 << SmallestLevel);
+        using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { ImageFilter = filter };
         var small = GetLevel(SmallestLevel);
         using var blurred = Resample(small, small.Width, small.Height, paint);

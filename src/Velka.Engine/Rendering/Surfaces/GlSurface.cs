@@ -43,7 +43,9 @@ public sealed class GlSurface : Surface
         }
     }
 
-    /// <summary>Waits until everything drawn so far has reached the framebuffer, which only measurements need.</summary>
+    /// <summary>
+    /// Waits until everything drawn so far has reached the framebuffer, which only measurements need.
+    /// </summary>
     public void Finish() => context.Flush(submit: true, synchronous: true);
 
     public override void Dispose()
@@ -58,7 +60,8 @@ public sealed class GlSurface : Surface
 
     private protected override SKSurface? Create(int width, int height)
     {
-        using var framebuffer = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        var format = new GRGlFramebufferInfo(0, Rgba8);
+        using var framebuffer = new GRBackendRenderTarget(width, height, 0, StencilBits, format);
         return SKSurface.Create(context, framebuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 }

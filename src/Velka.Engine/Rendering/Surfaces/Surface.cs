@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velka.Engine.Rendering;
 
-/// <summary>The pixels that a host has the <see cref="Renderer"/> draw into. The canvas is letterboxed on them.</summary>
+/// <summary>
+/// The pixels that a host has the <see cref="Renderer"/> draw into. The canvas is letterboxed on them.
+/// </summary>
 public abstract class Surface : IDisposable
 {
     private SKSurface? target;

@@ -14,7 +14,9 @@ public sealed class PolygonCollider : Component
         ? Node.WorldRect
         : Rect.FromCorners(Points.Aggregate(Vector2.Min), Points.Aggregate(Vector2.Max)).Transformed(Node.WorldMatrix);
 
-    /// <summary>The collider over a world point that is nearest to the cameras, among the layers of a bit mask.</summary>
+    /// <summary>
+    /// The collider over a world point that is nearest to the cameras, among the layers of a bit mask.
+    /// </summary>
     public static PolygonCollider? At(Vector2 point, int layerMask = Camera.AllLayers) => Stage
         .FindAll<PolygonCollider>()
         .Where(collider => Camera.MaskHolds(layerMask, collider.Node) && collider.Contains(point))

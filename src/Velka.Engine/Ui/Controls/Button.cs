@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>A control that is clicked. One that is switched off still keeps the click from what lies behind it.</summary>
+/// <summary>
+/// A control that is clicked. One that is switched off still keeps the click from what lies behind it.
+/// </summary>
 public class Button : Control, IPointerClickHandler
 {
     public event Action? Clicked;

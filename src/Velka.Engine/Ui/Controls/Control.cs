@@ -4,7 +4,8 @@ namespace Velka.Engine.Ui;
 /// A widget that the player works. It is hit through its graphics, or through its own rectangle if its node has none.
 /// Sinking and greying change only how the subtree is drawn, so they never fight a tween or a clip.
 /// </summary>
-public abstract class Control : Script, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Control
+    : Script, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private const float SinkSeconds = 0.06f;
     private const float SinkDrop = 3;
@@ -20,7 +21,9 @@ public abstract class Control : Script, IPointerDownHandler, IPointerUpHandler, 
     [Authored]
     public bool Interactable { get => interactable; set => SetVisual(ref interactable, value); }
 
-    /// <summary>Whether it sinks while pressed. One that is as wide as the screen, such as a backdrop, never does.</summary>
+    /// <summary>
+    /// Whether it sinks while pressed. One that is as wide as the screen, such as a backdrop, never does.
+    /// </summary>
     [Authored]
     public bool Sinks { get; set; } = true;
 
@@ -45,7 +48,8 @@ public abstract class Control : Script, IPointerDownHandler, IPointerUpHandler, 
 
             var box = Node.WorldRect;
             var shrink = Math.Min(LargestShrink, ShrinkOfLongSide / Math.Max(box.Width, box.Height));
-            return Matrix3x2.CreateScale(1 - (shrink * sunk), box.Center) * Matrix3x2.CreateTranslation(0, -SinkDrop * sunk);
+            return Matrix3x2.CreateScale(1 - (shrink * sunk), box.Center)
+                * Matrix3x2.CreateTranslation(0, -SinkDrop * sunk);
         }
     }
 

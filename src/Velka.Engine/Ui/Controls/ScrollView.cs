@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>Moves its content behind a viewport by drag, glide and wheel. The viewport needs a <see cref="Mask"/>.</summary>
+/// <summary>
+/// Moves its content behind a viewport by drag, glide and wheel. The viewport needs a <see cref="Mask"/>.
+/// </summary>
 public class ScrollView : Script, IBeginDragHandler, IDragHandler, IEndDragHandler, IWheelHandler
 {
     private const float SpeedLeftAfterASecond = 0.1f;

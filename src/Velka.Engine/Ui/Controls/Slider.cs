@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>Shows a value along a track, from left to right. With a handle it can be dragged; without, it is a bar.</summary>
+/// <summary>
+/// Shows a value along a track, from left to right. With a handle it can be dragged; without, it is a bar.
+/// </summary>
 public sealed class Slider : Control, IDragHandler
 {
     private float value;
@@ -17,7 +19,9 @@ public sealed class Slider : Control, IDragHandler
     [Authored]
     public float Max { get => max; set => SetBound(ref max, value); }
 
-    /// <summary>Stays between the bounds. Something that is not a number, such as 0 of 0, counts as the lower one.</summary>
+    /// <summary>
+    /// Stays between the bounds. Something that is not a number, such as 0 of 0, counts as the lower one.
+    /// </summary>
     [Authored]
     public float Value
     {

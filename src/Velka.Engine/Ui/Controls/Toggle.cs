@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>A control that a click switches on and off, alone or as one choice of a <see cref="ToggleGroup"/>.</summary>
+/// <summary>
+/// A control that a click switches on and off, alone or as one choice of a <see cref="ToggleGroup"/>.
+/// </summary>
 public sealed class Toggle : Control, IPointerClickHandler
 {
     private bool isOn;

@@ -93,7 +93,8 @@ public class Image : Graphic, IPreferredSize
     {
         if (fillMethod != FillMethod.Radial)
         {
-            var size = rect.Size * (fillMethod == FillMethod.Horizontal ? new Vector2(fillAmount, 1) : new(1, fillAmount));
+            Vector2 share = fillMethod == FillMethod.Horizontal ? new(fillAmount, 1) : new(1, fillAmount);
+            var size = rect.Size * share;
             painter.Clip(new Rect(fillReversed ? rect.Max - size : rect.Min, size));
             return;
         }

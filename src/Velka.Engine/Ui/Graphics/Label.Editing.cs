@@ -8,7 +8,9 @@ public partial class Label
     private bool showsCaret;
     private Vector2 scroll;
 
-    /// <summary>Set by a <see cref="TextInput"/>: the text is cut off at the rectangle and scrolls with the caret.</summary>
+    /// <summary>
+    /// Set by a <see cref="TextInput"/>: the text is cut off at the rectangle and scrolls with the caret.
+    /// </summary>
     internal bool IsEditable { get; set; }
 
     internal int CaretIndex { get => caretIndex; set => SetVisual(ref caretIndex, value); }

@@ -126,7 +126,7 @@ public partial class Label : Graphic, IPreferredSize
     public bool IsCharacterVisible(int index) => !Shaped.Letters[index].IsSpace;
 
     /// <summary>Where a character stands now.</summary>
-    public GlyphPlacement GetPlacement(int index) => placements is not null && placements.TryGetValue(index, out var set)
+    public GlyphPlacement GetPlacement(int index) => placements?.TryGetValue(index, out var set) == true
         ? set
         : new GlyphPlacement(Arranged.CellOf(block.Letters[index]).Center, 0);
 

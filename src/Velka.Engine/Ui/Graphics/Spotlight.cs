@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velka.Engine.Ui;
 
-/// <summary>Tints its rectangle except for a round hole with a soft rim. An <see cref="IHitFilter"/> can open the hole.</summary>
+/// <summary>
+/// Tints its rectangle except for a round hole with a soft rim. An <see cref="IHitFilter"/> can open the hole.
+/// </summary>
 public sealed class Spotlight : Graphic
 {
     private const float RimEnd = 1.09f;
@@ -14,7 +16,9 @@ public sealed class Spotlight : Graphic
     private Vector2 center;
     private float radius;
 
-    /// <summary>The tint, which <see cref="Drawable.Color"/> multiplies: white shows it as it is, clear hides it.</summary>
+    /// <summary>
+    /// The tint, which <see cref="Drawable.Color"/> multiplies: white shows it as it is, clear hides it.
+    /// </summary>
     [Authored]
     public Color Shade { get => shade; set => SetVisual(ref shade, value); }
 

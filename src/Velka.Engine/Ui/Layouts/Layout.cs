@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>Runs the layout groups and content fitters: late in every frame in which anything changed, or on demand.</summary>
+/// <summary>
+/// Runs the layout groups and content fitters: late in every frame in which anything changed, or on demand.
+/// </summary>
 public static class Layout
 {
     private static long settledRevision;
@@ -30,7 +32,9 @@ public static class Layout
         Arrange(node, Axis.Vertical);
     }
 
-    /// <summary>What a layout element asks for, else a group, else a label or an image, else the node's own size.</summary>
+    /// <summary>
+    /// What a layout element asks for, else a group, else a label or an image, else the node's own size.
+    /// </summary>
     public static float PreferredSize(Node node, Axis axis)
     {
         var element = Running<LayoutElement>(node);
@@ -50,9 +54,10 @@ public static class Layout
     {
         // Sizes of stretched nodes come back rounded; setting them again would never let the picture rest.
         const float Tolerance = 0.001f;
-        if (Math.Abs(node.Size[(int)axis] - size) > Tolerance)
+        var growth = size - node.Size[(int)axis];
+        if (Math.Abs(growth) > Tolerance)
         {
-            node.SizeDelta = node.SizeDelta.WithElement((int)axis, node.SizeDelta[(int)axis] + size - node.Size[(int)axis]);
+            node.SizeDelta += Vector2.Zero.WithElement((int)axis, growth);
         }
     }
 

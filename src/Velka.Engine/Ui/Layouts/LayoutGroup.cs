@@ -61,7 +61,8 @@ public abstract class LayoutGroup : Component, IPreferredSize
     private protected float Room(Axis axis) => Node.Size[(int)axis] - padding.Total[(int)axis];
 
     /// <summary>Where something starts that leaves this much of the room spare.</summary>
-    private protected float Aligned(Axis axis, float spare) => spare * Alignment.Shares(align, verticalAlign)[(int)axis];
+    private protected float Aligned(Axis axis, float spare) =>
+        spare * Alignment.Shares(align, verticalAlign)[(int)axis];
 
     /// <summary>Gives a member its slot, measured from the left or from the top of the padded rectangle.</summary>
     private protected void Place(int index, Axis axis, float start, float size)

@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>Places children one after another. They keep their own sizes unless the group is told to control them.</summary>
+/// <summary>
+/// Places children one after another. They keep their own sizes unless the group is told to control them.
+/// </summary>
 public abstract class LineLayout : LayoutGroup
 {
     private readonly Axis direction;

@@ -13,7 +13,9 @@ internal static class Handlers
         return node;
     }
 
-    /// <summary>Calls every handler of a kind on one node. What one throws is reported, and the others still run.</summary>
+    /// <summary>
+    /// Calls every handler of a kind on one node. What one throws is reported, and the others still run.
+    /// </summary>
     public static void Send<T>(Node? node, Action<T> call)
     {
         foreach (var component in node?.Components.ToArray() ?? [])

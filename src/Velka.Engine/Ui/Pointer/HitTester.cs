@@ -17,8 +17,8 @@ internal static class HitTester
         for (var i = Scene.Count - 1; i >= 0; i--)
         {
             var (component, state) = Scene[i];
-            if (state is { IsUi: true, BlocksPointer: true } && Covers(component, point) && IsUnmasked(state.Clip, point)
-                && PassesFilters(component.Node, point))
+            if (state is { IsUi: true, BlocksPointer: true } && Covers(component, point)
+                && IsUnmasked(state.Clip, point) && PassesFilters(component.Node, point))
             {
                 yield return component.Node;
             }
@@ -37,6 +37,6 @@ internal static class HitTester
     private static bool IsUnmasked(int clip, Vector2 point) => clip == DrawState.NoClip
         || (Screen.IsOver(Scene.GetClip(clip).Mask.Node, point) && IsUnmasked(Scene.GetClip(clip).Outer, point));
 
-    private static bool PassesFilters(Node node, Vector2 point) =>
-        node.Components.All(each => each is not IHitFilter filter || !each.IsActiveAndEnabled || filter.AcceptsHit(point));
+    private static bool PassesFilters(Node node, Vector2 point) => node.Components.All(each =>
+        each is not IHitFilter filter || !each.IsActiveAndEnabled || filter.AcceptsHit(point));
 }

@@ -1,8 +1,8 @@
 namespace Velka.Engine.Ui;
 
 /// <summary>
-/// Where hosts report the pointer and the keys, and where scripts read them. Reports take effect, in order, at the start
-/// of the next frame. Positions are screen points.
+/// Where hosts report the pointer and the keys, and where scripts read them. Reports take effect, in order, at the
+/// start of the next frame. Positions are screen points.
 /// </summary>
 public static class Input
 {
@@ -14,7 +14,9 @@ public static class Input
 
     static Input() => Stage.InputPhase += Deliver;
 
-    /// <summary>The switch for all UI input. Turning it off ends a press without a click; polling is not affected.</summary>
+    /// <summary>
+    /// The switch for all UI input. Turning it off ends a press without a click; polling is not affected.
+    /// </summary>
     public static bool Enabled { get; set; } = true;
 
     public static Vector2 PointerPosition { get; private set; }

@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>The keys that mean something other than a character. A host turns its paste shortcut into one too.</summary>
+/// <summary>
+/// The keys that mean something other than a character. A host turns its paste shortcut into one too.
+/// </summary>
 public enum Key
 {
     Escape,

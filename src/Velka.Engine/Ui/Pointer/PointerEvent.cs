@@ -1,6 +1,8 @@
 namespace Velka.Engine.Ui;
 
-/// <summary>One press of the pointer, kept up to date until its release, or one turn of the wheel. In screen points.</summary>
+/// <summary>
+/// One press of the pointer, kept up to date until its release, or one turn of the wheel. In screen points.
+/// </summary>
 public sealed class PointerEvent
 {
     public Vector2 Position { get; set; }
