@@ -53,6 +53,29 @@ public sealed class LocalisationTests
         Assert.Equal("42", label.Text);
     }
 
+    [IsolatedTheory]
+    [InlineData("""[{"Key": "UI_button_ok", "Value": "Fine"}, {"Value": "keyless"}, null]""", "Fine")]
+    [InlineData("<html>", "OK")]
+    [InlineData("""{"Key": 1}""", "OK")]
+    public void A_remote_backup_table_counts_only_when_it_can_be_read(string remote, string expected)
+    {
+        ChangeableConfig.Provider = new RemoteText(remote);
+        FirebaseState.Instance.Initialized = true;
+
+        LocaleConfigManager.Instance.LoadBakLocale();
+
+        Assert.Equal(expected, Texts.GetLocalizedString("UI_button_ok"));
+    }
+
     private static void Add(params (string Key, string Text)[] texts) => ReplaceLocalConfigManager.Instance
         .AddedI18nConfigs(texts.Select(text => new AddedI18nConfig { Key = text.Key, En = text.Text }));
+
+    private sealed class RemoteText(string text) : IRemoteConfigProvider
+    {
+        public Task<bool> FetchAndActivateAsync(TimeSpan cacheExpiration) => Task.FromResult(true);
+
+        public string GetString(string key) => key == "locale_en" ? text : "";
+
+        public bool GetBoolean(string key) => false;
+    }
 }

@@ -9,7 +9,7 @@ public sealed class WidgetTests
     public void Pages_start_where_they_are_told(int pages, int first, float position)
     {
         var view = new Node("View", UIRoot.Instance.mRoot) { SizeDelta = new(100) }.Add<ScrollView>();
-        view.Viewport = view.Node;
+        (view.Viewport, view.Horizontal) = (view.Node, true);
         view.Content = new Node("Content", view.Node) { SizeDelta = new(500, 100) };
 
         view.Node.Add<UIPageable>().Init(view, pages, first);

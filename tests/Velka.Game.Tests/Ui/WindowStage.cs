@@ -7,7 +7,7 @@ internal static class WindowStage
 {
     public static UIManager Open()
     {
-        LocaleConfigManager.Instance.LoadBakLocale();
+        HeadlessGame.Current.InstallContent();
         LocaleConfigManager.Instance.InitConfigs();
         UIManager.Instance.Init();
         return UIManager.Instance;

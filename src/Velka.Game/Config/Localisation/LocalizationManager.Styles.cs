@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Quenmar;
 
-// A locale may bring a font, text materials and spacings of its own. English needs none: it is set in the built-in font.
+// A locale may bring a font, text materials and spacings of its own. English uses the built-in ones.
 public sealed partial class LocalizationManager
 {
     private const string STR_FONT_ASSET_NAME = "LocaleFont_{0} SDF";

@@ -46,8 +46,19 @@ public static partial class CommonUtils
     public static float GetAnimTime(Animator? animator, string playAnimName) =>
         AnimatorUtils.GetClipInfo(animator, playAnimName)?.Length ?? UnknownClipLength;
 
+    /// <summary>Plays the animation of the figure on a node again, from <paramref name="time"/> seconds in.</summary>
+    public static void ResetSkeletalAnim(Node? ts, float time)
+    {
+        if (ts.OrNull()?.Get<BoneFigure>() is { AnimationName: { } name } figure)
+        {
+            var length = figure.ClipLength(name);
+            figure.Play(name, length > 0 ? time / length : 0);
+        }
+    }
+
     /// <summary>Moves a slider in steps, and calls back as it arrives.</summary>
-    public static IEnumerator DoProgressJump(Slider slider, float from, float to, float time, Action? callBack = null) =>
+    public static IEnumerator DoProgressJump(
+        Slider slider, float from, float to, float time, Action? callBack = null) =>
         CountInSteps(time, part => slider.Value = float.Lerp(from, to, part), () =>
         {
             slider.Value = to;

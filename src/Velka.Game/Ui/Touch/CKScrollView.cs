@@ -1,6 +1,6 @@
 namespace Velka.Ui;
 
-/// <summary>A scroll view that tells taps from drags, and hands a tap to every <see cref="CKEmptyButton"/> under it.</summary>
+/// <summary>A scroll view that hands a tap, but no drag, to every <see cref="CKEmptyButton"/> under it.</summary>
 public sealed class CKScrollView : ScrollView, IPointerDownHandler, IPointerUpHandler
 {
     private const int ShortestTapMilliseconds = 50;

@@ -1,6 +1,6 @@
 namespace Gameplay.UI;
 
-/// <summary>Puts sprites into images. An empty name clears the image; a sprite that is missing leaves it alone.</summary>
+/// <summary>Puts sprites into images. An empty name clears the image; a missing sprite leaves it alone.</summary>
 public static class UIUtils
 {
     public static void SetImage(Image? img, Sprite? sprite) => img.OrNull()?.Sprite = sprite;

@@ -6,12 +6,13 @@ public abstract class UIWindow : Script
     protected const string ButtonSound = "sfx_button_short";
 
     private Canvas? ownCanvas;
+    private string mWindowName = "";
 
     /// <summary>The window's own canvas, whose sorting order the manager sets.</summary>
     public Canvas canvas => ownCanvas ?? InitCanvas();
 
     /// <summary>The template path. Like type and layer, it is not yet set in <see cref="PrivateAwake"/>.</summary>
-    public string WindowName { get; private set; } = "";
+    public string WindowName => mWindowName;
 
     public UIWindowType m_WindowType { get; private set; }
 
@@ -83,7 +84,7 @@ public abstract class UIWindow : Script
     public Node? FindObj(string path, Node? par = null) => (par ?? Node).Find(path);
 
     internal void Register(string name, UIWindowType type, UIWindowLayer layer) =>
-        (WindowName, m_WindowType, uiWindowLayer) = (name, type, layer);
+        (mWindowName, m_WindowType, uiWindowLayer) = (name, type, layer);
 
     /// <summary>Adds a click handler to a button that the template must have.</summary>
     protected Button BindClick(string path, Action action, bool playAudio = true)

@@ -2,7 +2,7 @@ using StageNode = Velka.Engine.Scene.Node;
 
 namespace Framework.Wrapper;
 
-/// <summary>A copy of a template under a holder node of its own, which can be found again from any of its nodes.</summary>
+/// <summary>A copy of a template under a holder node of its own, to be found again from any of its nodes.</summary>
 public sealed class Unit : IDisposable
 {
     private static int currentGUID = 1;
@@ -27,6 +27,8 @@ public sealed class Unit : IDisposable
 
     public RendererWrapper? RendererWrapper { get; private set; }
 
+    public IReadOnlyList<ParticleEmitter> ParticleSystems { get; private set; } = [];
+
     public bool IsLoaded => _loadStatus == LoadStatus.Loaded;
 
     public bool IsDispose => Node is null;
@@ -48,6 +50,7 @@ public sealed class Unit : IDisposable
 
         Skeleton = new Skeleton(copy.SelfAndDescendants());
         RendererWrapper = new RendererWrapper(copy.GetAllInChildren<SpriteRenderer>(includeInactive: true));
+        ParticleSystems = copy.GetAllInChildren<ParticleEmitter>(includeInactive: true);
         GameplayInfoManager.Instance.Register(copy, new(_id, GameplayInfoManager.GameInfoType.Unit));
         Node.AttachChild(copy);
         _loadStatus = LoadStatus.Loaded;
