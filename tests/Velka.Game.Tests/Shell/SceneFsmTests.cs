@@ -1,0 +1,76 @@
+namespace Velka.Game.Tests.Shell;
+
+public sealed class SceneFsmTests
+{
+    private const string Play = "UILogin/PlayButton";
+
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    private static SceneFsm Fsm => SceneFsm.mInstance;
+
+    [IsolatedFact]
+    public void Play_enters_the_home_although_the_login_fails_and_welcomes_the_player()
+    {
+        ReachLogin();
+
+        Game.Click(Play);
+        Game.WaitFor("UIPopupWelcome/Root/ButtonPlay");
+
+        Assert.Equal((StatusType.Home, true), (Fsm.GetCurrSceneType(), Fsm.ClientLogin));
+    }
+
+    [IsolatedFact]
+    public void Going_back_to_login_gives_input_back_and_loads_again()
+    {
+        ReachLogin();
+        Game.Click(Play);
+        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.Home);
+        UIRoot.Instance.EnableTouch(false);
+
+        Fsm.BackToLogin();
+        Game.WaitFor(Play);
+        Game.Click(Play);
+        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.LoadRoom);
+
+        Assert.Equal((true, false), (Game.IsShowing("UILoading"), Game.IsShowing(Play)));
+        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.Home);
+    }
+
+    [IsolatedFact]
+    public void A_room_that_cannot_be_shown_leads_back_to_a_working_login_window()
+    {
+        const int UnknownRoom = 987654;
+        ReachLogin();
+
+        Fsm.ChangeState(StatusType.LoadRoom, StatusType.Home, UnknownRoom);
+        Game.WaitFor("ButtonNew");
+
+        Assert.Equal(StatusType.BackLogin, Fsm.GetCurrSceneType());
+        Assert.Equal(LoadingController.DownloadErrorText, Game.Text("TextHint"));
+        Game.Click("ButtonNew");
+        Game.WaitFor(Play);
+    }
+
+    [IsolatedFact]
+    public void The_curtain_is_shut_for_the_swap_and_takes_every_click_until_it_is_gone()
+    {
+        ReachLogin();
+
+        Fsm.ChangeState(StatusType.Transition, StatusType.Login);
+        Game.Step(2);
+        Assert.False(Game.CanClick(Play));
+        Game.Wait(0.8f);
+        var drapes = Stage.FindAny<Loading_AniController>()!.Node.Require("Drapes");
+        Assert.True(drapes.Require("Left").WorldRect.Max.X >= drapes.Require("Right").WorldRect.Min.X);
+
+        Game.Wait(0.75f);
+        Assert.False(Game.IsShowing("Drapes"));
+        Assert.True(Game.CanClick(Play));
+    }
+
+    private static void ReachLogin()
+    {
+        Game.Boot();
+        Game.ReachLogin();
+    }
+}
