@@ -36,16 +36,15 @@ public sealed class VelkaBITests
 
         Assert.Equal(
             [(BiEventZozurE.Types.Item.Coin, -5L, 12UL), (BiEventZozurE.Types.Item.CardBack, 1L, 0UL)],
-            Queued().Skip(before).Select(sent => (sent.ItemChange.Item, sent.ItemChange.Amount, sent.ItemChange.Current)));
+            Queued().Skip(before).Select(sent => sent.ItemChange).Select(it => (it.Item, it.Amount, it.Current)));
     }
 
     private static List<BiEventZozurE> Queued()
     {
         BIManager.Instance.LocalBackupImmediately();
-        var backup = Convert.FromBase64String(Prefs.GetString("local_bi"));
         return
         [
-            .. CSendEvents.Parser.ParseFrom(backup).BiEvents
+            .. MessagePrefs.Get("local_bi", CSendEvents.Parser)!.BiEvents
                 .Where(sent => sent.PayloadType == nameof(BiEventZozurE))
                 .Select(sent => BiEventZozurE.Parser.ParseFrom(sent.Payload)),
         ];

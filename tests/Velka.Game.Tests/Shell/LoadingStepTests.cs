@@ -8,20 +8,16 @@ public sealed class LoadingStepTests
     private const string Play = "UILogin/PlayButton";
     private const string Ok = "ButtonNew";
 
-    [IsolatedTheory]
+    [Theory]
     [InlineData(false, Ok)]
     [InlineData(false, "ButtonClose")]
     [InlineData(true, Ok)]
     public void Only_a_forced_update_stops_loading(bool isForced, string button)
     {
-        var game = HeadlessGame.Current;
-        var document = $$$"""{"google":999999,"force":{"google":{{{(isForced ? "true" : "false")}}}}}""";
-        Http.Handler = new Tamperer(Http.Handler, APIConfig.APIEntries[nameof(CGetConfig)].uri, _ =>
-            new BodyCodec(ConfigurationController.Instance.APIServerSecret)
-                .Encode(new SGetConfig { Config = new() { Json = document } }, mayCompress: false).Bytes);
-        Prefs.SetInt("GDPR", 1);
-        Prefs.SetFloat("CheckAppVersionWaitTime", 5);
-        game.Boot();
+        using var game = HeadlessGame.Start();
+        game.ReachLogin();
+        game.BeforeBoot = () => DemandUpdate(isForced);
+        game.Restart();
 
         game.WaitFor(Ok);
         game.Wait(1);
@@ -40,7 +36,7 @@ public sealed class LoadingStepTests
     {
         using var game = HeadlessGame.Start();
         game.ReachLogin();
-        game.BeforeBoot = () => Http.Handler = new Tamperer(Http.Handler, ".txt", body => Spoil(body, addedBundle));
+        game.BeforeBoot = () => Http.Handler = new Tamperer( ".txt", body => Spoil(body, addedBundle));
         game.Restart();
 
         game.WaitFor(Ok);
@@ -53,6 +49,18 @@ public sealed class LoadingStepTests
         game.WaitFor(Play);
 
         Assert.Empty(Directory.GetFiles(game.DataFolder, "escaped*", SearchOption.AllDirectories));
+    }
+
+    private static void DemandUpdate(bool isForced)
+    {
+        var document = JObject.FromObject(new { google = int.MaxValue, force = new { google = isForced } });
+        var reply = new SGetConfig { Config = new() { Json = document.ToString() } };
+        var codec = new BodyCodec(ConfigurationController.Instance.APIServerSecret);
+        Http.Handler = new Tamperer(
+            APIConfig.APIEntries[nameof(CGetConfig)].uri, _ => codec.Encode(reply, mayCompress: false).Bytes);
+
+        // Loading waits for the verdict only when an earlier run has told it to.
+        Prefs.SetFloat("CheckAppVersionWaitTime", 5);
     }
 
     /// <summary>Lists one more bundle in a version file, or else cuts the file short.</summary>
@@ -70,10 +78,11 @@ public sealed class LoadingStepTests
     }
 
     /// <summary>Rewrites the successful answers to the requests whose path has the given ending.</summary>
-    private sealed class Tamperer(HttpMessageHandler inner, string pathEnd, Func<byte[], byte[]> rewrite)
-        : DelegatingHandler(inner)
+    private sealed class Tamperer(string pathEnd, Func<byte[], byte[]> rewrite)
+        : DelegatingHandler(Http.Handler!)
     {
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken token)
         {
             var response = await base.SendAsync(request, token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.OK

@@ -44,6 +44,7 @@ public sealed class SceneFsmTests
 
         Fsm.ChangeState(StatusType.LoadRoom, StatusType.Home, UnknownRoom);
         Game.WaitFor("ButtonNew");
+        Game.Wait(1);
 
         Assert.Equal(StatusType.BackLogin, Fsm.GetCurrSceneType());
         Assert.Equal(LoadingController.DownloadErrorText, Game.Text("TextHint"));

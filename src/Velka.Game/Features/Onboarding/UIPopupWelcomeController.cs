@@ -15,7 +15,8 @@ public sealed class UIPopupWelcomeController : UIWindowController
     protected override void OnOpenWindow(object?[] objs) =>
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWelcomePop);
 
-    //LINK protected override void OnCloseWindow(bool destroy) => GuideSubSystem.Instance.Trigger(GuideTrigger.Deco1, null);
+    //LINK protected override void OnCloseWindow(bool destroy) =>
+    //LINK     GuideSubSystem.Instance.Trigger(GuideTrigger.Deco1, null);
 
     private void OnButtonPlayButtonClick()
     {

@@ -5,7 +5,7 @@ public sealed class PrivacyPolicyController : UIWindow
 {
     private const float SquareScreenScale = 0.8f;
 
-    private static string? PolicyAddress => SettingsAsset.Load<PrivacySettings>("Settings/PrivacySettings")?.PolicyUrl;
+    private static string PolicyAddress => SettingsAsset.Load<PrivacySettings>("Settings/PrivacySettings").PolicyUrl;
 
     /// <summary>Loading waits for the answer, so the back key must not take the question away.</summary>
     public override bool OnBack() => true;

@@ -44,8 +44,8 @@ public sealed partial class LoadingController
             .DistinctBy(file => file.Key)
             .ToDictionary();
         //LINK var roomId = RoomManager.Instance.GetLastRoomId();
-        //LINK Faults.Guard(() =>
-        //LINK     RoomResSystem.Instance.GetRoomNeedDownloadRes(roomId, true)?.ForEach(file => files[file.key] = file.md5));
+        //LINK Faults.Guard(() => RoomResSystem.Instance.GetRoomNeedDownloadRes(roomId, true)
+        //LINK     ?.ForEach(file => files[file.key] = file.md5));
         return DownloadManager.Instance.FiterUpdateFiles(files);
     }
 

@@ -15,6 +15,7 @@ public sealed class SliderZero : Script
     protected override void OnDisable()
     {
         m_Slider.Value = 0;
-        m_Text.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("&key.UI_loading_progress_text", "0.0");
+        m_Text.Text =
+            LocalizationManager.Instance.GetLocalizedStringWithFormats("&key.UI_loading_progress_text", "0.0");
     }
 }

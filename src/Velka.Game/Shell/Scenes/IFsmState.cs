@@ -1,6 +1,6 @@
 namespace Velka.Shell;
 
-/// <summary>One state of <see cref="SceneFsm"/>. A transient state's first argument is the state that follows.</summary>
+/// <summary>One state of <see cref="SceneFsm"/>. A transient state's first argument is the next state.</summary>
 public interface IFsmState
 {
     StatusType Type { get; }

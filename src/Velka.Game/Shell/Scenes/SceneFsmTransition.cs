@@ -62,7 +62,8 @@ public sealed class SceneFsmTransition : IFsmState
         //LINK var lastRoomId = RoomManager.Instance.GetLastRoomId();
         //LINK if (lastRoomId != RoomManager.Instance.CurRoomId)
         //LINK {
-        //LINK     RoomManager.Instance.EnterRoom(lastRoomId, true, _ => UIDecorationMainController.mainController?.UpdateBubble());
+        //LINK     RoomManager.Instance.EnterRoom(
+        //LINK         lastRoomId, true, _ => UIDecorationMainController.mainController?.UpdateBubble());
         //LINK }
     }
 }

@@ -76,7 +76,8 @@ public static partial class Utils
         return text.ToString();
     }
 
-    public static string PlayerIdToString(ulong playerId) => Invariant($"{unchecked(playerId + PlayerIdDisplayOffset):x}");
+    public static string PlayerIdToString(ulong playerId) =>
+        Invariant($"{unchecked(playerId + PlayerIdDisplayOffset):x}");
 
     public static ulong StringToPlayerId(string str) =>
         unchecked(ulong.Parse(str, NumberStyles.HexNumber, CultureInfo.InvariantCulture) - PlayerIdDisplayOffset);

@@ -31,7 +31,9 @@ public static partial class Utils
 
     /// <summary>An id drawn by its weight; the last id when no weight is positive, 0 when there is none.</summary>
     public static int RandomByWeight(IReadOnlyDictionary<int, int> idWeights) =>
-        DrawIndex([.. idWeights.Values]) is { } index ? idWeights.Keys.ElementAt(index) : idWeights.Keys.LastOrDefault();
+        DrawIndex([.. idWeights.Values]) is { } index
+            ? idWeights.Keys.ElementAt(index)
+            : idWeights.Keys.LastOrDefault();
 
     /// <summary>An index drawn by its weight; 0 when no weight is positive.</summary>
     public static int RandomByWeight(IReadOnlyList<int> weightList) => DrawIndex(weightList) ?? 0;

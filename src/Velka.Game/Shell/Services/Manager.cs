@@ -17,7 +17,8 @@ public abstract class Manager<T> : Script
                 m_Instance = m_Instance.OrNull() ?? Stage.FindAny<T>();
                 if (m_Instance is null)
                 {
-                    var node = new Node($"{typeof(T).FullName} (Singleton)") { IsUnlisted = true, SurvivesSceneLoad = true };
+                    var name = $"{typeof(T).FullName} (Singleton)";
+                    var node = new Node(name) { IsUnlisted = true, SurvivesSceneLoad = true };
                     m_Instance = node.Add<T>();
                     m_Instance.InitImmediately();
                 }

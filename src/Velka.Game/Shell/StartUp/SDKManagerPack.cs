@@ -15,7 +15,8 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IS
     public static void OnLoadAtlas(string atlasName, Action<Atlas?> callback)
     {
         var name = VariantSuffixes.Aggregate(
-            atlasName, (rest, suffix) => rest.EndsWith(suffix, StringComparison.Ordinal) ? rest[..^suffix.Length] : rest);
+            atlasName,
+            (rest, suffix) => rest.EndsWith(suffix, StringComparison.Ordinal) ? rest[..^suffix.Length] : rest);
         try
         {
             if (AtlasConfigController.Instance.GetAtlasPath(name) is not null)

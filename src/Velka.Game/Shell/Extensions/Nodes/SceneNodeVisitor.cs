@@ -1,6 +1,6 @@
 namespace Velka.Shell;
 
-/// <summary>Searches below a node, depth first: a child comes before its own children, and those before its siblings.</summary>
+/// <summary>Searches below a node, depth first: a child, then its own children, then its next sibling.</summary>
 public static class SceneNodeVisitor
 {
     public static Node? FindChildInCondition(this Node? node, Func<Node, bool> condition) =>
