@@ -1,0 +1,154 @@
+using Gameplay;
+using Gameplay.UI;
+
+namespace Velka.GameScreen;
+
+// The flying key, which crosses the table at set seconds of a game and pays keys for a video.
+public sealed partial class UISolitaireMainController
+{
+    private const int NoOffer = -1;
+    private const int OfferSoundId = 206;
+    private const int OfferAboveWindow = 2;
+    private const float OfferTurnsAtX = 300;
+    private const float OfferCrossingTime = 30;
+
+    private static readonly Vector3 OfferParking = new(-560, 400, 0);
+    private static readonly Vector3 OfferStart = new(-600, 400, 0);
+
+    private Button _flyMagicWand = null!;
+    private LocalizeTextLabel flyWingsNum = null!;
+    private BoneFigure _skeletalMagicWand = null!;
+    private Animator flyKeyAnimator = null!;
+    private Image flyKeyImage = null!;
+    private TableWingRV? wingRvConfig;
+    private int FlyMagicWandCount;
+    private bool isBuyMasetCard;
+
+    /// <summary>The second of the game clock at which the next offer launches; -1 for none.</summary>
+    public int FlyMagicWandTime { get; private set; } = NoOffer;
+
+    private static StorageSolitaire Progress => StorageManager.Instance.GetStorage<StorageSolitaire>();
+
+    public void ResetFlyMagicWand()
+    {
+        _flyMagicWand.Node.KillTweens();
+        _flyMagicWand.Node.LocalPosition = OfferParking;
+        _flyMagicWand.Node.SetActive(false);
+    }
+
+    /// <summary>Launches the offer, if the ad rules and the pause between offers allow it.</summary>
+    public void MoveFlyMagicWand()
+    {
+        int level = GameCommonLogic.Instance.GetMaxRound();
+        if (!CanPlayOfferVideo() || IsOfferResting(level))
+        {
+            return;
+        }
+
+        Progress.WingsRvPlayLastLevel = level;
+        FlyMagicWandTime = OfferSecond(++FlyMagicWandCount) ?? FlyMagicWandTime;
+        isBuyMasetCard = HasMasterCard();
+        int? bonusKeys = MasterCardKeys();
+        flyWingsNum.SetText(FormattableString.Invariant($"+{bonusKeys ?? 1}"));
+
+        Node figure = _flyMagicWand.Node;
+        figure.KillTweens();
+        figure.LocalPosition = OfferStart;
+        figure.SetActive(true);
+        figure.TweenLocalMoveX(OfferTurnsAtX, OfferCrossingTime).SetLoops(Tween.Forever, LoopMode.Yoyo);
+        _skeletalMagicWand.AnimationName = null;
+        _skeletalMagicWand.AnimationName = bonusKeys is null ? "animation1" : "animation2";
+        KeepOfferOnTop();
+    }
+
+    public void OnFlyMagicWandAD()
+    {
+        if (CanPlayOfferVideo())
+        {
+            Report(GameEventType.GameEventAdWing);
+            _flyMagicWand.Node.SetActive(false);
+            FlyMagicWandTime = NoOffer;
+            //LINK AdSubSystem.Instance.PlayRV(ConstDefine.RV_Wing, OnOfferVideoEnded, true);
+        }
+    }
+
+    private static bool CanPlayOfferVideo()
+    {
+        //LINK return AdSubSystem.Instance.CanPlayRV(ConstDefine.RV_Wing);
+        return false;
+    }
+
+    private static bool HasMasterCard()
+    {
+        //LINK return MasterCardModle.Instance.IsBuyMasterCard();
+        return false;
+    }
+
+    /// <summary>Offers rest for some levels after one was shown, unless the player has just watched one.</summary>
+    private static bool IsOfferResting(int level)
+    {
+        int userGroup = (int)UserGroupManager.Instance.CurUserType;
+        int levelCD = AdDataConfigManager.Instance.GetRVData(userGroup, ConstDefine.RV_Wing)?.levelCD ?? 0;
+        bool isKeen = Progress.WingsRvWatchLevel >= 1 && level - Progress.WingsRvWatchLevel <= 1;
+        return !isKeen && Progress.WingsRvPlayLastLevel >= 1 && Progress.WingsRvPlayLastLevel + levelCD >= level;
+    }
+
+    /// <summary>The keys that the master card makes an offer pay; null without it or past its daily limit.</summary>
+    private static int? MasterCardKeys()
+    {
+        bool isNewDay = !CommonUtils.IsSameDayWithToday(Progress.LastWingsRvPlayTime);
+        if (isNewDay)
+        {
+            Progress.WingsRvPlayCount = 0;
+        }
+
+        TableMasterCard? pass = HasMasterCard() ? GlobalConfigManager.Instance.GetTableMasterCard() : null;
+        return isNewDay || Progress.WingsRvPlayCount < pass?.flyKeyLimit ? pass?.flyKeyNum : null;
+    }
+
+    private void BindOffer()
+    {
+        _flyMagicWand = Node.Require<Button>(BottomGroup + "FlyMagicWand");
+        _flyMagicWand.Clicked += OnFlyMagicWandAD;
+        //LINK AdRewardedVideoPlacementMonitor.Bind(_flyMagicWand.Node, ConstDefine.RV_Wing);
+        flyWingsNum = _flyMagicWand.Node.Require<LocalizeTextLabel>("TextCount/Text");
+        _skeletalMagicWand = _flyMagicWand.Node.Require<BoneFigure>("MagicWand");
+        flyKeyAnimator = Node.Require<Animator>(BottomGroup + "FlyKeyGroup");
+        flyKeyImage = flyKeyAnimator.Node.Require<Image>("UIStar");
+        flyKeyAnimator.Node.SetActive(false);
+    }
+
+    private void ArmOffer()
+    {
+        ResetFlyMagicWand();
+        FlyMagicWandCount = 0;
+        wingRvConfig = GlobalConfigManager.Instance.GetWingRvConfig(UserData.Instance.GetRes(ResourceId.MagicWand) > 0);
+        FlyMagicWandTime = OfferSecond(0) ?? NoOffer;
+    }
+
+    /// <summary>When an offer of this game launches; null when the schedule does not reach that far.</summary>
+    private int? OfferSecond(int offer) => wingRvConfig is { } schedule && offer < schedule.opportunity.Length
+        ? schedule.opportunity[offer] + Rng.Range(-schedule.volume, schedule.volume)
+        : null;
+
+    private void KeepOfferOnTop() => _skeletalMagicWand.SortingOrder = canvas.SortingOrder + OfferAboveWindow;
+
+    private void OnOfferVideoEnded(bool isWatched)
+    {
+        if (!isWatched)
+        {
+            return;
+        }
+
+        Table.gameRunTime.WingsKey += MasterCardKeys() ?? 1;
+        flyKeyAnimator.Node.SetActive(false);
+        flyKeyAnimator.Node.SetActive(true);
+        flyKeyAnimator.Play(VelkaUIDef.Appear);
+        AudioManager.Instance.PlaySound(OfferSoundId);
+        UIUtils.SetAtlasImage(flyKeyImage, "CoomonAtlas", isBuyMasetCard ? "icon_keys" : "icon_key");
+        Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
+        Progress.WingsRvPlayCount++;
+        Progress.WingsRvWatchLevel = GameCommonLogic.Instance.GetMaxRound();
+        ResetFlyMagicWand();
+    }
+}

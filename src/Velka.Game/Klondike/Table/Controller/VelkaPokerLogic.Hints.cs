@@ -1,0 +1,139 @@
+using static Velka.Klondike.PokerPosition;
+
+namespace Velka.Klondike;
+
+public sealed partial class VelkaPokerLogic
+{
+    private const int DefaultHintDelay = 30;
+    private const int FullHintType = 1;
+    private const float GhostHold = 0.3f;
+
+    private readonly List<VelkaPokerView> ghosts = [];
+    private float noMoveTime;
+    private int newbieHintCD = DefaultHintDelay;
+    private int ogHintCD = DefaultHintDelay;
+    private int hintType;
+    private int hintMoveValue = -1;
+
+    /// <summary>Shows the next move, or the dead-end window when there is none.</summary>
+    public void Hint()
+    {
+        NoMoveTimeReset();
+        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect())
+        {
+            return;
+        }
+
+        if (Model.IsNoStep())
+        {
+            if (Level == 0)
+            {
+                Report(GameEventType.GameEventFteFirstLevelDead);
+            }
+
+            OpenNoStepUI();
+            return;
+        }
+
+        VelkaPokerStep step = Model.GetHintStep();
+        if (step.IsCloseToOpenStep() && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIChooseCard) is null)
+        {
+            View.GuideLogic(GuideTrigger.FlipCard);
+        }
+
+        if (step.IsOpenToCloseStep())
+        {
+            View.ShowOpen2CloseHint();
+        }
+        else if (step.IsValid())
+        {
+            FlyGhosts(step);
+        }
+    }
+
+    /// <summary>Hides the recycle hint and restarts the idle timer.</summary>
+    public void NoMoveTimeReset()
+    {
+        gameView?.HideOpen2CloseHint();
+        noMoveTime = 0;
+    }
+
+    public void OpenNoStepUI()
+    {
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupNoMove);
+        gameRunTime.die++;
+    }
+
+    protected override void Update()
+    {
+        if (lockTouch || isGamePause || touchingInfo.isTouching || SettingManager.Instance.AutoHintClose)
+        {
+            return;
+        }
+
+        noMoveTime += GameTime.Delta;
+        if (hintMoveValue < 0)
+        {
+            hintMoveValue = GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.no_move_hint_level);
+        }
+
+        bool isNewbie = Level <= hintMoveValue;
+        if (noMoveTime <= (isNewbie ? newbieHintCD : ogHintCD))
+        {
+            return;
+        }
+
+        NoMoveTimeReset();
+        if (!isNewbie && hintType != FullHintType)
+        {
+            gameView?.ShowHintTapAni();
+        }
+        else if (pokerGameModel?.IsNoStep() == false)
+        {
+            Hint();
+        }
+    }
+
+    /// <summary>Opens the dead-end window when the move just made was the last one there is.</summary>
+    private void CheckDeadEnd(VelkaPokerStep step)
+    {
+        bool isLastLook = step.IsCloseToOpenStep() || Desk.GetOpenList().Count == 0;
+        if (isLastLook && !Model.IsCanAutoCollect() && !StartsAcePull(step) && Model.IsNoStep())
+        {
+            OpenNoStepUI();
+        }
+    }
+
+    /// <summary>Flies copies of the cards to where the step would take them.</summary>
+    private void FlyGhosts(VelkaPokerStep step)
+    {
+        List<VelkaPokerView> originals = TopViews(step.GetStart(), step.GetCount());
+        lockTouch = true;
+        PlaceHolder(Layout.GetPokerPos(step.GetStart(), originals[0].GetPokerIndex()));
+        foreach (VelkaPokerView original in originals)
+        {
+            original.Seat();
+            var ghost = VelkaPokerView.Spawn(original.Card!, setView: false, Holder);
+            ghost.Node.Position = original.Node.Position;
+            ghosts.Add(ghost);
+        }
+
+        View.ShowHintAni(step.GetStart() == CLOSE ? 1 : ghosts.Count);
+        Vector3 target = Layout.GetPokerPos(step.GetEnd(), Desk.GetPokerList(step.GetEnd()).Count);
+        Tween.Sequence(Holder)
+            .Append(Holder.TweenLocalMove(target, VelkaUIDef.HintMoveTime))
+            .AppendInterval(GhostHold)
+            .OnComplete(() =>
+            {
+                ReleaseGhosts();
+                View.HideHitAni();
+                lockTouch = false;
+            });
+    }
+
+    private void ReleaseGhosts()
+    {
+        ghosts.ForEach(ghost => ghost.Release());
+        ghosts.Clear();
+    }
+}

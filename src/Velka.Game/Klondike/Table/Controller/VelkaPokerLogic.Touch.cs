@@ -1,0 +1,178 @@
+using static Velka.Klondike.PokerPosition;
+
+namespace Velka.Klondike;
+
+public sealed partial class VelkaPokerLogic
+{
+    private const string ShakeSound = "sfx_card_shake";
+
+    private static readonly GuideTargetType[] GuidesEndedByTouch =
+        [GuideTargetType.RedHeart, GuideTargetType.AceModel, GuideTargetType.MagicWand, GuideTargetType.FlipCard];
+
+    private static Vector3 Pointer => UIRoot.Instance.ScreenToLocal(Input.PointerPosition).ToVector3();
+
+    /// <summary>Picks up the pressed card and all that lie on it.</summary>
+    public void OnPointerDown(VelkaPokerView view)
+    {
+        NoMoveTimeReset();
+        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || view.Card is not { } card)
+        {
+            return;
+        }
+
+        PokerPosition pile = view.Pile;
+        if ((!card.GetVisible() && pile != CLOSE)
+            || Desk.GetPokerList(pile, card) is not { Count: > 0 } cards
+            || (pile == OPEN && cards.Count > 1))
+        {
+            return;
+        }
+
+        PickUp(view, cards);
+        if (pile == CLOSE)
+        {
+            View.OnPointDownAnim();
+        }
+        else
+        {
+            View.ShowHintAni(cards.Count);
+        }
+
+        foreach (GuideTargetType guide in GuidesEndedByTouch)
+        {
+            View.FinishGuide(guide, pile);
+        }
+    }
+
+    public void OnBeginDrag(VelkaPokerView view) => touchingInfo.isMoveing |= IsHeld(view);
+
+    public void OnDrag(VelkaPokerView view)
+    {
+        if (IsHeld(view) && touchingInfo.isMoveing && touchingInfo.startPokerPosition != CLOSE)
+        {
+            Holder.LocalPosition = touchingInfo.CarriedTo(Pointer);
+        }
+    }
+
+    public void OnEndDrag(VelkaPokerView view)
+    {
+        if (IsHeld(view) && touchingInfo.isMoveing)
+        {
+            OnPointerClick(view);
+        }
+    }
+
+    /// <summary>Ends the touch in progress, as a tap or a drop, wherever the pointer is.</summary>
+    public void OnPointerClick(VelkaPokerView? view)
+    {
+        if (lockTouch || !touchingInfo.isTouching)
+        {
+            return;
+        }
+
+        touchingInfo.isMoveing = false;
+        if (touchingInfo.startPokerPosition == CLOSE)
+        {
+            View.OnPointUpAnim();
+            Tap(Model.GetDrawCount());
+        }
+        else if (touchingInfo.DoAsTap(Pointer))
+        {
+            Tap(touchingInfo.GetMoveCount());
+        }
+        else
+        {
+            Drop(Layout.CoverSize(touchingInfo.CarriedTo(Pointer)));
+        }
+    }
+
+    /// <summary>Turns the waste back into the empty stock. It has no flight, and does not start the clock.</summary>
+    public void CloseAreaClick()
+    {
+        if (lockTouch || Desk.GetCloseList().Count > 0
+            || Model.GenTapStep(CLOSE, Model.GetDrawCount()) is not { } step || !Model.ExecuteMoveStep(step))
+        {
+            return;
+        }
+
+        NoMoveTimeReset();
+        Renumber(CLOSE);
+        foreach (VelkaPokerView view in ViewsOf(CLOSE))
+        {
+            view.Seat();
+            view.SetVisible(false);
+        }
+
+        UpdateScore();
+    }
+
+    /// <summary>Puts the picked-up cards back at once.</summary>
+    public void RestoreImmediately()
+    {
+        View.HideHitAni();
+        Holder.LocalPosition = touchingInfo.homePosition;
+        foreach (VelkaPokerView view in touchingInfo.GetMovingCardViews())
+        {
+            view.Seat();
+        }
+    }
+
+    public void EndTouch() => touchingInfo.EndTouch();
+
+    private bool IsHeld(VelkaPokerView view) => !lockTouch && view == touchingInfo.touchPokerView;
+
+    private void PickUp(VelkaPokerView pressed, List<VelkaPokerCard> cards)
+    {
+        touchingInfo.StartTouch(pressed.Pile, Pointer, pressed);
+        PlaceHolder(touchingInfo.homePosition);
+        foreach (VelkaPokerView view in cards.Select(VelkaPokerView.Of))
+        {
+            touchingInfo.AddMovingCardView(view);
+            view.Seat();
+            view.Lift(Holder);
+        }
+    }
+
+    private void Tap(int count)
+    {
+        VelkaPokerStep? step = Model.GenTapStep(touchingInfo.startPokerPosition, count);
+        if (step is not null && Model.ExecuteMoveStep(step))
+        {
+            gameRunTime.tapCount++;
+            ExecuteStep(step);
+            return;
+        }
+
+        RestoreImmediately();
+        if (step is null || touchingInfo.IsTap(Pointer))
+        {
+            PlaySound(ShakeSound);
+            foreach (VelkaPokerView view in touchingInfo.GetMovingCardViews())
+            {
+                view.Shake();
+            }
+        }
+
+        EndTouch();
+    }
+
+    private void Drop(PokerPosition target)
+    {
+        var step = VelkaPokerStep.Step(touchingInfo.startPokerPosition, target, touchingInfo.GetMoveCount());
+        if (step.IsOpenToCloseStep())
+        {
+            // The model would take a lone waste card for a recycle, which only the stock area may start.
+            RestoreImmediately();
+            EndTouch();
+        }
+        else if (Model.ExecuteMoveStep(step))
+        {
+            gameRunTime.dragCount++;
+            ExecuteStep(step);
+        }
+        else
+        {
+            PutCards(touchingInfo.homePosition, [.. touchingInfo.GetMovingCardViews()], VelkaUIDef.restoreTime);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Velka.Klondike;
+
+/// <summary>The one touch in progress, from an accepted press until its cards have come to rest.</summary>
+public sealed class TouchingInfo
+{
+    private const float TapRadius = VelkaUIDef.pokerWidth / 2;
+    private const float StrictTapRadius = 15;
+
+    private readonly List<VelkaPokerView> moveTouchCardView = [];
+
+    public bool isTouching { get; private set; }
+
+    /// <summary>The touch has turned into a drag.</summary>
+    public bool isMoveing { get; set; }
+
+    public VelkaPokerView? touchPokerView { get; private set; }
+
+    public PokerPosition startPokerPosition { get; private set; }
+
+    /// <summary>The pointer at the press, in canvas units.</summary>
+    public Vector3 startPoint { get; private set; }
+
+    /// <summary>The slot from which the cards were picked up.</summary>
+    public Vector3 homePosition { get; private set; }
+
+    public void StartTouch(PokerPosition pos, Vector3 startPoint, VelkaPokerView view)
+    {
+        EndTouch();
+        isTouching = true;
+        touchPokerView = view;
+        startPokerPosition = pos;
+        this.startPoint = startPoint;
+        homePosition = VelkaPokerData.Instance.GetPokerPos(pos, view.GetPokerIndex());
+    }
+
+    public void EndTouch()
+    {
+        isTouching = false;
+        isMoveing = false;
+        touchPokerView = null;
+        moveTouchCardView.Clear();
+    }
+
+    public void AddMovingCardView(VelkaPokerView view) => moveTouchCardView.Add(view);
+
+    /// <summary>The cards picked up, bottom first.</summary>
+    public IReadOnlyList<VelkaPokerView> GetMovingCardViews() => moveTouchCardView;
+
+    public int GetMoveCount() => moveTouchCardView.Count;
+
+    /// <summary>Where the pointer has carried the bottom card.</summary>
+    public Vector3 CarriedTo(Vector3 point) => homePosition + (point - startPoint);
+
+    /// <summary>Whether a release here is a tap rather than a drop.</summary>
+    public bool DoAsTap(Vector3 endPoint) => Vector3.Distance(startPoint, endPoint) < TapRadius;
+
+    /// <summary>Whether the pointer has hardly moved at all.</summary>
+    public bool IsTap(Vector3 endPoint) => Vector3.Distance(startPoint, endPoint) < StrictTapRadius;
+}
