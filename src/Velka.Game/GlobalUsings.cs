@@ -40,3 +40,4 @@ global using Node = Velka.Engine.Scene.Node; // Framework.Wrapper has a class of
 global using Velka.Ui;
 global using Velka.Engine.Particles;
 global using Home.Core;
+global using Velka.GameScreen;

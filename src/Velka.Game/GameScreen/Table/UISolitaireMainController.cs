@@ -194,7 +194,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
 
     private void RefreshWandButton()
     {
-        //LINK _magicWandButtonController.Refresh();
+        //LINK _magicWandButtonController.ReFreshUI();
     }
 
     private void OnBackgroundChanged(BaseEvent changed) => UpdateGameBG();
