@@ -1,6 +1,3 @@
-using Velka.Config;
-using Velka.Klondike;
-
 namespace Velka.Headless;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velka.Klondike;
-
 namespace Velka.Headless;
 
 /// <summary>The player by whom the levels are balanced: follows every hint and uses no booster.</summary>

@@ -9,8 +9,8 @@ public sealed class SceneFsmBackHome : IFsmState
 
     public void Enter(object?[] objs)
     {
-        //LINK VelkaPokerLogic.Instance.isGamePause = true;
-        //LINK VelkaBIHelper.SendBackHomeBI();
+        VelkaPokerLogic.Instance.isGamePause = true;
+        VelkaBIHelper.Instance.SendBackHomeBI();
         SceneFsmHome.ShowWindows(animated: false);
         //LINK UIPopupRVRewardController.InitRvReward();
         var levelsWon = GameCommonLogic.Instance.GetMaxRound();

@@ -12,7 +12,6 @@ public sealed class SceneFsmBackLogin : IFsmState
         Tween.KillAll(complete: true);
         //LINK UIHomeMainController.mainController = null;
         //LINK UIShopMainController.mainController = null;
-        //LINK UISolitaireMainController.mainController = null;
         UIManager.Instance.ClearAllWindows();
         //LINK RoomManager.Instance.Release();
         ResourcesManager.Instance.UnLoadAllCache();

@@ -20,7 +20,7 @@ public sealed class SceneFsmGame : IFsmState
     {
         var isChallenge = objs is [true, ..];
         //LINK RoomManager.Instance.Hide();
-        //LINK UISolitaireMainController.ShowUI();
+        UISolitaireMainController.ShowUI();
 
         var levelsWon = GameCommonLogic.Instance.GetMaxRound();
         VelkaBI.Instance.SendGameEvent(
@@ -32,7 +32,7 @@ public sealed class SceneFsmGame : IFsmState
 
         if (levelsWon != 0)
         {
-            //LINK VelkaPokerLogic.Instance.GameStart(true, isChallenge);
+            VelkaPokerLogic.Instance.GameStart(true, isChallenge);
             return;
         }
 
@@ -43,7 +43,7 @@ public sealed class SceneFsmGame : IFsmState
 
     public void Exit()
     {
-        //LINK VelkaPokerLogic.Instance.isGamePause = true;
+        VelkaPokerLogic.Instance.isGamePause = true;
         Tween.KillAll(complete: true);
     }
 }

@@ -34,7 +34,7 @@ public sealed class SceneFsmHome : IFsmState
     /// <summary>Puts the home's two windows in place of the game's.</summary>
     internal static void ShowWindows(bool animated)
     {
-        //LINK UISolitaireMainController.HideUI();
+        UISolitaireMainController.HideUI();
         //LINK UIDecorationMainController.Show();
         //LINK UIHomeMainController.ShowUI(animated, animated, null);
     }

@@ -40,7 +40,7 @@ public sealed class SceneFsmTransition : IFsmState
         }
         else if (nextSceneType == StatusType.Game)
         {
-            //LINK UISolitaireMainController.ShowUI();
+            UISolitaireMainController.ShowUI();
             //LINK UIHomeMainController.HideUI(false, false, null);
             //LINK UIDecorationMainController.Hide();
             //LINK ScreenBlurManager.Instance.CreateBlurSprite();

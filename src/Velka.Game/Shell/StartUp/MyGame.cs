@@ -29,7 +29,7 @@ public sealed class MyGame
         //LINK AdSubSystem.Instance.RequestConfigRefresh();
         //LINK MasterCardModle.Instance.InitOpenToggle();
         //LINK CoolingTimeManager.Instance.Init();
-        //LINK GameThemeManager.Instance.Init();
+        GameThemeManager.Instance.Init();
         //LINK RedPointManager.Instance.Init();
         ABTestManager.Instance.Init();
         PlayerPropertiesManager.Instance.Init(null);
