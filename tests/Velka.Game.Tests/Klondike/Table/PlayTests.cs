@@ -1,0 +1,97 @@
+using static Velka.Game.Tests.Klondike.TableFixture;
+using static Velka.Klondike.PokerPosition;
+
+namespace Velka.Game.Tests.Klondike;
+
+public sealed class PlayTests
+{
+    [IsolatedFact]
+    public void Cards_move_by_click_and_drag_and_come_back_by_undo()
+    {
+        HeadlessGame game = Open(levelsWon: 1);
+        game.Deal("9D / 6S 5H | 7H | 7D | QC / AS", stock: "3C 2C");
+        game.Wait(2);
+        Assert.Equal("00:00", game.Text("TimeGroup/TextCount"));
+
+        game.DragCard("6S", DESK4);
+        game.TapCard("7H");
+        Assert.Equal("0", game.Text("MoveGroup/TextCount"));
+        game.DragCard("6S", DESK2);
+        game.TapCard("AS");
+        Assert.Equal(("9D", "7D 6S 5H", "AS"), (game.Pile(DESK0), game.Pile(DESK2), game.Pile(FINAL0)));
+        Assert.Equal("10", game.Text("ScoreGroup/TextCount"));
+
+        game.Click("ButtonReturn");
+        game.Wait(1);
+        Assert.Equal("QC / AS", game.Pile(DESK3));
+        Assert.Equal(("0", "3"), (game.Text("ScoreGroup/TextCount"), game.Text("MoveGroup/TextCount")));
+        Assert.Equal((1, 1, 1), (Table.gameRunTime.tapCount, Table.gameRunTime.dragCount, Table.gameRunTime.retreat));
+        Assert.NotEqual("00:00", game.Text("TimeGroup/TextCount"));
+        AssertViewsMatchModel();
+    }
+
+    [IsolatedFact]
+    public void A_release_beside_the_card_still_ends_the_touch()
+    {
+        HeadlessGame game = Open();
+        game.Deal("9D / AS | 9C / 7H", stock: "3C");
+        Vector2 edge = game.PlaceOf("Area6") + new Vector2(48, 0);
+
+        game.Press(edge);
+        game.Release(edge + new Vector2(5, 0));
+        game.WaitForTable();
+
+        Assert.Equal("AS", game.Pile(FINAL0));
+        AssertViewsMatchModel();
+    }
+
+    [IsolatedFact]
+    public void The_chain_follows_a_collected_card_up_to_its_limit()
+    {
+        HeadlessGame game = Open();
+        game.Deal("KS / AH | QH JH TH 9H 8H 7H / 6H | 5H 4H 3H / 2H", stock: "3C");
+
+        game.TapCard("AH");
+
+        int limit = GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.auto_collect_card_num);
+        Assert.Equal((1 + limit, limit), (Model.CollectCardCount(), Table.gameRunTime.autoCardNum));
+        AssertViewsMatchModel();
+    }
+
+    [IsolatedFact]
+    public void An_idle_beginner_is_shown_the_move_and_the_recycle_hint_stays_lit()
+    {
+        HeadlessGame game = Open(levelsWon: 1);
+        game.Deal("9D / 7H", stock: "3C AS");
+        game.WaitUntil(() => Table.lockTouch);
+        Assert.Equal(5, Window.Node.GetAllInChildren<VelkaPokerView>().Count);
+        game.WaitForTable();
+        game.TapStock();
+        game.TapStock();
+
+        game.WaitUntil(() => Window.IsShowingOpen2CloseEff);
+        game.Wait(1);
+        Assert.True(game.IsShowing("Area0/vfx_Ani_hint"));
+
+        game.TapStock();
+        Assert.Equal("3C AS", game.Pile(CLOSE));
+        Assert.False(game.IsShowing("Area0/vfx_Ani_hint"));
+    }
+
+    [IsolatedTheory]
+    [InlineData("9D / 7H", 1)]
+    [InlineData("7H", 0)]
+    public void The_dead_end_opens_only_while_a_card_is_hidden(string column, int openings)
+    {
+        HeadlessGame game = Open(levelsWon: 1);
+        SettingManager.Instance.ThreeModelClose = true;
+        Table.Quit(IsRestartGame: true, IsNewGame: false);
+        game.WaitForTable();
+        game.Deal(column, stock: "3C 4C AS");
+
+        game.TapStock();
+
+        Assert.Equal("AS 4C 3C", game.Pile(OPEN));
+        Assert.Equal((openings, openings == 0), (Table.gameRunTime.die, game.IsShowing("ButtonAuto")));
+    }
+}
