@@ -17,6 +17,7 @@ public sealed partial class HeadlessGame
     /// </summary>
     public void StartLevel() => Inside(() =>
     {
+        UIManager.Instance.CloseWindow(UINameConst.UILogin, true);
         SceneFsm.mInstance.ChangeState(StatusType.Game, false);
         Step(2);
         if (GameCommonLogic.Instance.GetMaxRound() == 0)

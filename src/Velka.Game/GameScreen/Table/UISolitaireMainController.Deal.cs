@@ -51,13 +51,11 @@ public sealed partial class UISolitaireMainController
             }
         }
 
-        // The last card lands in the frame that follows.
-        while (arrived < launched - 1)
+        while (arrived < launched)
         {
             yield return Wait.EndOfFrame;
         }
 
-        yield return Wait.EndOfFrame;
         GuideLogic(GuideTrigger.RedHeart);
         GuideLogic(GuideTrigger.AceModel);
         //LINK if (UIChooseCardController.Show())

@@ -9,7 +9,7 @@ public sealed class PlayTests
     public void Cards_move_by_click_and_drag_and_come_back_by_undo()
     {
         HeadlessGame game = Open(levelsWon: 1);
-        game.Deal("9D / 6S 5H | 7H | 7D | QC / AS", stock: "3C 2C");
+        game.Deal("9D / 6S 5H | KC / 7H | 7D | QC / AS", stock: "3C 2C");
         game.Wait(2);
         Assert.Equal("00:00", game.Text("TimeGroup/TextCount"));
 

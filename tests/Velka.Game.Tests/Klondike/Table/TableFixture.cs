@@ -17,7 +17,11 @@ internal static class TableFixture
     public static HeadlessGame Open(int levelsWon = Regular)
     {
         HeadlessGame game = HeadlessGame.Current;
-        game.BootToLogin();
+        game.ExpectFault("has no template");
+        game.Boot();
+        game.WaitFor("AgreeButton");
+        game.Click("AgreeButton");
+        game.WaitFor("PlayButton");
         var home = StorageManager.Instance.GetStorage<StorageHome>();
         (home.IsSkipGuide, home.IsFirstAutoCollect) = (true, true);
         (Progress.MaxRound, Progress.CurrectDifficultyIndex) = (levelsWon, levelsWon);

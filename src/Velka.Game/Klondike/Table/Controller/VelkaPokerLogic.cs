@@ -130,7 +130,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
 
     private static void Report(GameEventType moment) => VelkaBI.Instance.SendGameEvent(moment);
 
-    private static int PlaySound(string name) => AudioManager.Instance.PlaySound(name);
+    private static int PlaySound(string name) => AudioManager.Instance.PlaySound(name, volume: 1);
 
     private void Deal(TableEditLevel? editLevel, bool isNewGame)
     {

@@ -48,7 +48,7 @@ public sealed class PathMapManager : Manager<PathMapManager>
             return;
         }
 
-        showSound = AudioManager.Instance.PlaySound(GlobalConfigManager.Instance.GetSoundName(ShowSoundId));
+        showSound = AudioManager.Instance.PlaySound(GlobalConfigManager.Instance.GetSoundName(ShowSoundId), volume: 1);
         if (GlobalConfigManager.Instance.GetTablePathConfig(pathId) is { } row)
         {
             pathSceneNode = ResourcesManager.Instance.LoadResource<Template>(PathFolder + row.prefabName)

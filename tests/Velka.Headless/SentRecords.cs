@@ -1,0 +1,18 @@
+using TarvikSdk.Network.BI;
+
+namespace Velka.Headless;
+
+/// <summary>The game's analytics records that wait for a server, oldest first.</summary>
+public static class SentRecords
+{
+    public static List<BiEventZozurE> All()
+    {
+        BIManager.Instance.LocalBackupImmediately();
+        return
+        [
+            .. CSendEvents.Parser.ParseFrom(Convert.FromBase64String(Prefs.GetString("local_bi"))).BiEvents
+                .Where(sent => sent.PayloadType == nameof(BiEventZozurE))
+                .Select(sent => BiEventZozurE.Parser.ParseFrom(sent.Payload)),
+        ];
+    }
+}
