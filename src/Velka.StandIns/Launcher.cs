@@ -10,6 +10,7 @@ public static class Launcher
     {
         App.DataFolder = options.DataFolder;
         App.IsDebugBuild = options.IsDebugBuild;
+        DebugUtil.Output = options.IsDebugBuild ? Console.Error.WriteLine : null;
         Prefs.Open(App.DataFolder);
         ComponentTypes.Register(typeof(TarvikNativeBridge).Assembly);
         TarvikNativeBridge.Initialize(new DesktopNativeHelper());

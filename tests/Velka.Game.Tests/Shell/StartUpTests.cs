@@ -54,6 +54,28 @@ public sealed class StartUpTests
         Assert.Equal(files, Downloads(game));
     }
 
+    [Fact]
+    public void A_new_build_shows_its_own_texts_in_the_data_folder_of_an_older_one()
+    {
+        using var game = HeadlessGame.Start();
+        game.ReachLogin();
+        game.Quit();
+        var versionFile = Downloads(game).Single(path => Path.GetFileName(path) == "Version.txt");
+        var local = VersionInfo.Parse(File.ReadAllText(versionFile))!;
+        File.WriteAllText(versionFile, local.ToJson()
+            .Replace(local.UniqueID!, "older build")
+            .Replace(local.Find("configs/localeconfig.ab")!.Value.HashString!, "older texts"));
+        var texts = Downloads(game).Single(path => Path.GetFileName(path) == "localeconfig.ab");
+        var shipped = File.ReadAllBytes(texts);
+        File.WriteAllText(texts, "older texts");
+
+        game.Boot();
+        game.WaitFor(Play);
+
+        Assert.Equal(shipped, File.ReadAllBytes(texts));
+        Assert.Equal("Play", game.Text(Play + "/Text"));
+    }
+
     [IsolatedFact]
     public void A_start_without_a_network_reaches_the_login_window()
     {
