@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velka.Desktop;
 
-/// <summary>The connection to the user's desktop: its display, clipboard and browser, and the signals that end us.</summary>
+/// <summary>The user's desktop: its display, clipboard and browser, and the signals that end us.</summary>
 public sealed unsafe class DesktopSession : IHostServices, IDisposable
 {
     private static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Velka.Desktop;
 
-/// <summary>Steps the engine at its fixed rate, draws what changed and sleeps in between, until the game quits.</summary>
+/// <summary>Steps the engine at its fixed rate, draws what changed and sleeps in between.</summary>
 internal sealed class FrameLoop(GameWindow window)
 {
     // After a longer stall the lost time is dropped, so that animations go on from where they were.
@@ -53,7 +53,8 @@ internal sealed class FrameLoop(GameWindow window)
         }
 
         window.SetTextEntry(Input.WantsText);
-        if ((GameTime.Frame - lastDrawnFrame) * (long)App.TargetFrameRate >= GameTime.FramesPerSecond)
+        var framesPerPicture = App.TargetFrameRate > 0 ? GameTime.FramesPerSecond / App.TargetFrameRate : 1;
+        if (GameTime.Frame - lastDrawnFrame >= framesPerPicture)
         {
             lastDrawnFrame = GameTime.Frame;
             window.Draw();

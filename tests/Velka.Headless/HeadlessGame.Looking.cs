@@ -3,13 +3,15 @@ namespace Velka.Headless;
 public sealed partial class HeadlessGame
 {
     /// <summary>The links that the game has asked the browser to open in this boot.</summary>
-    public string[] OpenedLinks => Inside(() => ((DetachedHost)App.Host).OpenedLinks.Select(link => link.OriginalString).ToArray());
+    public string[] OpenedLinks =>
+        Inside(() => ((DetachedHost)App.Host).OpenedLinks.Select(link => link.OriginalString).ToArray());
 
     /// <summary>Whether such a node is active, on the canvas and not faded out. It may lie under a popup.</summary>
     public bool IsShowing(string node) => Inside(() => Sight.Named(node).Exists(Sight.IsShowing));
 
     /// <summary>Whether such a node is showing, uncovered and not disabled.</summary>
-    public bool CanClick(string node) => Inside(() => Sight.Named(node).Exists(each => Sight.WhyUnusable(each) is null));
+    public bool CanClick(string node) =>
+        Inside(() => Sight.Named(node).Exists(each => Sight.WhyUnusable(each) is null));
 
     /// <summary>Steps until <see cref="CanClick"/>, or fails saying what is in the way.</summary>
     public void WaitFor(string node, float timeoutSeconds = DefaultTimeout) => Inside(() =>

@@ -8,7 +8,9 @@ public sealed partial class HeadlessGame
     private const float DefaultTimeout = 30f;
 
     // Rounded up, so that sixty frames are never a tick short of a second.
-    private static readonly TimeSpan FrameSpan = TimeSpan.FromTicks((TimeSpan.TicksPerSecond / GameTime.FramesPerSecond) + 1);
+    private static readonly TimeSpan FrameSpan =
+        TimeSpan.FromTicks((TimeSpan.TicksPerSecond / GameTime.FramesPerSecond) + 1);
+
     private static readonly TimeSpan PatienceWithBackgroundWork = TimeSpan.FromSeconds(3);
 
     private readonly ConcurrentQueue<Task> backgroundWork = new();
@@ -36,7 +38,7 @@ public sealed partial class HeadlessGame
         }
     });
 
-    /// <summary>Steps frames as <see cref="Wait"/> does and answers the mixer's interleaved stereo output meanwhile.</summary>
+    /// <summary>Waits, and answers the mixer's interleaved stereo output meanwhile.</summary>
     public float[] Listen(float seconds) => Inside(() =>
     {
         const int SamplesPerFrame = Mixer.SampleRate / GameTime.FramesPerSecond * Mixer.Channels;

@@ -137,7 +137,7 @@ public sealed partial class HeadlessGame : IDisposable
         Boot();
     }
 
-    /// <summary>Sends the game to the background. No frames run until <see cref="Restore"/>; the clock may be moved.</summary>
+    /// <summary>Sends the game to the background. Until <see cref="Restore"/> only the clock moves.</summary>
     public void Minimise() => Inside(() =>
     {
         Stage.SetFocus(false);

@@ -10,7 +10,9 @@ internal static class Sight
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
         var ending = "/" + path.TrimStart('/');
-        return [.. AllNodes().Where(node => node.Name == name && ("/" + node.Path).EndsWith(ending, StringComparison.Ordinal))];
+        return AllNodes()
+            .Where(node => node.Name == name && ("/" + node.Path).EndsWith(ending, StringComparison.Ordinal))
+            .ToList();
     }
 
     public static IEnumerable<Node> AllNodes() => Stage.Roots.SelectMany(root => root.SelfAndDescendants());

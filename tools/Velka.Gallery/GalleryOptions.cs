@@ -40,7 +40,8 @@ internal sealed record GalleryOptions
         ["--scale", var text, .. var rest] when Number(text) is > 0 and var scale =>
             (this with { Scale = scale }).With(rest),
         ["--open", .. var rest] => (this with { OpensWindow = true }).With(rest),
-        [var name, .. var rest] when !name.StartsWith('-') => (this with { Templates = [.. Templates, name] }).With(rest),
+        [var name, .. var rest] when !name.StartsWith('-') =>
+            (this with { Templates = [.. Templates, name] }).With(rest),
         _ => null,
     };
 }

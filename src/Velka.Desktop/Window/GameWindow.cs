@@ -1,6 +1,6 @@
 namespace Velka.Desktop;
 
-/// <summary>The resizable window that shows the canvas at its real pixel size. It needs a <see cref="DesktopSession"/>.</summary>
+/// <summary>The window that shows the canvas at its real pixel size. It needs a <see cref="DesktopSession"/>.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     // Leaves room for a title bar, whose height is unknown until the window exists.

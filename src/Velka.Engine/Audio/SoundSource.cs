@@ -39,7 +39,8 @@ public sealed class SoundSource : Component
     /// <summary>The place in the clip, in seconds.</summary>
     public float Time => voice is { IsFinished: false } ? voice.Time : 0f;
 
-    internal float Gain => Math.Clamp(Volume, 0f, 1f) * (SpatialBlend > 0f ? float.Lerp(1f, Falloff, SpatialBlend) : 1f);
+    internal float Gain =>
+        Math.Clamp(Volume, 0f, 1f) * (SpatialBlend > 0f ? float.Lerp(1f, Falloff, SpatialBlend) : 1f);
 
     private float Falloff
     {

@@ -27,7 +27,7 @@ public static class App
 
     public static bool IsReachable => Reachability != Reachability.None;
 
-    /// <summary>The most pictures a second that the host draws. The engine steps at its own fixed rate.</summary>
+    /// <summary>The most pictures a second that the host draws, if positive. It does not slow the steps.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
     public static IHostServices Host { get; set; } = new DetachedHost();

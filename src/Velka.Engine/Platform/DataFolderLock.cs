@@ -21,7 +21,7 @@ public sealed class DataFolderLock : IDisposable
         App.Name);
 
     /// <summary>Takes the folder, creating it for its owner only when it is missing.</summary>
-    /// <exception cref="IOException">It is in use or cannot be written; the message is one line for the user.</exception>
+    /// <exception cref="IOException">It is in use or cannot be written; the message is for the user.</exception>
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);

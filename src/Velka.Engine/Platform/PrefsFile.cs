@@ -9,7 +9,7 @@ namespace Velka.Engine.Platform;
 /// </summary>
 internal static class PrefsFile
 {
-    /// <summary>A missing file is an empty store. So is a damaged one, which is first moved out of harm's way.</summary>
+    /// <summary>A missing file is an empty store. So is a damaged one, which is first set aside.</summary>
     public static Dictionary<string, object> Read(string path)
     {
         if (!File.Exists(path))
@@ -20,7 +20,8 @@ internal static class PrefsFile
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => Parse(entry.Value));
+            return document.RootElement.EnumerateObject()
+                .ToDictionary(entry => entry.Name, entry => Parse(entry.Value));
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
             or ArgumentException or KeyNotFoundException)

@@ -8,7 +8,7 @@ public static class BackgroundWork
 {
     public static event Action<Task>? Announced;
 
-    /// <summary>For a task that is polled or that posts its result. One that a routine yields is announced already.</summary>
+    /// <summary>For a task that is polled or posts its result. One that a routine yields needs no call.</summary>
     public static T Announce<T>(T task)
         where T : Task
     {

@@ -73,7 +73,8 @@ public sealed class AudioManager : Manager<AudioManager>
     {
         try
         {
-            return LoadAudio(AudioType.SOUND, soundName) is { } clip ? Playback.PlaySound(clip, loop) : Playback.NoSound;
+            var clip = LoadAudio(AudioType.SOUND, soundName);
+            return clip is not null ? Playback.PlaySound(clip, loop) : Playback.NoSound;
         }
         catch (Exception error)
         {

@@ -96,10 +96,12 @@ public sealed class FileTests : StageTest
 
         DataFolderLock.Acquire(data).Dispose();
         var underAFile = Path.Combine(Directory.GetFiles(data).Single(), "data");
-        Assert.Contains("cannot be written", Assert.Throws<IOException>(() => DataFolderLock.Acquire(underAFile)).Message);
+        var refusal = Assert.Throws<IOException>(() => DataFolderLock.Acquire(underAFile));
+        Assert.Contains("cannot be written", refusal.Message);
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
+            var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            Assert.Equal(ownerOnly, File.GetUnixFileMode(data));
         }
     }
 }

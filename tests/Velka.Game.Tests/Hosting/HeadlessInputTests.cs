@@ -32,7 +32,8 @@ public sealed class HeadlessInputTests
         obstruct(BuildButton());
 
         Assert.False(HeadlessGame.Current.CanClick("Play"));
-        Assert.Contains(reason, Assert.Throws<InvalidOperationException>(() => HeadlessGame.Current.Click("Play")).Message);
+        var failure = Assert.Throws<InvalidOperationException>(() => HeadlessGame.Current.Click("Play"));
+        Assert.Contains(reason, failure.Message);
     }
 
     public static TheoryData<string, Action<Node>> Obstacles() => new()

@@ -42,7 +42,8 @@ public sealed class IsolatedTestCase : XunitTestCase
     private static object[][] Rows(MethodInfo method, ExceptionAggregator failures)
     {
         object[][] rows = [];
-        failures.Run(() => rows = [.. method.GetCustomAttributes<DataAttribute>().SelectMany(data => data.GetData(method))]);
+        failures.Run(() =>
+            rows = [.. method.GetCustomAttributes<DataAttribute>().SelectMany(data => data.GetData(method))]);
         return rows.Length > 0 ? rows : [[]];
     }
 }

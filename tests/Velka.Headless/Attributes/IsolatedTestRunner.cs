@@ -48,7 +48,9 @@ internal sealed class IsolatedTestRunner(
 
     private static void Call(Type type, object[] constructorArguments, MethodInfo method, object[] arguments)
     {
-        var instance = method.IsStatic ? null : type.GetConstructors()[0].Invoke(Unwrapped, null, constructorArguments, null);
+        var instance = method.IsStatic
+            ? null
+            : type.GetConstructors()[0].Invoke(Unwrapped, null, constructorArguments, null);
         using var disposable = instance as IDisposable;
         var lifetime = instance as IAsyncLifetime;
         Finish(lifetime?.InitializeAsync());

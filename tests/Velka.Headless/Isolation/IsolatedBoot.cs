@@ -6,6 +6,8 @@ namespace Velka.Headless;
 /// <summary>One run of the program, seen from outside its <see cref="BootContext"/>.</summary>
 internal sealed class IsolatedBoot : IDisposable
 {
+    private const long CollectAboveBytes = 1L << 30;
+
     private readonly BootContext context = new();
     private readonly BootThread thread = new();
     private readonly HeadlessGame owner;
@@ -31,5 +33,11 @@ internal sealed class IsolatedBoot : IDisposable
     {
         thread.Dispose();
         context.Unload();
+
+        // Ended boots hold code and pictures outside the managed heap, where they give the collector no cause to run.
+        if (Environment.WorkingSet > CollectAboveBytes)
+        {
+            GC.Collect();
+        }
     }
 }

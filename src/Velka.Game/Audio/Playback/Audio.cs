@@ -137,7 +137,8 @@ public sealed class Audio
 
         activated = true;
         StepFade();
-        var channelVolume = audioType == AudioType.Music ? AudioManager.globalMusicVolume : AudioManager.globalSoundsVolume;
+        var channelVolume =
+            audioType == AudioType.Music ? AudioManager.globalMusicVolume : AudioManager.globalSoundsVolume;
         audioSource.Volume = volume * channelVolume * AudioManager.globalVolume;
         if (volume == 0f && stopping)
         {
