@@ -2,13 +2,14 @@ namespace Velka.Ui;
 
 public sealed partial class UIManager
 {
-    private static readonly string[] NoticeWindows = [UINameConst.UINotice, UINameConst.UIWaiting];
+    // The save chooser can open at any moment and cannot be dismissed, so a guide's mask must never come above it.
+    private static readonly string[] NoticeWindows =
+        [UINameConst.UINotice, UINameConst.UIWaiting, UINameConst.UIPopupChooseProgress];
 
     private static readonly string[] NormalWindows =
     [
         UINameConst.UISaveProgress,
         UINameConst.UIMsgBox,
-        UINameConst.UIPopupChooseProgress,
         UINameConst.CommonHint,
         UINameConst.UIGuidePortrait,
         UINameConst.UILogin,

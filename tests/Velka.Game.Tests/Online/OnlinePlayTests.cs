@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using Velka.LocalServer;
+using static Velka.Game.Tests.Storage.SaveFixture;
+
+namespace Velka.Game.Tests.Online;
+
+/// <summary>The whole game against the local server.</summary>
+public sealed class OnlinePlayTests
+{
+    private const string Play = "PlayButton";
+    private const string KeepLocal = "Progress2/Button";
+    private const string KeepServer = "Progress1/Button";
+    private const string NoticeOk = "ButtonNew";
+    private const string NoticeCancel = "ButtonReturn";
+    private const string ChangedKey = GlobalNumberConfigKey.new_user_coin;
+    private const int ChangedValue = 777;
+
+    [Theory]
+    [InlineData(KeepLocal, 2)]
+    [InlineData(KeepServer, 57)]
+    public void A_second_device_meets_the_chooser_and_either_choice_leaves_both_sides_agreeing(string choice, int level)
+    {
+        using var server = new TestServer();
+        using var first = FirstStart(server);
+        first.Click(Play);
+        SetLevel(first, 57);
+        first.Wait(35);
+        using var second = PlayedOffline(server, level: 2);
+
+        second.Click(Play);
+        second.WaitFor(choice);
+        second.Wait(1);
+        second.Screenshot("/tmp/wire/chooser.png", 0.6f);
+        Assert.Equal(("2 won", "57 won"), (second.Text("Progress2/Level"), second.Text("Progress1/Level")));
+        second.Click(choice);
+        second.Wait(35);
+
+        Assert.False(second.IsShowing(choice));
+        Assert.Equal(level, second.Inside(() => Solitaire.MaxRound));
+        Assert.Equal(level, new ChooseProgressData(server.Account.Profile!.Json).Level);
+        Assert.Equal(server.Account.Profile!.Version, second.Inside(() => Manager.RemoteVersionACK));
+    }
+
+    [Fact]
+    public void A_new_device_takes_the_account_unasked_and_the_old_one_is_sent_back_to_the_login()
+    {
+        using var server = new TestServer();
+        using var first = FirstStart(server);
+        first.Click(Play);
+        SetLevel(first, 57);
+        first.Wait(35);
+
+        using var second = FirstStart(server);
+        second.Click(Play);
+        second.WaitUntil(() => Solitaire.MaxRound == 57);
+
+        first.WaitFor(NoticeOk, timeoutSeconds: 70);
+        Assert.Contains(first.Texts(), text => text.Contains("another device"));
+        first.Click(NoticeOk);
+        first.WaitFor(Play);
+    }
+
+    [Fact]
+    public void An_unanswered_chooser_outlasts_the_back_key_and_a_scene_change_and_stays_in_front()
+    {
+        using var server = new TestServer();
+        using var game = FirstStart(server);
+        game.Inside(() =>
+        {
+            Home.CurRoomId = 1;
+            Manager.OnServerProfileConfict(new Profile { Json = "garbage", Version = 500 }, null);
+        });
+        game.WaitFor(KeepLocal);
+        Assert.Equal("0 won", game.Text("Progress1/Level"));
+
+        game.Back();
+        game.Inside(() => UIManager.Instance.ClearAllWindows());
+        game.Wait(1);
+        game.Inside(() => UIManager.Instance.OpenHomeWindow(UINameConst.UILogin) is not null);
+        game.Click(KeepLocal);
+
+        Assert.False(game.Inside(() => Manager.InConflict || UIPopupChooseProgressController.IsOpenWindow));
+    }
+
+    [Fact]
+    public void A_changed_table_comes_at_the_second_start_and_its_cut_download_resumes()
+    {
+        using var release = new TestRelease(ChangedKey, ChangedValue);
+        using var server = new TestServer(release.Folder);
+        var ranges = new ConcurrentQueue<string>();
+        server.Host.FileRequested += request => ranges.Enqueue(request.Headers.Range.ToString());
+        server.Mishaps.Add(Mishap.CutHalfway, TestRelease.Bundle, times: 1);
+        using var game = FirstStart(server);
+        Assert.NotEqual(ChangedValue, ChangedNumber(game));
+
+        game.Restart();
+        game.WaitFor(Play);
+
+        Assert.Equal(ChangedValue, ChangedNumber(game));
+        Assert.Equal($"bytes={release.BundleSize / 2}-{release.BundleSize}", ranges.Last());
+    }
+
+    [Fact]
+    public void A_download_with_a_wrong_MD5_leaves_the_game_playable_on_the_old_file()
+    {
+        using var release = new TestRelease(ChangedKey, ChangedValue);
+        release.Announce(md5: new string('0', 32));
+        using var server = new TestServer(release.Folder);
+        using var game = FirstStart(server);
+        var shipped = ChangedNumber(game);
+
+        game.Restart();
+        game.WaitFor(NoticeCancel);
+        game.Click(NoticeCancel);
+        game.WaitFor(Play);
+
+        Assert.Equal(shipped, ChangedNumber(game));
+    }
+
+    [Theory]
+    [InlineData(Mishap.Unavailable)]
+    [InlineData(Mishap.HangsUp)]
+    [InlineData(Mishap.Garbage)]
+    [InlineData(Mishap.BadGzip)]
+    public void A_broken_server_neither_stops_the_game_nor_touches_the_save(Mishap mishap)
+    {
+        using var server = new TestServer();
+        using var game = FirstStart(server);
+        game.Click(Play);
+        SetLevel(game, 5);
+        game.Wait(1);
+        server.Mishaps.Add(mishap);
+
+        game.Restart();
+        game.WaitFor(NoticeCancel);
+        game.Click(NoticeCancel);
+        game.WaitFor(Play);
+        game.Click(Play);
+        game.Wait(65);
+
+        Assert.NotEqual(StatusType.Login, game.Inside(() => SceneFsm.mInstance.GetCurrSceneType()));
+        Assert.Equal((5, false), game.Inside(() => (Solitaire.MaxRound, Manager.InConflict)));
+    }
+
+    private static int ChangedNumber(HeadlessGame game) => game.Inside(() => GlobalConfigManager.GetNumValue(ChangedKey));
+
+    private static void SetLevel(HeadlessGame game, int level) => game.Inside(() => Solitaire.MaxRound = level);
+
+    /// <summary>A new data folder at the login window. All of them have one device id, and so one guest account.</summary>
+    private static HeadlessGame FirstStart(TestServer server)
+    {
+        var game = HeadlessGame.Start(server: server.Address);
+        game.Inside(() => Common.DeviceId = "one device");
+        game.WaitFor("AgreeButton");
+        game.Click("AgreeButton");
+        game.WaitFor(Play);
+        return game;
+    }
+
+    private static HeadlessGame PlayedOffline(TestServer server, int level)
+    {
+        var game = FirstStart(server);
+        game.Inside(() => App.Reachability = Reachability.None);
+        game.Click(Play);
+        game.Wait(3);
+        SetLevel(game, level);
+        game.Inside(() => Home.CurRoomId = Math.Max(Home.CurRoomId, 1));
+        game.Restart();
+        game.WaitFor(Play);
+        return game;
+    }
+}
