@@ -30,7 +30,6 @@ public sealed class OnlinePlayTests
         second.Click(Play);
         second.WaitFor(choice);
         second.Wait(1);
-        second.Screenshot("/tmp/wire/chooser.png", 0.6f);
         Assert.Equal(("2 won", "57 won"), (second.Text("Progress2/Level"), second.Text("Progress1/Level")));
         second.Click(choice);
         second.Wait(35);

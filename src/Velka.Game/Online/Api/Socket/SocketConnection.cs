@@ -15,6 +15,8 @@ internal sealed class SocketConnection : IDisposable
     private readonly SocketIO socket;
     private readonly CancellationTokenSource lifetime = new();
 
+    private Task lastOperation = Task.CompletedTask;
+
     public SocketConnection(string endpoint, IEnumerable<(string Name, string Value)> query)
     {
         var address = new Uri(endpoint);
@@ -96,18 +98,24 @@ internal sealed class SocketConnection : IDisposable
         }
     }
 
-    // The failure is not logged: its text may quote the address, which carries the session token.
-    private void Run(Func<Task> work) => BackgroundWork.Announce(Task.Run(async () =>
+    // One operation at a time: the frames of two calls with attachments would otherwise interleave.
+    private void Run(Func<Task> work)
     {
-        try
+        var previous = lastOperation;
+        lastOperation = BackgroundWork.Announce(Task.Run(async () =>
         {
-            await work().ConfigureAwait(false);
-        }
-        catch (Exception)
-        {
-            OnMainThread(() => Failed?.Invoke());
-        }
-    }));
+            try
+            {
+                await previous.ConfigureAwait(false);
+                await work().ConfigureAwait(false);
+            }
+            catch (Exception)
+            {
+                // Not logged: the text may quote the address, which carries the session token.
+                OnMainThread(() => Failed?.Invoke());
+            }
+        }));
+    }
 
     private void OnMainThread(Action action) => Stage.Post(() =>
     {
