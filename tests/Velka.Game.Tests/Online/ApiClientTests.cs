@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json.Linq;
 using Velka.Game.Tests.Storage;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
@@ -137,25 +138,8 @@ public sealed class ApiClientTests
         string? Document(string route) => Await<string?>(answer => APIManager.Instance.Send<CGetConfig, SGetConfig>(
             new() { Route = route }, reply => answer(reply.Config?.Json), null));
 
-        Assert.Equal(1, (int?)Newtonsoft.Json.Linq.JObject.Parse(Document("MasterCard_v1_0_0")!)["Android"]);
+        Assert.Equal(1, (int?)JObject.Parse(Document("MasterCard_v1_0_0")!)["Android"]);
         Assert.Null(Document("ad/data"));
         Assert.False(LogIn());
-    }
-
-    private sealed class CannedHandler(HttpStatusCode status, string? errno, string? errmsg) : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
-        {
-            var response = new HttpResponseMessage(status);
-            foreach (var (name, value) in new[] { ("x-errno", errno), ("x-errmsg", errmsg) })
-            {
-                if (value is not null)
-                {
-                    response.Headers.Add(name, value);
-                }
-            }
-
-            return Task.FromResult(response);
-        }
     }
 }

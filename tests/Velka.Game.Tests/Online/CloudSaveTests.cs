@@ -1,3 +1,4 @@
+using System.Net;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
 using static Velka.Game.Tests.Storage.SaveFixture;
@@ -92,6 +93,22 @@ public sealed class CloudSaveTests
         Game.Wait(31);
 
         AssertInStep(server, level: 3);
+    }
+
+    [IsolatedTheory]
+    [InlineData("0")]
+    [InlineData("50")]
+    public void An_answer_without_its_profile_changes_nothing_and_frees_the_lock(string errno)
+    {
+        Http.Handler = new CannedHandler(HttpStatusCode.OK, errno, null);
+        Utils.SaveToLocal("token", "token");
+        Load();
+        Solitaire.MaxRound = 3;
+
+        Manager.UploadProfile();
+        Game.WaitUntil(() => !Manager.syncLock);
+
+        Assert.Equal((0ul, false), (Manager.RemoteVersionACK, Manager.InConflict));
     }
 
     private static TestServer ConnectToOtherSave(string json)

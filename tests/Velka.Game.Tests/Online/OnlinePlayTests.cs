@@ -55,7 +55,7 @@ public sealed class OnlinePlayTests
 
         first.WaitFor(NoticeOk, timeoutSeconds: 70);
         Assert.Contains(first.Texts(), text => text.Contains("another device"));
-        first.Click(NoticeOk);
+        AnswerNotice(first, NoticeOk);
         first.WaitFor(Play);
     }
 
@@ -66,7 +66,7 @@ public sealed class OnlinePlayTests
         using var game = FirstStart(server);
         game.Inside(() =>
         {
-            Home.CurRoomId = 1;
+            HomeRecord.CurRoomId = 1;
             Manager.OnServerProfileConfict(new Profile { Json = "garbage", Version = 500 }, null);
         });
         game.WaitFor(KeepLocal);
@@ -109,8 +109,7 @@ public sealed class OnlinePlayTests
         var shipped = ChangedNumber(game);
 
         game.Restart();
-        game.WaitFor(NoticeCancel);
-        game.Click(NoticeCancel);
+        AnswerNotice(game, NoticeCancel);
         game.WaitFor(Play);
 
         Assert.Equal(shipped, ChangedNumber(game));
@@ -131,14 +130,21 @@ public sealed class OnlinePlayTests
         server.Mishaps.Add(mishap);
 
         game.Restart();
-        game.WaitFor(NoticeCancel);
-        game.Click(NoticeCancel);
+        AnswerNotice(game, NoticeCancel);
         game.WaitFor(Play);
         game.Click(Play);
         game.Wait(65);
 
         Assert.NotEqual(StatusType.Login, game.Inside(() => SceneFsm.mInstance.GetCurrSceneType()));
         Assert.Equal((5, false), game.Inside(() => (Solitaire.MaxRound, Manager.InConflict)));
+    }
+
+    // The notice springs in, and a click on a button that is still moving can miss it.
+    private static void AnswerNotice(HeadlessGame game, string button)
+    {
+        game.WaitFor(button);
+        game.Wait(1);
+        game.Click(button);
     }
 
     private static int ChangedNumber(HeadlessGame game) => game.Inside(() => GlobalConfigManager.GetNumValue(ChangedKey));
@@ -163,7 +169,7 @@ public sealed class OnlinePlayTests
         game.Click(Play);
         game.Wait(3);
         SetLevel(game, level);
-        game.Inside(() => Home.CurRoomId = Math.Max(Home.CurRoomId, 1));
+        game.Inside(() => HomeRecord.CurRoomId = Math.Max(HomeRecord.CurRoomId, 1));
         game.Restart();
         game.WaitFor(Play);
         return game;
