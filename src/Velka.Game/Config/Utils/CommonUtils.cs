@@ -21,16 +21,16 @@ public static partial class CommonUtils
         //LINK }
     }
 
-    //LINK /// <summary>Lists the rewards without granting them.</summary>
-    //LINK public static UIRewardController? ShowReward(List<ResData> rewards, Action? callback = null) =>
-    //LINK     UIRewardController.Show(rewards, callback);
+    /// <summary>Lists the rewards without granting them.</summary>
+    public static UIRewardController? ShowReward(List<ResData> rewards, Action? callback = null) =>
+        UIRewardController.Show(rewards, callback);
 
-    //LINK /// <summary>Lists the rewards and grants them as the window opens.</summary>
-    //LINK public static UIRewardController? ShowRewardUpdate(
-    //LINK     List<ResData> rewards, ItemChangeReasonArgs bi, Action? callback = null) =>
-    //LINK     UIRewardController.ShowAndUpdateUserData(rewards, bi, callback);
+    /// <summary>Lists the rewards and grants them as the window opens.</summary>
+    public static UIRewardController? ShowRewardUpdate(
+        List<ResData> rewards, ItemChangeReasonArgs bi, Action? callback = null) =>
+        UIRewardController.ShowAndUpdateUserData(rewards, bi, callback);
 
-    //LINK public static UIRewardController? ShowRewardUpdate(
-    //LINK     ResourceId type, int num, ItemChangeReasonArgs bi, Action? callback = null) =>
-    //LINK     ShowRewardUpdate([new ResData(type, num)], bi, callback);
+    public static UIRewardController? ShowRewardUpdate(
+        ResourceId type, int num, ItemChangeReasonArgs bi, Action? callback = null) =>
+        ShowRewardUpdate([new ResData(type, num)], bi, callback);
 }

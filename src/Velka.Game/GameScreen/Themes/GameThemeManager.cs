@@ -57,18 +57,6 @@ public sealed partial class GameThemeManager : Manager<GameThemeManager>
     public void UpdateCardBackPath() =>
         cardBackPath = Config.GetTableCardBgConfig(StorageTheme.CurCardBgId)?.imageName ?? cardBackPath;
 
-    public void GetNewGameBGId(int id)
-    {
-        if (!StorageTheme.GameBgData.ContainsKey(id))
-        {
-            StorageTheme.GameBgData[id] = id;
-            VelkaBI.Instance.SendGameEvent(
-                GameEventType.GameEventThemesActionBackground,
-                FormattableString.Invariant($"{id}"),
-                FormattableString.Invariant($"{StorageTheme.GameBgData.Count}"));
-        }
-    }
-
     /// <summary>Starts a card-face set, with all of its cards or none. The first one collected is selected.</summary>
     public void GetNewCardFront(int id, bool isGet)
     {

@@ -28,9 +28,9 @@ public sealed class MyGame
         //LINK AdSubSystem.Instance.Init();
         //LINK AdSubSystem.Instance.RequestConfigRefresh();
         //LINK MasterCardModle.Instance.InitOpenToggle();
-        //LINK CoolingTimeManager.Instance.Init();
+        CoolingTimeManager.Instance.Init();
         GameThemeManager.Instance.Init();
-        //LINK RedPointManager.Instance.Init();
+        RedPointManager.Instance.Init();
         ABTestManager.Instance.Init();
         PlayerPropertiesManager.Instance.Init(null);
     }

@@ -14,8 +14,8 @@ public sealed class UIProgress : UISceneNodeWrapper
     public UIProgress(Node go)
         : base(go)
     {
-        //LINK const int RewardBoxSortingOrder = 8;
-        //LINK go.Require("UIRewardBox").Add<UIRewardBoxController>().canvas.SortingOrder = RewardBoxSortingOrder;
+        const int RewardBoxSortingOrder = 8;
+        go.Require("UIRewardBox").Add<UIRewardBoxController>().canvas.SortingOrder = RewardBoxSortingOrder;
         slider = go.Require<Slider>("TopGroup/Slider");
         boxProgressText = go.Require<LocalizeTextLabel>("TopGroup/Slider/Label");
         Show(0);

@@ -22,6 +22,9 @@ public abstract class UIWindow : Script
 
     public bool isPlayDefaultAudio { get; set; } = true;
 
+    /// <summary>Whether <see cref="Disappear"/> has begun.</summary>
+    protected bool IsClosing { get; private set; }
+
     private bool IsPopup => WindowName.Contains("Popup", StringComparison.Ordinal);
 
     public void OpenWindow(params object?[] objs)
@@ -92,6 +95,26 @@ public abstract class UIWindow : Script
         var button = Node.Require<Button>(path);
         BindEvent(path, null, _ => action(), playAudio);
         return button;
+    }
+
+    /// <summary>Plays a state of the window's animator, and calls back at its end unless the window has gone.</summary>
+    protected void PlayState(string state, Action? ended = null) =>
+        StartRoutine(CommonUtils.PlayAnimation(Node.Get<Animator>(), state, null, ended));
+
+    /// <summary>Plays "disappear", then destroys the window and calls back. Only the first call counts.</summary>
+    protected void Disappear(Action? closed = null)
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+
+        IsClosing = true;
+        PlayState(VelkaUIDef.DisAppear, () =>
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            closed?.Invoke();
+        });
     }
 
     protected sealed override void Awake()
