@@ -49,7 +49,7 @@ public sealed partial class GameThemeManager
 
         GetNewCardFront(id, isGet: false);
         var cards = StorageTheme.CardFrontData[id].CardData;
-        if (!TryDraw([.. cards.Keys.Where(name => !cards[name])], out string? card))
+        if (!TryDraw(cards.Keys.Where(name => !cards[name]).ToList(), out var card))
         {
             return false;
         }
