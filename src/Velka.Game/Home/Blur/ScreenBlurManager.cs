@@ -1,0 +1,70 @@
+namespace Velka.Home;
+
+/// <summary>Keeps the blurred picture of the current room that full-screen windows have behind them.</summary>
+public sealed class ScreenBlurManager : Singleton<ScreenBlurManager>
+{
+    private bool isRegisterEvent;
+    private Sprite? blurSprite;
+    private int blurRoomId = RoomManager.NoRoom;
+
+    public static string SavePath => App.DataFolder + "/ImageCache/";
+
+    private string FileName => PathManager.Format("{0}.png", blurRoomId);
+
+    /// <summary>Null while the picture is being made; "UpdateBlurSprite" says when to ask again.</summary>
+    public Sprite? GetBlurSprite()
+    {
+        if (blurRoomId != RoomManager.Instance.CurRoomId)
+        {
+            CreateBlurSprite();
+            return null;
+        }
+
+        if (blurSprite is null && !LoadBlurSprite())
+        {
+            CreateBlurSprite();
+        }
+
+        return blurSprite;
+    }
+
+    /// <summary>Asks for a new picture, if the room is on screen.</summary>
+    public void CreateBlurSprite()
+    {
+        if (!isRegisterEvent)
+        {
+            isRegisterEvent = true;
+            EventDispatcher.Instance.AddEventListener(EventEnum.SaveBlurSuccess, SaveBlurSuccess);
+        }
+
+        blurRoomId = RoomManager.Instance.CurRoomId;
+        //LINK if (RoomManager.Instance.IsShow() && UIHomeMainController.mainController?.ScreenBlur is { } blur)
+        //LINK {
+        //LINK     UIHomeMainController.ScreenBlurEnabel(true);
+        //LINK     (blur.filePath, blur.fileName, blur.isSaveSuccess) = (SavePath, FileName, false);
+        //LINK }
+    }
+
+    /// <summary>False when the room has no picture on disk that can be read.</summary>
+    public bool LoadBlurSprite()
+    {
+        var path = SavePath + FileName;
+        if (!File.Exists(path) || Texture.FromEncoded(File.ReadAllBytes(path)) is not { } texture)
+        {
+            return false;
+        }
+
+        blurSprite?.Texture.Release();
+        blurSprite = new Sprite(texture);
+        return true;
+    }
+
+    private void SaveBlurSuccess(BaseEvent saved)
+    {
+        //LINK UIHomeMainController.ScreenBlurEnabel(false);
+        if (LoadBlurSprite())
+        {
+            EventDispatcher.Instance.DispatchEvent(EventEnum.UpdateBlurSprite);
+        }
+    }
+}
