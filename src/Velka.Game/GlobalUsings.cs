@@ -41,3 +41,4 @@ global using Velka.Ui;
 global using Velka.Engine.Particles;
 global using Home.Core;
 global using Velka.GameScreen;
+global using Velka.Home;

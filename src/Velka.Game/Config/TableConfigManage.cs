@@ -11,7 +11,7 @@ public sealed class TableConfigManage : Singleton<TableConfigManage>
     private readonly Dictionary<int, TableRoom> tableRoomConfigs = [];
     private readonly Dictionary<int, List<TableRoomNode>> tableRoomNodeConfigs = [];
     private readonly Dictionary<int, TableRoomAnimTimeLine> tableAnimTimeLines = [];
-    //LINK private readonly Dictionary<int, HomeViewConfig> _roomNodeViewCfg = [];
+    private readonly Dictionary<int, HomeViewConfig> _roomNodeViewCfg = [];
 
     private List<TableRoomChapter> tableRoomChapters = [];
     private List<TableRoomNode> replaceRoomNodeConfigs = [];
@@ -62,22 +62,22 @@ public sealed class TableConfigManage : Singleton<TableConfigManage>
 
     public List<TableRoomChapter> GetRoomChapters() => tableRoomChapters;
 
-    //LINK /// <summary>The room's four layout files, joined and kept; null when they cannot be read.</summary>
-    //LINK public HomeViewConfig? GetRoomNodeViewConfig(int roomResId)
-    //LINK {
-    //LINK     const int AllViewFiles = 15;
-    //LINK     try
-    //LINK     {
-    //LINK         var path = FormattableString.Invariant($"RoomRes/Configs/Room/Room{roomResId}");
-    //LINK         return _roomNodeViewCfg.GetValueOrDefault(roomResId)
-    //LINK             ?? (_roomNodeViewCfg[roomResId] = new HomeViewConfig(AllViewFiles, path, "zozure"));
-    //LINK     }
-    //LINK     catch (Exception error)
-    //LINK     {
-    //LINK         Faults.Report(error);
-    //LINK         return null;
-    //LINK     }
-    //LINK }
+    /// <summary>The room's four layout files, joined and kept; null when they cannot be read.</summary>
+    public HomeViewConfig? GetRoomNodeViewConfig(int roomResId)
+    {
+        const int AllViewFiles = 15;
+        try
+        {
+            var path = FormattableString.Invariant($"RoomRes/Configs/Room/Room{roomResId}");
+            return _roomNodeViewCfg.GetValueOrDefault(roomResId)
+                ?? (_roomNodeViewCfg[roomResId] = new HomeViewConfig(AllViewFiles, path, "zozure"));
+        }
+        catch (Exception error)
+        {
+            Faults.Report(error);
+            return null;
+        }
+    }
 
     private void SetRoomNodes(List<TableRoomNode> nodes)
     {

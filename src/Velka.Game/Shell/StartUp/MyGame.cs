@@ -61,7 +61,7 @@ public sealed class MyGame
         _subSystemManager.AddSubSystem<DownloadRecorder>();
         _subSystemManager.AddSubSystem<AppleAccountSubSystem>();
         //LINK _subSystemManager.AddSubSystem<AdSubSystem>();
-        //LINK _subSystemManager.AddSubSystem<RoomManager>();
+        _subSystemManager.AddSubSystem<RoomManager>();
         _subSystemManager.AddSubSystem<GameplayInfoManager>();
         _subSystemManager.AddSubSystem<UserData>();
         _subSystemManager.AddSubSystem<RoomResSystem>();

@@ -41,8 +41,7 @@ public sealed class UIProgress : UISceneNodeWrapper
 
     private static (int Bought, int Total) CountNodes(TableRoomNode roomNode)
     {
-        int bought = 0, total = 0;
-        //LINK RoomManager.Instance.GetRoomDecorationRate(roomNode.roomId, out bought, out _, out total);
+        RoomManager.Instance.GetRoomDecorationRate(roomNode.roomId, out var bought, out _, out var total);
         return (bought, total);
     }
 
