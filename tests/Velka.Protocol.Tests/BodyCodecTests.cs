@@ -34,6 +34,7 @@ public sealed class BodyCodecTests
     {
         Assert.Empty(BodyCodec.gunzip(BodyCodec.gzip([])));
         Assert.Throws<InvalidDataException>(() => BodyCodec.gunzip(BodyCodec.gzip(new byte[5000])[..^12]));
-        Assert.Throws<InvalidDataException>(() => BodyCodec.gunzip(BodyCodec.gzip(new byte[BodyCodec.MaxBodySize + 1])));
+        Assert.Throws<InvalidDataException>(
+            () => BodyCodec.gunzip(BodyCodec.gzip(new byte[BodyCodec.MaxBodySize + 1])));
     }
 }

@@ -45,7 +45,8 @@ internal static class Program
         {
             options = (options, pair) switch
             {
-                (not null, ["--port", var text]) when ushort.TryParse(text, CultureInfo.InvariantCulture, out var port) =>
+                (not null, ["--port", var text])
+                    when ushort.TryParse(text, CultureInfo.InvariantCulture, out var port) =>
                     options with { Port = port },
                 (not null, ["--state", var folder]) => options with { StateFolder = folder },
                 (not null, ["--resources", var folder]) => options with { ResourceFolder = folder },

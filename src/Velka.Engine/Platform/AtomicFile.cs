@@ -19,12 +19,18 @@ public static class AtomicFile
     }
 
     /// <summary>When <paramref name="fill"/> throws, the target is untouched and no temporary file remains.</summary>
-    public static void Write(string path, Action<Stream> fill)
+    public static void Write(string path, Action<Stream> fill, bool ownerOnly = false)
     {
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporaryPath = $"{path}.{Path.GetRandomFileName()}.tmp";
-        var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        var stream = new FileStream(temporaryPath, options);
         try
         {
             using (stream)

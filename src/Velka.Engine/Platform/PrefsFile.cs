@@ -31,7 +31,11 @@ internal static class PrefsFile
         }
     }
 
-    public static void Write(string path, KeyValuePair<string, object>[] entries) => AtomicFile.Write(path, stream =>
+    /// <summary>For its owner alone, since it holds the session tokens.</summary>
+    public static void Write(string path, KeyValuePair<string, object>[] entries) =>
+        AtomicFile.Write(path, stream => WriteEntries(stream, entries), ownerOnly: true);
+
+    private static void WriteEntries(Stream stream, KeyValuePair<string, object>[] entries)
     {
         using var writer = new Utf8JsonWriter(stream);
         writer.WriteStartObject();
@@ -55,7 +59,7 @@ internal static class PrefsFile
         }
 
         writer.WriteEndObject();
-    });
+    }
 
     private static object Parse(JsonElement entry)
     {

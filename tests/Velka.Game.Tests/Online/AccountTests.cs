@@ -20,8 +20,9 @@ public sealed class AccountTests
         var tokens = game.Inside(() => new[] { Manager.Token!, Manager.RefreshToken! });
         game.Quit();
 
-        var stored = File.ReadAllText(Path.Combine(game.DataFolder, Prefs.FileName));
-        Assert.All(tokens, token => Assert.DoesNotContain(token, stored));
+        var prefs = Path.Combine(game.DataFolder, Prefs.FileName);
+        Assert.All(tokens, token => Assert.DoesNotContain(token, File.ReadAllText(prefs)));
+        Assert.True(OperatingSystem.IsWindows() || !File.GetUnixFileMode(prefs).HasFlag(UnixFileMode.OtherRead));
         game.Inside(() => SaveFixture.Load());
         Assert.True(game.Inside(LogIn));
         Assert.Single(server.Requests<CLogin>());

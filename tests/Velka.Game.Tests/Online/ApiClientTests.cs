@@ -32,7 +32,8 @@ public sealed class ApiClientTests
         APIManager.Instance.Send<CLogin, SHeartBeat>(new(), null, Note);
         APIManager.Instance.Send<CListProfiles, SListProfiles>(new(), null, Note);
 
-        Assert.Equal(["2 request and response type not match", "4 api mapping dosen't contain the CListProfiles"], errors);
+        Assert.Equal(
+            ["2 request and response type not match", "4 api mapping dosen't contain the CListProfiles"], errors);
     }
 
     [IsolatedFact]
@@ -107,7 +108,8 @@ public sealed class ApiClientTests
         Game.ExpectFault("first");
         Http.Handler = new CannedHandler(HttpStatusCode.OK, "0", null);
         var frames = new List<long>();
-        APIManager.Instance.Send<CGetConfig, SGetConfig>(new(), _ => throw new InvalidOperationException("first"), null);
+        APIManager.Instance.Send<CGetConfig, SGetConfig>(
+            new(), _ => throw new InvalidOperationException("first"), null);
         APIManager.Instance.Send<CGetConfig, SGetConfig>(new(), _ => frames.Add(GameTime.Frame), null);
         APIManager.Instance.Send<CGetConfig, SGetConfig>(new(), _ => frames.Add(GameTime.Frame), null);
 

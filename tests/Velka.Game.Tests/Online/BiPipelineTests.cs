@@ -85,7 +85,8 @@ public sealed class BiPipelineTests
 
         var errors = server.CommonEvents().Select(sent => sent.ErrorEvent).OfType<BiEventCommon.Types.ErrorEvent>();
         Assert.Equal([new("", 10), new("CLogin", 5)], errors.CountBy(error => error.Protocol));
-        Assert.Distinct(server.Requests<CSendEvents>().SelectMany(b => b.BiEvents).Select(sent => sent.Common.Sequence));
+        Assert.Distinct(
+            server.Requests<CSendEvents>().SelectMany(b => b.BiEvents).Select(sent => sent.Common.Sequence));
     }
 
     [IsolatedFact]
@@ -98,7 +99,8 @@ public sealed class BiPipelineTests
         Game.Clock.Advance(TimeSpan.FromMinutes(31));
         Game.Wait(40);
 
-        var sessions = server.CommonEvents().Select(sent => sent.SessionEvent).OfType<BiEventCommon.Types.SessionEvent>();
+        var sessions = server.CommonEvents()
+            .Select(sent => sent.SessionEvent).OfType<BiEventCommon.Types.SessionEvent>();
         Assert.Equal([0d, 60d], sessions.Select(s => Math.Round((s.SessionEndTime - s.SessionStartTime) / 1000d)));
     }
 

@@ -78,7 +78,8 @@ public sealed class CloudSaveTests
 
         Manager.ResolveProfileConfictWithServer();
 
-        Assert.Equal(before, (Manager.ToJson(), Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
+        Assert.Equal(
+            before, (Manager.ToJson(), Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
         Assert.Equal((false, false), (answer, Manager.InConflict));
     }
 

@@ -7,13 +7,29 @@ namespace Velka.Game.Tests.Online;
 /// <summary>The whole game against the local server.</summary>
 public sealed class OnlinePlayTests
 {
-    private const string Play = "PlayButton";
+    private const string Play = "UILogin/PlayButton";
     private const string KeepLocal = "Progress2/Button";
     private const string KeepServer = "Progress1/Button";
     private const string NoticeOk = "ButtonNew";
     private const string NoticeCancel = "ButtonReturn";
     private const string ChangedKey = GlobalNumberConfigKey.new_user_coin;
     private const int ChangedValue = 777;
+
+    [Fact]
+    public void A_guest_gets_a_profile_at_the_first_login_and_a_win_reaches_it()
+    {
+        using var server = new TestServer();
+        using var game = FirstStart(server);
+        game.Click(Play);
+        game.WaitUntil(() => server.Requests<CCreateProfile>().Count == 1 && !Manager.syncLock);
+        game.Wait(3);
+
+        game.StartLevel();
+        game.WinLevel();
+        game.Wait(35);
+
+        Assert.Equal(1, new ChooseProgressData(server.Account.Profile!.Json).Level);
+    }
 
     [Theory]
     [InlineData(KeepLocal, 2)]
@@ -147,18 +163,17 @@ public sealed class OnlinePlayTests
         game.Click(button);
     }
 
-    private static int ChangedNumber(HeadlessGame game) => game.Inside(() => GlobalConfigManager.GetNumValue(ChangedKey));
+    private static int ChangedNumber(HeadlessGame game) =>
+        game.Inside(() => GlobalConfigManager.GetNumValue(ChangedKey));
 
     private static void SetLevel(HeadlessGame game, int level) => game.Inside(() => Solitaire.MaxRound = level);
 
-    /// <summary>A new data folder at the login window. All of them have one device id, and so one guest account.</summary>
+    /// <summary>A new data folder at the login window. All have one device id, and so one guest account.</summary>
     private static HeadlessGame FirstStart(TestServer server)
     {
         var game = HeadlessGame.Start(server: server.Address);
         game.Inside(() => Common.DeviceId = "one device");
-        game.WaitFor("AgreeButton");
-        game.Click("AgreeButton");
-        game.WaitFor(Play);
+        game.ReachLogin();
         return game;
     }
 

@@ -22,7 +22,8 @@ public sealed class SegmentTests
         Assert.True(Await<bool>(Properties.Init));
         Game.Wait(121);
 
-        Assert.Equal((Common.PlayerId, "android"), (Properties.PlayerProperties.PlayerId, server.Account.Personas.Platform));
+        Assert.Equal(
+            (Common.PlayerId, "android"), (Properties.PlayerProperties.PlayerId, server.Account.Personas.Platform));
     }
 
     [IsolatedFact]
@@ -66,13 +67,15 @@ public sealed class SegmentTests
              "taichi_configs":{"DE":{"android":{"thresholds":[2,1]}}}}
             """);
         Assert.Null(Remote.FetchDataAsync(false));
-        Assert.Equal(("local", 5), (Remote.AddChangeableConfig("motto", "local"), Remote.GetTaichiAC25Config().thresholds.Count));
+        Assert.Equal(
+            ("local", 5), (Remote.AddChangeableConfig("motto", "local"), Remote.GetTaichiAC25Config().thresholds.Count));
 
         FirebaseState.Instance.Initialized = true;
         Properties.FetchPlayerPurchaseType();
         Game.WaitUntil(Remote.IsTargetPlayer);
 
-        Assert.Equal(("remote", "B", "B"), (Remote.GetRemoteStringValue("motto"), Remote.GetGroups(), Remote.GetGroupsAll()));
+        Assert.Equal(
+            ("remote", "B", "B"), (Remote.GetRemoteStringValue("motto"), Remote.GetGroups(), Remote.GetGroupsAll()));
         Assert.Equal([2f, 1f], Remote.GetTaichiAC25Config().thresholds);
         Assert.Equal(PlayerPurchaseType.LOW_POSSIBILITY_TO_PAY, Properties.PlayerPurchaseType);
     }
@@ -84,7 +87,8 @@ public sealed class SegmentTests
         server.Host.State.Write("segmentation", """{"groupIdData":{"shop":2},"campaignTypeCode":7}""");
         LogIn();
 
-        Await<bool>(answer => UserGroupConfigManager.Request(new Dictionary<string, uint> { ["shop"] = 1 }, (ok, _) => answer(ok)));
+        Await<bool>(answer => UserGroupConfigManager.Request(
+            new Dictionary<string, uint> { ["shop"] = 1 }, (ok, _) => answer(ok)));
         Assert.Equal((2u, 0), (Common.RemoteGroupIdDatas["shop"], Common.CampaignTypeCode));
         Await<bool>(answer => UserGroupConfigManager.Instance.Request(["shop"], (ok, _) => answer(ok)));
         Assert.Equal(7, Common.CampaignTypeCode);

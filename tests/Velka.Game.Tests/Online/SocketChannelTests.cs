@@ -46,7 +46,8 @@ public sealed class SocketChannelTests
         AwaitNetwork(() => outcomes.Count == 2);
         Game.Wait(16);
 
-        Assert.Equal(new HashSet<string?> { held.Json, $"ProfileVersionConflictionError {held.Version}" }, [.. outcomes]);
+        Assert.Equal(
+            new HashSet<string?> { held.Json, $"ProfileVersionConflictionError {held.Version}" }, [.. outcomes]);
         Assert.Equal(2, outcomes.Count);
         Assert.Equal(2, server.Calls<CUpdateProfile>().Count(call => call.Headers.Count == 0));
     }

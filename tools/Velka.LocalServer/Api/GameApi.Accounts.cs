@@ -10,9 +10,10 @@ internal sealed partial class GameApi
     private const int TokenLength = 48;
     private const int FacebookIdLength = 16;
 
-    private static string Digest(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    private static string Digest(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
-    /// <summary>There is nobody here to vouch for a Facebook token, so each one stands for an identity of its own.</summary>
+    /// <summary>Nobody here can vouch for a Facebook token, so each stands for an identity of its own.</summary>
     private static string FacebookIdOf(string token) => Digest(token)[..FacebookIdLength];
 
     private static Account FindOrCreate(List<Account> accounts, Predicate<Account> match, Action<Account> setUp)
@@ -55,13 +56,13 @@ internal sealed partial class GameApi
         if (request.FacebookToken.Length > 0)
         {
             var id = FacebookIdOf(request.FacebookToken);
-            return OpenSession(FindOrCreate(accounts, account => account.FacebookId == id, fresh => fresh.FacebookId = id));
+            return OpenSession(FindOrCreate(accounts, old => old.FacebookId == id, fresh => fresh.FacebookId = id));
         }
 
         var device = request.DeviceId;
         var checksum = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(device + options.ApiSecret)));
         return device.Length > 0 && request.Checksum == checksum
-            ? OpenSession(FindOrCreate(accounts, account => account.DeviceId == device, fresh => fresh.DeviceId = device))
+            ? OpenSession(FindOrCreate(accounts, old => old.DeviceId == device, fresh => fresh.DeviceId = device))
             : new Answer(ErrorCode.ChecksumError);
     }
 

@@ -52,7 +52,8 @@ internal sealed partial class GameApi(ServerState state, ServerOptions options, 
 
         if (player.Profile.Version != request.OldVersion)
         {
-            return new Answer(ErrorCode.ProfileVersionConflictionError, new SUpdateProfile { Profile = player.Profile });
+            return new Answer(
+                ErrorCode.ProfileVersionConflictionError, new SUpdateProfile { Profile = player.Profile });
         }
 
         player.Profile = request.Profile;

@@ -3,7 +3,7 @@ using Google.Protobuf;
 
 namespace Velka.LocalServer;
 
-/// <summary>The game's calls over HTTP: finds the request's type by path and logical method, and frames the answer.</summary>
+/// <summary>Calls over HTTP: finds the request's type by path and logical method, and frames the answer.</summary>
 internal sealed class HttpEndpoint(GameApi api, BodyCodec codec, TimeProvider clock)
 {
     // Written out apart from the client's table, so that a slip in either shows in the tests.

@@ -63,7 +63,8 @@ internal sealed partial class SocketEndpoint(GameApi api, BodyCodec codec)
             }
             else if (CallPacket().Match(text) is { Success: true } call && await client.Receive() is [_, .. var body])
             {
-                var request = codec.Decode(call.Groups["name"].Value, body, bool.Parse(call.Groups["compressed"].Value));
+                var request = codec.Decode(
+                    call.Groups["name"].Value, body, bool.Parse(call.Groups["compressed"].Value));
                 var (outcome, reply) = api.Handle(request, token, new Dictionary<string, string>());
                 var (bytes, isCompressed) = reply is null ? ([], false) : codec.Encode(reply, mayCompress: true);
                 var arguments = $"""[{(int)outcome},"{outcome}",{Placeholder},{(isCompressed ? "true" : "false")}]""";

@@ -84,7 +84,8 @@ public sealed partial class ChangeableConfig
 
     public bool GetRemoteFlag(string key) => ReadyProvider?.GetBoolean(key) ?? false;
 
-    private static string? RemoteText(string key) => ReadyProvider?.GetString(key) is { Length: > 0 } text ? text : null;
+    private static string? RemoteText(string key) =>
+        ReadyProvider?.GetString(key) is { Length: > 0 } text ? text : null;
 
     private void FetchComplete(Task<bool> fetch)
     {

@@ -77,7 +77,8 @@ public sealed partial class APIManager
     private HttpRequestMessage BuildRequest(Call call, APIEntry route)
     {
         var (body, isCompressed) = codec.Encode(call.Request, route.gzip);
-        var request = new HttpRequestMessage(HttpMethod.Post, host + route.uri) { Content = new ByteArrayContent(body) };
+        var request = new HttpRequestMessage(HttpMethod.Post, host + route.uri);
+        request.Content = new ByteArrayContent(body);
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
         request.Headers.Add(WireHeaders.Type, "protobuf");
         request.Headers.Add(WireHeaders.Method, route.method);

@@ -10,7 +10,7 @@ public sealed class UIPopupChooseProgressController : UIWindow
 
     private Profile serverProfile = new();
 
-    /// <summary>A dialog about the account is up, this one or another, and the back key must not act behind it.</summary>
+    /// <summary>This or another dialog about the account is up, and the back key must not act behind it.</summary>
     public static bool IsOpenWindow { get; set; }
 
     public ChooseProgressData? LocalData { get; private set; }
