@@ -11,7 +11,14 @@ internal static class Program
     private const int WarmUps = 3;
     private const int Iterations = 8;
 
-    private static int Main(string[] args)
+    private static int Main(string[] args) => args switch
+    {
+        ["balance"] => LevelBalance.Report(),
+        ["table"] => TableFrames.Report(),
+        _ => RunBenchmarks(args),
+    };
+
+    private static int RunBenchmarks(string[] args)
     {
         // In this process, because the packed content lies beside it.
         var toolchain = InProcessEmitToolchain.Instance;

@@ -93,10 +93,5 @@ public sealed class DifficultyTests
         SolitaireConfigManager.Instance.InitTableConfigs();
     }
 
-    private static void Win(int seconds)
-    {
-        Progress.LevelResults.Add(new StorageLevel { Time = seconds });
-        Progress.MaxRound++;
-        Progress.CurrectDifficultyIndex++;
-    }
+    private static void Win(int seconds) => Gate.RecordLevel(new StorageLevel { Time = seconds });
 }

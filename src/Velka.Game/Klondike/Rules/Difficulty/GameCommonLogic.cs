@@ -31,6 +31,31 @@ public sealed class GameCommonLogic : Singleton<GameCommonLogic>
         Progress.SuccessCount = 0;
     }
 
+    public void CountWin()
+    {
+        Progress.FailedCount = 0;
+        Progress.SuccessCount++;
+    }
+
+    /// <summary>Counts a game that was lost or left. A beginner's losses start no streak.</summary>
+    public void CountLoss()
+    {
+        if (GetMaxRound() > VelkaPokerDef.NewBeeRound)
+        {
+            Progress.FailedCount++;
+            Progress.SuccessCount = 0;
+            Progress.SuccessReduction = 0;
+        }
+    }
+
+    /// <summary>Moves on to the next level after one won outside the daily challenge.</summary>
+    public void RecordLevel(StorageLevel won)
+    {
+        Progress.LevelResults.Add(won);
+        Progress.MaxRound++;
+        Progress.CurrectDifficultyIndex++;
+    }
+
     /// <summary>Chooses the difficulty of a new level and answers its target for the deal search.</summary>
     /// <param name="isChallenge">The level is a daily challenge.</param>
     /// <param name="challengeIndex">Which one: 1 easy, 2 normal, 3 hard.</param>

@@ -90,9 +90,7 @@ public sealed partial class VelkaPokerLogic
         Pay(result);
         if (!isChallenge)
         {
-            Progress.LevelResults.Add(record);
-            Progress.MaxRound++;
-            Progress.CurrectDifficultyIndex++;
+            GameCommonLogic.Instance.RecordLevel(record);
             VelkaBIHelper.Instance.SendLevelPlayedThirdBI(Progress.MaxRound);
         }
 
@@ -105,8 +103,7 @@ public sealed partial class VelkaPokerLogic
             Progress.DailyScoreUpdateTime = CommonUtils.GetTimeStamp();
         }
 
-        Progress.FailedCount = 0;
-        Progress.SuccessCount++;
+        GameCommonLogic.Instance.CountWin();
         //LINK if (isChallenge)
         //LINK {
         //LINK     DailyChallengeModel.Instance.ChallengeSuccess();
@@ -194,13 +191,7 @@ public sealed partial class VelkaPokerLogic
 
     private void Abandon(levelResultEnum result, bool isRestartGame, bool isNewGame)
     {
-        if (Level > VelkaPokerDef.NewBeeRound)
-        {
-            Progress.FailedCount++;
-            Progress.SuccessCount = 0;
-            Progress.SuccessReduction = 0;
-        }
-
+        GameCommonLogic.Instance.CountLoss();
         SendLevelInfo(result);
         ClearUIInfo();
         pokerGameModel?.pokerData.Clear();
