@@ -16,8 +16,8 @@ internal static class TableFrames
 
     public static int Report()
     {
-        using var game = new HeadlessGame();
-        game.BootToLogin();
+        using var game = HeadlessGame.Start();
+        game.ReachLogin();
         game.StartLevel();
         game.Inside(() => Measure(HeadlessGame.Current));
         return 0;

@@ -1,5 +1,3 @@
-using TarvikSdk.Network.BI;
-
 namespace Velka.Game.Tests.Services;
 
 public sealed class VelkaBITests
@@ -11,14 +9,14 @@ public sealed class VelkaBITests
         HeadlessGame.Current.Step(2);
         Assert.True(VelkaBI.TryParseGameEventType("GAME_EVENT_FTE_FIRST_HOME", out var firstTime));
         Assert.False(VelkaBI.TryParseGameEventType("NO_SUCH_EVENT", out var other));
-        var before = Queued().Count;
+        var before = SentRecords.All().Count;
 
         foreach (var type in new[] { firstTime, other, firstTime, other })
         {
             VelkaBI.Instance.SendGameEvent(type);
         }
 
-        Assert.Equal([firstTime, other, other], Queued().Skip(before).Select(sent => sent.GameEvent.GameEventType));
+        Assert.Equal([firstTime, other, other], SentRecords.All().Skip(before).Select(sent => sent.GameEvent.GameEventType));
     }
 
     [IsolatedFact]
@@ -28,7 +26,7 @@ public sealed class VelkaBITests
         HeadlessGame.Current.Step(2);
         var reason = new ItemChangeReasonArgs(ItemChangeReason.Debug);
         UserData.Instance.AddRes(ResourceId.Coin, 12, reason);
-        var before = Queued().Count;
+        var before = SentRecords.All().Count;
 
         UserData.Instance.CosumeRes(ResourceId.Coin, 5, reason);
         VelkaBI.Instance.SendThemeRewardBI(new ResData(ResourceId.Star, 1), reason);
@@ -36,17 +34,6 @@ public sealed class VelkaBITests
 
         Assert.Equal(
             [(BiEventZozurE.Types.Item.Coin, -5L, 12UL), (BiEventZozurE.Types.Item.CardBack, 1L, 0UL)],
-            Queued().Skip(before).Select(sent => sent.ItemChange).Select(it => (it.Item, it.Amount, it.Current)));
-    }
-
-    private static List<BiEventZozurE> Queued()
-    {
-        BIManager.Instance.LocalBackupImmediately();
-        return
-        [
-            .. MessagePrefs.Get("local_bi", CSendEvents.Parser)!.BiEvents
-                .Where(sent => sent.PayloadType == nameof(BiEventZozurE))
-                .Select(sent => BiEventZozurE.Parser.ParseFrom(sent.Payload)),
-        ];
+            SentRecords.All().Skip(before).Select(sent => sent.ItemChange).Select(it => (it.Item, it.Amount, it.Current)));
     }
 }

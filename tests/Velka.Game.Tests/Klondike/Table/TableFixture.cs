@@ -19,9 +19,7 @@ internal static class TableFixture
         HeadlessGame game = HeadlessGame.Current;
         game.ExpectFault("has no template");
         game.Boot();
-        game.WaitFor("AgreeButton");
-        game.Click("AgreeButton");
-        game.WaitFor("PlayButton");
+        game.ReachLogin();
         var home = StorageManager.Instance.GetStorage<StorageHome>();
         (home.IsSkipGuide, home.IsFirstAutoCollect) = (true, true);
         (Progress.MaxRound, Progress.CurrectDifficultyIndex) = (levelsWon, levelsWon);
