@@ -132,9 +132,11 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Floats the points that a move has won above the pile it ended on.</summary>
     private void FloatScore(int score, PokerPosition pile)
     {
-        if (score > 0 && Desk.GetTop(pile) is { } top)
+        if (score > 0)
         {
-            View.AddTextEff(score, VelkaPokerView.Of(top).Node.Position);
+            // At the top card's place and not at the card: during a collection it may still be in the air.
+            Vector3 top = VelkaPokerData.GetRestingPos(pile, Desk.GetPokerList(pile).Count - 1);
+            View.AddTextEff(score, Layout.GetPokerParent(pile)!.LocalToWorld(top));
         }
     }
 }
