@@ -14,7 +14,8 @@ internal sealed class LevelBalance(HeadlessGame game)
     private const int GreedySamples = 100_000;
 
     private static readonly (int First, int Last)[] LevelBands = [(1, 5), (6, 20), (21, 50), (51, 100)];
-    private static readonly (int First, int Last)[] CountBands = [(0, 1), (2, 6), (7, 11), (12, 15), (16, 51), (52, 52)];
+    private static readonly (int First, int Last)[] CountBands =
+        [(0, 1), (2, 6), (7, 11), (12, 15), (16, 51), (52, 52)];
 
     private readonly VelkaPokerGameModel model = new();
 
@@ -50,12 +51,13 @@ internal sealed class LevelBalance(HeadlessGame game)
     private static string Range((int First, int Last) band) =>
         band.First == band.Last ? Invariant($"{band.First}") : Invariant($"{band.First}-{band.Last}");
 
-    private static string Share(IEnumerable<bool> outcomes) => Invariant($"{outcomes.Average(won => won ? 100 : 0):0}%");
+    private static string Share(IEnumerable<bool> outcomes) =>
+        Invariant($"{outcomes.Average(won => won ? 100 : 0):0}%");
 
     private void PrintCareers()
     {
         PrintHead(["player", .. LevelBands.Select(band => "levels " + Range(band))]);
-        foreach ((bool drawThree, int secondsPerMove) in new[] { (false, 2), (false, 4), (false, 8), (true, 4) })
+        foreach (var (drawThree, secondsPerMove) in new[] { (false, 2), (false, 4), (false, 8), (true, 4) })
         {
             model.IsThreeModel = drawThree;
             List<bool[]> careers = [.. Enumerable.Range(0, Careers).Select(_ => PlayCareer(secondsPerMove))];
@@ -92,7 +94,7 @@ internal sealed class LevelBalance(HeadlessGame game)
     private void PrintRows()
     {
         PrintHead(["expectcard row", "draw one", "draw three"]);
-        for (int id = 1; SolitaireConfigManager.Instance.GetExpectCard(id) is { } row && row.id == id; id++)
+        for (var id = 1; SolitaireConfigManager.Instance.GetExpectCard(id) is { } row && row.id == id; id++)
         {
             PrintRow([Invariant($"{id} {row.name}"), WinRate(id, drawThree: false), WinRate(id, drawThree: true)]);
         }
@@ -107,7 +109,7 @@ internal sealed class LevelBalance(HeadlessGame game)
     private void PrintGreedyCounts()
     {
         PrintHead(["cards collected", .. CountBands.Select(Range)]);
-        foreach (bool drawThree in new[] { false, true })
+        foreach (var drawThree in new[] { false, true })
         {
             model.IsThreeModel = drawThree;
             List<int> counts = [.. Enumerable.Range(1, GreedySamples).Select(CollectGreedily)];

@@ -31,7 +31,7 @@ internal static class TableFrames
         List<double> deal = [];
         List<double> show = [];
         Renderer.Draw(surface);
-        for (int round = 0; round < Rounds; round++)
+        for (var round = 0; round < Rounds; round++)
         {
             Table.GameStart(isNewGame: true, isChallenge: false);
             deal.AddRange(TimeFrames(game, surface, () => Table.lockTouch));
@@ -50,7 +50,7 @@ internal static class TableFrames
     {
         while (goesOn())
         {
-            long start = Stopwatch.GetTimestamp();
+            var start = Stopwatch.GetTimestamp();
             game.Step();
             Renderer.DrawIfChanged(surface);
             surface.Finish();
@@ -61,7 +61,7 @@ internal static class TableFrames
     private static void Print(string name, List<double> frames)
     {
         frames.Sort();
-        Console.WriteLine(FormattableString.Invariant(
-            $"{name}: median {frames[frames.Count / 2]:0.0} ms, 99th percentile {frames[frames.Count * 99 / 100]:0.0} ms"));
+        var (median, worst) = (frames[frames.Count / 2], frames[frames.Count * 99 / 100]);
+        Console.WriteLine(FormattableString.Invariant($"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms"));
     }
 }

@@ -19,7 +19,7 @@ public static class Deals
         int[] faceUp = [.. piles.Select(pile => Ids(pile.Split('/')[^1]).Length)];
         int[][] finals =
         [
-            .. Ids(foundations).Select(top => Enumerable.Range(top - (top % Ranks.Length), (top % Ranks.Length) + 1).ToArray()),
+            .. Ids(foundations).Select(SuitUpTo),
             [], [], [], [],
         ];
         var row = new TableEditLevel { close = Ids(stock) };
@@ -47,8 +47,8 @@ public static class Deals
     /// <summary>A pile in the notation of <see cref="Layout"/>.</summary>
     public static string Text(VelkaPokerGameModel model, PokerPosition pile)
     {
-        List<VelkaPokerCard> cards = model.pokerData.GetPokerList(pile);
-        List<string> words = cards.ConvertAll(Text);
+        var cards = model.pokerData.GetPokerList(pile);
+        var words = cards.ConvertAll(Text);
         if (cards.FindIndex(card => card.GetVisible()) is > 0 and int firstFaceUp)
         {
             words.Insert(firstFaceUp, "/");
@@ -60,6 +60,8 @@ public static class Deals
     /// <summary>All thirteen piles.</summary>
     public static string Text(VelkaPokerGameModel model) =>
         string.Join(" | ", VelkaPokerDef.AllPiles.Select(pile => Text(model, pile)));
+
+    private static int[] SuitUpTo(int top) => [.. Enumerable.Range(0, top + 1).TakeLast((top % Ranks.Length) + 1)];
 
     private static int[] Ids(string cards) =>
         [.. cards.Split([' ', '/'], StringSplitOptions.RemoveEmptyEntries).Select(Id)];

@@ -40,7 +40,8 @@ public sealed partial class HeadlessGame
     });
 
     /// <summary>Steps until the table takes input, or waits for the player in another way.</summary>
-    public void WaitForTable() => WaitUntil(() => !Table.lockTouch || Table.isGamePause || IsOpen(UINameConst.UIChooseCard));
+    public void WaitForTable() =>
+        WaitUntil(() => !Table.lockTouch || Table.isGamePause || IsOpen(UINameConst.UIChooseCard));
 
     /// <summary>A pile in the notation of <see cref="Deals"/>.</summary>
     public string Pile(PokerPosition pile) => Inside(() => Deals.Text(Model, pile));
@@ -69,14 +70,14 @@ public sealed partial class HeadlessGame
     /// <summary>Makes the hinted move with the pointer: a click when that leads there, else a drag.</summary>
     public void PlayHint() => Inside(() =>
     {
-        VelkaPokerStep hint = Model.GetHintStep();
+        var hint = Model.GetHintStep();
         if (hint.GetStart() == CLOSE || hint.GetEnd() == CLOSE)
         {
             TapStock();
             return;
         }
 
-        string card = Deals.Text(Model.pokerData.GetPokerList(hint.GetStart())[^hint.GetCount()]);
+        var card = Deals.Text(Model.pokerData.GetPokerList(hint.GetStart())[^hint.GetCount()]);
         if (Model.GenTapStep(hint.GetStart(), hint.GetCount())?.GetEnd() == hint.GetEnd() && hint.GetCount() == 1)
         {
             TapCard(card);
@@ -90,7 +91,7 @@ public sealed partial class HeadlessGame
     /// <summary>Plays the hints until the win show starts (true) or no move is left (false).</summary>
     public bool PlayByHints() => Inside(() =>
     {
-        for (int move = 0; move < MaxHintedMoves && !Model.IsFinished(); move++)
+        for (var move = 0; move < MaxHintedMoves && !Model.IsFinished(); move++)
         {
             if (CanClick("ButtonAuto"))
             {
@@ -118,7 +119,7 @@ public sealed partial class HeadlessGame
     public void SkipWinShow() => Inside(() =>
     {
         var progress = StorageManager.Instance.GetStorage<StorageSolitaire>();
-        int wins = progress.SuccessCount;
+        var wins = progress.SuccessCount;
         WaitFor("Path/Shield");
         Click("Path/Shield");
         WaitUntil(() => progress.SuccessCount > wins);

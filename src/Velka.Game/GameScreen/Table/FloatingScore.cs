@@ -18,7 +18,7 @@ public abstract class FloatingScore(string group, string digitPrefix) : Script
     /// <summary>Shows the score without its sign, which is part of the template.</summary>
     public void Play(int score)
     {
-        (int tens, int ones) = Math.DivRem(Math.Min(Math.Abs(score), LargestScore), 10);
+        var (tens, ones) = Math.DivRem(Math.Min(Math.Abs(score), LargestScore), 10);
         ShowDigit(text1, tens > 0 ? tens : ones);
         ShowDigit(text5, ones);
         text5.Node.SetActive(tens > 0);

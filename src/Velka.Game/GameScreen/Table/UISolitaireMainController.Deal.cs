@@ -19,7 +19,7 @@ public sealed partial class UISolitaireMainController
         StartRoutine(DealCards(_gameModel.pokerData));
     }
 
-    /// <summary>Ends a deal or a flight in progress, and takes away all that belongs to the game that is over.</summary>
+    /// <summary>Ends a deal or a flight in progress, and takes away what belongs to the last game.</summary>
     public void ResetTable()
     {
         StopAllRoutines();
@@ -33,11 +33,11 @@ public sealed partial class UISolitaireMainController
     {
         yield return Wait.EndOfFrame;
         moveCard.LocalPosition = Vector3.Zero;
-        int launched = 0;
-        int arrived = 0;
-        foreach (PokerPosition pile in VelkaPokerDef.AllPiles)
+        var launched = 0;
+        var arrived = 0;
+        foreach (var pile in VelkaPokerDef.AllPiles)
         {
-            foreach ((int index, VelkaPokerCard card) in desk.GetPokerList(pile).Index())
+            foreach (var (index, card) in desk.GetPokerList(pile).Index())
             {
                 launched++;
                 DealCard(card, pile, index, () =>
@@ -70,7 +70,7 @@ public sealed partial class UISolitaireMainController
         var view = VelkaPokerView.Spawn(card, setView: true, moveCard);
         view.SetPosition(pile, index, isResetPos: false);
         view.Node.LocalPosition = AreaOf(PokerPosition.CLOSE).LocalPosition;
-        float flight = pile == PokerPosition.CLOSE ? 0 : DealFlight;
+        var flight = pile == PokerPosition.CLOSE ? 0 : DealFlight;
         view.Node.TweenLocalMove(VelkaPokerData.Instance.GetPokerPos(pile, index), flight).OnComplete(() =>
         {
             view.Seat();

@@ -19,8 +19,8 @@ public sealed partial class UISolitaireMainController
     /// <summary>Plays one of the five bursts on a foundation.</summary>
     public void AddToFinalAni(PokerPosition pos)
     {
-        string pool = ObjectPoolName.FinalCardEffects[Rng.Range(0, ObjectPoolName.FinalCardEffects.Count)];
-        Node? effect = SpawnEffect(pool, AreaOf(pos));
+        var pool = ObjectPoolName.FinalCardEffects[Rng.Range(0, ObjectPoolName.FinalCardEffects.Count)];
+        var effect = SpawnEffect(pool, AreaOf(pos));
         effect?.SetActive(false);
         effect?.SetActive(true);
     }
@@ -72,7 +72,7 @@ public sealed partial class UISolitaireMainController
     {
         if (Instantiate(BoosterCardTemplate, Node) is { } card)
         {
-            string sprite = FormattableString.Invariant($"Card3_0_{limit}");
+            var sprite = FormattableString.Invariant($"Card3_0_{limit}");
             UIUtils.SetAtlasImage(card.Require<Image>("Root/Icon"), VelkaUIDef.CardAtlas, sprite);
             card.SetActive(true);
             card.Destroy(time);
@@ -94,7 +94,7 @@ public sealed partial class UISolitaireMainController
     // The runner takes it back, because this window's own routines stop when it is hidden.
     private static Node? SpawnEffect(string pool, Node parent)
     {
-        Node? effect = ObjectPoolManager.Instance.Spawn(pool);
+        var effect = ObjectPoolManager.Instance.Spawn(pool);
         effect?.SetParent(parent, keepWorldPose: false);
         RoutineRunner.Instance.StartRoutine(
             CommonUtils.DelayWork(EffectLife, () => ObjectPoolManager.Instance.DeSpawn(pool, effect)));

@@ -39,7 +39,7 @@ public sealed partial class UISolitaireMainController
     /// <summary>Launches the offer, if the ad rules and the pause between offers allow it.</summary>
     public void MoveFlyMagicWand()
     {
-        int level = GameCommonLogic.Instance.GetMaxRound();
+        var level = GameCommonLogic.Instance.GetMaxRound();
         if (!CanPlayOfferVideo() || IsOfferResting(level))
         {
             return;
@@ -48,10 +48,10 @@ public sealed partial class UISolitaireMainController
         Progress.WingsRvPlayLastLevel = level;
         FlyMagicWandTime = OfferSecond(++FlyMagicWandCount) ?? FlyMagicWandTime;
         isBuyMasetCard = HasMasterCard();
-        int? bonusKeys = MasterCardKeys();
+        var bonusKeys = MasterCardKeys();
         flyWingsNum.SetText(FormattableString.Invariant($"+{bonusKeys ?? 1}"));
 
-        Node figure = _flyMagicWand.Node;
+        var figure = _flyMagicWand.Node;
         figure.KillTweens();
         figure.LocalPosition = OfferStart;
         figure.SetActive(true);
@@ -87,22 +87,22 @@ public sealed partial class UISolitaireMainController
     /// <summary>Offers rest for some levels after one was shown, unless the player has just watched one.</summary>
     private static bool IsOfferResting(int level)
     {
-        int userGroup = (int)UserGroupManager.Instance.CurUserType;
-        int levelCD = AdDataConfigManager.Instance.GetRVData(userGroup, ConstDefine.RV_Wing)?.levelCD ?? 0;
-        bool isKeen = Progress.WingsRvWatchLevel >= 1 && level - Progress.WingsRvWatchLevel <= 1;
+        var userGroup = (int)UserGroupManager.Instance.CurUserType;
+        var levelCD = AdDataConfigManager.Instance.GetRVData(userGroup, ConstDefine.RV_Wing)?.levelCD ?? 0;
+        var isKeen = Progress.WingsRvWatchLevel >= 1 && level - Progress.WingsRvWatchLevel <= 1;
         return !isKeen && Progress.WingsRvPlayLastLevel >= 1 && Progress.WingsRvPlayLastLevel + levelCD >= level;
     }
 
     /// <summary>The keys that the master card makes an offer pay; null without it or past its daily limit.</summary>
     private static int? MasterCardKeys()
     {
-        bool isNewDay = !CommonUtils.IsSameDayWithToday(Progress.LastWingsRvPlayTime);
+        var isNewDay = !CommonUtils.IsSameDayWithToday(Progress.LastWingsRvPlayTime);
         if (isNewDay)
         {
             Progress.WingsRvPlayCount = 0;
         }
 
-        TableMasterCard? pass = HasMasterCard() ? GlobalConfigManager.Instance.GetTableMasterCard() : null;
+        var pass = HasMasterCard() ? GlobalConfigManager.Instance.GetTableMasterCard() : null;
         return isNewDay || Progress.WingsRvPlayCount < pass?.flyKeyLimit ? pass?.flyKeyNum : null;
     }
 

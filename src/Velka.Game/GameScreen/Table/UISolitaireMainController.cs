@@ -70,7 +70,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
             MoveFlyMagicWand();
         }
 
-        (long minutes, long rest) = Math.DivRem(seconds, TimeSpan.SecondsPerMinute);
+        var (minutes, rest) = Math.DivRem(seconds, TimeSpan.SecondsPerMinute);
         _timerText.SetText(string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes, rest));
     }
 
@@ -88,7 +88,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
     /// <summary>Re-skins every card on the table.</summary>
     public void CloseThemeAction()
     {
-        foreach (VelkaPokerCard card in _gameModel?.pokerData.AllCards ?? [])
+        foreach (var card in _gameModel?.pokerData.AllCards ?? [])
         {
             (card.GetPokerView() as VelkaPokerView)?.UpdateCardImage();
         }
@@ -168,10 +168,10 @@ public sealed partial class UISolitaireMainController : UIWindowController
 
     private static void CreatePools()
     {
-        ObjectPoolManager pools = ObjectPoolManager.Instance;
+        var pools = ObjectPoolManager.Instance;
         pools.CreatePool(ObjectPoolName.PokerCard, PooledCards, ObjectPoolDelegate.CreateGameItem);
         string[] effects = [ObjectPoolName.TextAdd, ObjectPoolName.TextSubtract, .. ObjectPoolName.FinalCardEffects];
-        foreach (string effect in effects)
+        foreach (var effect in effects)
         {
             pools.CreatePool(effect, PooledEffects, ObjectPoolDelegate.CreateGameItem);
         }
@@ -183,7 +183,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
     private void RegisterAreas()
     {
         VelkaPokerData.Instance.ClearData();
-        foreach (PokerPosition pile in VelkaPokerDef.AllPiles)
+        foreach (var pile in VelkaPokerDef.AllPiles)
         {
             areaList.Add(Node.Require(FormattableString.Invariant($"{Areas}Area{(int)pile}")));
             VelkaPokerData.Instance.Init(pile, areaList[^1]);

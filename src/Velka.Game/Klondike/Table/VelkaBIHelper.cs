@@ -90,7 +90,7 @@ public sealed class VelkaBIHelper : Manager<VelkaBIHelper>
     /// <summary>A card has reached a foundation, which makes <paramref name="finalNum"/> of them.</summary>
     public void SendMoveToFinalBI(int maxRound, int finalNum, int time)
     {
-        LevelFunnel? funnel = Funnels.ElementAtOrDefault(maxRound);
+        var funnel = Funnels.ElementAtOrDefault(maxRound);
         if (Array.IndexOf(MilestoneCounts, finalNum) is >= 0 and int milestone)
         {
             Send(funnel?.Milestones[milestone], time);

@@ -14,8 +14,8 @@ public sealed class VelkaPokerData : Singleton<VelkaPokerData>
     /// <summary>The overlap of two rectangles; empty when there is none.</summary>
     public static Rect RectIntersect(Rect a, Rect b)
     {
-        Vector2 min = Vector2.Max(a.Min, b.Min);
-        Vector2 max = Vector2.Min(a.Max, b.Max);
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
         return max.X >= min.X && max.Y >= min.Y ? Rect.FromCorners(min, max) : default;
     }
 
@@ -35,9 +35,9 @@ public sealed class VelkaPokerData : Singleton<VelkaPokerData>
     /// <summary>Registers a pile. The piles must come in their order, after <see cref="ClearData"/>.</summary>
     public void Init(PokerPosition pokerPos, Node parent)
     {
-        Vector3 anchor = allPokerPosition[(int)pokerPos] = parent.LocalPosition;
+        var anchor = allPokerPosition[(int)pokerPos] = parent.LocalPosition;
         pokerParent.Add(parent);
-        int height = VelkaPokerDef.IsInDesk(pokerPos) ? pokerHeight * mulRectFactor : pokerHeight;
+        var height = VelkaPokerDef.IsInDesk(pokerPos) ? pokerHeight * mulRectFactor : pokerHeight;
         pokerRects[(int)pokerPos] =
             new Rect(anchor.X - (pokerWidth / 2), anchor.Y + (pokerHeight / 2) - height, pokerWidth, height);
     }
@@ -54,9 +54,9 @@ public sealed class VelkaPokerData : Singleton<VelkaPokerData>
     {
         var card = Rect.Around(endPos.XY, new Vector2(pokerWidth, pokerHeight));
         (PokerPosition best, float bestArea) = (PokerPosition.NULL, 0);
-        foreach (PokerPosition pile in VelkaPokerDef.AllPiles)
+        foreach (var pile in VelkaPokerDef.AllPiles)
         {
-            Rect overlap = RectIntersect(card, pokerRects[(int)pile]);
+            var overlap = RectIntersect(card, pokerRects[(int)pile]);
             if (overlap.Width * overlap.Height > bestArea)
             {
                 (best, bestArea) = (pile, overlap.Width * overlap.Height);

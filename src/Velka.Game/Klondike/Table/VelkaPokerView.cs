@@ -36,7 +36,7 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
     /// <summary>Takes a view from the pool. A hint's ghost does not become the card's own view.</summary>
     public static VelkaPokerView Spawn(VelkaPokerCard card, bool setView, Node parent)
     {
-        Node node = ObjectPoolManager.Instance.Spawn(ObjectPoolName.PokerCard)
+        var node = ObjectPoolManager.Instance.Spawn(ObjectPoolName.PokerCard)
             ?? throw new InvalidOperationException("The card template is missing.");
         node.SetParent(parent, keepWorldPose: false);
         var view = node.GetOrAdd<VelkaPokerView>();
@@ -128,8 +128,8 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
     public void Shake()
     {
         Node.KillTweens();
-        Sequence shake = Tween.Sequence(Node).AppendInterval(VelkaUIDef.shakeDelayTime);
-        for (int leg = 0; leg < ShakeLegs.Length; leg++)
+        var shake = Tween.Sequence(Node).AppendInterval(VelkaUIDef.shakeDelayTime);
+        for (var leg = 0; leg < ShakeLegs.Length; leg++)
         {
             var offset = new Vector3(VelkaUIDef.shakeScale * ShakeLegs[leg], 0, 0);
             shake.Append(Node.TweenLocalMoveBy(offset, VelkaUIDef.shakeTimeScale * (leg == 0 ? 1 : 2)));
@@ -162,7 +162,7 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
             return GameThemeManager.Instance.CardBackPath;
         }
 
-        bool isAce = Table.aceModel && _poker.GetNumber() == VelkaPokerDef.POKER_NUM_BEGIN;
+        var isAce = Table.aceModel && _poker.GetNumber() == VelkaPokerDef.POKER_NUM_BEGIN;
         return GameThemeManager.Instance.GetCartFrontImage(_poker.Name, isAce);
     }
 }

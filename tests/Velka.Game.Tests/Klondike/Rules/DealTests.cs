@@ -32,7 +32,7 @@ public sealed class DealTests
         var model = new VelkaPokerGameModel { IsThreeModel = drawThree };
         model.Init(target, 0);
         model.GameStart(null);
-        string dealt = Deals.Text(model);
+        var dealt = Deals.Text(model);
         Assert.Equal((0, 0, 0), (model.GetMoveNum(), model.MaxCardNoAct, model.CardNoActCount));
 
         Assert.Equal(model.StepNumDebugShow, model.PlayGreedily());

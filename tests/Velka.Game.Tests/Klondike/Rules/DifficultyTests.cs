@@ -13,11 +13,11 @@ public sealed class DifficultyTests
     {
         LoadTables();
         var model = new VelkaPokerGameModel();
-        for (int level = 0; level < 5; level++)
+        for (var level = 0; level < 5; level++)
         {
             Gate.GetDifficulty(isChallenge: false);
             Assert.Null(Gate.GetCurrentTableEdit(isChallenge: true));
-            foreach (bool drawThree in new[] { true, false })
+            foreach (var drawThree in new[] { true, false })
             {
                 model.IsThreeModel = drawThree;
                 model.InitCardsWithConfig(Gate.GetCurrentTableEdit(isChallenge: false)!);
@@ -40,7 +40,7 @@ public sealed class DifficultyTests
     public void A_used_up_group_is_followed_by_the_one_that_suits_the_play_times(int seconds, int group)
     {
         LoadTables();
-        for (int level = 0; level < 20; level++)
+        for (var level = 0; level < 20; level++)
         {
             Gate.GetDifficulty(isChallenge: false);
             Win(level < 5 ? 5000 : seconds);
@@ -64,7 +64,9 @@ public sealed class DifficultyTests
             return Gate.difficultyInfo!.diffReal - Gate.difficultyInfo.diffRow;
         }
 
-        Assert.Equal([0, -1, -2, -2, -1], [ShiftAfter(2), ShiftAfter(3), ShiftAfter(3), ShiftAfter(3), ShiftAfter(0, 3)]);
+        Assert.Equal(
+            [0, -1, -2, -2, -1],
+            [ShiftAfter(2), ShiftAfter(3), ShiftAfter(3), ShiftAfter(3), ShiftAfter(0, 3)]);
         Assert.Equal(0, Progress.SuccessCount);
         Gate.GetDifficulty(isChallenge: true, challengeIndex: 2);
         Assert.Contains(Gate.difficultyInfo!.diffReal, Gate.difficultyInfo.currentLvDiff!.ChallengeNomal);

@@ -15,10 +15,10 @@ public sealed class HintTests
     public void The_hint_follows_its_order_of_preference(
         string columns, string waste, PokerPosition start, PokerPosition end)
     {
-        VelkaPokerGameModel model = Deals.Model(columns, stock: "JC " + waste);
+        var model = Deals.Model(columns, stock: "JC " + waste);
         model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, 1));
 
-        VelkaPokerStep hint = model.GetHintStep();
+        var hint = model.GetHintStep();
 
         Assert.Equal((start, end), (hint.GetStart(), hint.GetEnd()));
     }
@@ -33,7 +33,7 @@ public sealed class HintTests
     {
         List<string> waste = ["3C", "4C", "5C", "6C", "7C", "8C"];
         waste.Insert(aceIndex, "AH");
-        VelkaPokerGameModel model = Deals.Model("2D / QS", stock: string.Join(' ', Enumerable.Reverse(waste)));
+        var model = Deals.Model("2D / QS", stock: string.Join(' ', Enumerable.Reverse(waste)));
         model.IsThreeModel = drawThree;
         while (model.GetDrawCount() > 0)
         {
@@ -47,7 +47,7 @@ public sealed class HintTests
     [Fact]
     public void The_automatic_finish_digs_through_the_stock_and_the_booster_through_everything()
     {
-        VelkaPokerGameModel finish = Deals.Model("KH QS | KS QH", stock: "JH KD JS", foundations: "TH QD TS KC");
+        var finish = Deals.Model("KH QS | KS QH", stock: "JH KD JS", foundations: "TH QD TS KC");
         VelkaPokerGameModel boosted = new();
         boosted.InitCards(7);
 

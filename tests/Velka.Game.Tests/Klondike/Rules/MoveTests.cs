@@ -27,7 +27,7 @@ public sealed class MoveTests
     [Fact]
     public void A_tap_prefers_a_foundation_and_moves_a_run_only_whole()
     {
-        VelkaPokerGameModel model = Deals.Model("4S 3H | 4C | 5D", foundations: "2H");
+        var model = Deals.Model("4S 3H | 4C | 5D", foundations: "2H");
 
         Assert.Equal(FINAL0, model.GenTapStep(DESK0, 1)!.GetEnd());
         Assert.Equal(DESK2, model.GenTapStep(DESK0, 2)!.GetEnd());
@@ -38,7 +38,7 @@ public sealed class MoveTests
     [Fact]
     public void Draw_three_comes_round_again_in_the_same_order()
     {
-        VelkaPokerGameModel model = Deals.Model("KH", stock: "5S 4S 3S 2S AS");
+        var model = Deals.Model("KH", stock: "5S 4S 3S 2S AS");
         model.IsThreeModel = true;
         void TapStock() => Assert.True(model.ExecuteMoveStep(model.GenTapStep(CLOSE, model.GetDrawCount())!));
 
@@ -57,13 +57,13 @@ public sealed class MoveTests
     public void Undoing_a_whole_game_restores_the_deal_and_every_undo_counts_as_a_move(bool drawThree)
     {
         var model = new VelkaPokerGameModel { IsThreeModel = drawThree, ScoreCardConfig = Scores };
-        for (int seed = 1; seed <= 30; seed++)
+        for (var seed = 1; seed <= 30; seed++)
         {
             model.InitCards(seed);
             model.pokerData.GetNoFlipCards().Clear();
-            string dealt = Deals.Text(model);
+            var dealt = Deals.Text(model);
             HintPlayer.Play(model);
-            int moves = model.GetMoveNum();
+            var moves = model.GetMoveNum();
 
             while (model.Undo() is not null)
             {

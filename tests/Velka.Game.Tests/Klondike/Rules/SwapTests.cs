@@ -10,7 +10,7 @@ public sealed class SwapTests
         var streak = new CardGoodOrBadLogic();
         streak.Init(new TableCardLogical { GoodArray = [2], BadArray = [1], GoodorBad = 1 });
 
-        int[] kinds = new int[7];
+        var kinds = new int[7];
         foreach (ref int kind in kinds.AsSpan())
         {
             kind = streak.GetNextCardType();
@@ -26,8 +26,8 @@ public sealed class SwapTests
     public void A_card_seen_for_the_first_time_trades_places_once(int kind, string column, string stock)
     {
         CardGoodOrBadLogic.Instance.Init(new TableCardLogical { GoodArray = [9], BadArray = [9], GoodorBad = kind });
-        VelkaPokerGameModel model = Deals.Model("JD 9D / 5H | 6S", stock: "QD AC");
-        VelkaDeskData desk = model.pokerData;
+        var model = Deals.Model("JD 9D / 5H | 6S", stock: "QD AC");
+        var desk = model.pokerData;
         desk.GetNoFlipCards().AddRange([.. desk.GetDeskNoVisibleList(), .. desk.GetCloseList()]);
 
         model.ExecuteMoveStep(new VelkaPokerStep(DESK0, DESK1, 1));
@@ -44,8 +44,8 @@ public sealed class SwapTests
     [InlineData("AC", false)]
     public void A_drawn_card_is_good_only_when_another_move_follows(string candidate, bool isGood)
     {
-        VelkaPokerGameModel model = Deals.Model("JC / 7S | 9C | 2D", stock: candidate + " QD");
-        List<VelkaPokerCard> stock = model.pokerData.GetCloseList();
+        var model = Deals.Model("JC / 7S | 9C | 2D", stock: candidate + " QD");
+        var stock = model.pokerData.GetCloseList();
 
         Assert.Equal(isGood, model.IsGoodCard(stock[1], stock[0]));
     }

@@ -10,7 +10,7 @@ public sealed class BoosterTests
     [InlineData(true, "4S 4C 3C 2S KH")]
     public void The_wand_pulls_the_lowest_of_each_suit_and_then_the_lowest_left(bool drawThree, string stock)
     {
-        HeadlessGame game = Open();
+        var game = Open();
         game.Deal("4S 3C 9S / 7H | 2S 4C / 7D", stock: "KH");
         Model.IsThreeModel = drawThree;
 
@@ -24,7 +24,7 @@ public sealed class BoosterTests
     [IsolatedFact]
     public void In_ace_mode_an_ace_pulls_whole_passes_of_hidden_cards()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         game.Deal("AH | 3S 4S 5S / 9H | 3C 4C 5C / 9D | 3D 4D 5D / JH");
         Table.BeginAce();
         game.Wait(2.1f);
@@ -39,7 +39,7 @@ public sealed class BoosterTests
     [IsolatedFact]
     public void The_rank_collect_takes_the_lowest_ranks_from_everywhere()
     {
-        HeadlessGame game = Open();
+        var game = Open();
 
         Table.BeginCollect(3);
         game.WaitForTable();

@@ -10,29 +10,30 @@ public sealed class EndingTests
     [IsolatedFact]
     public void The_first_level_is_won_by_hand_counted_card_by_card_and_paid_once()
     {
-        HeadlessGame game = Open(levelsWon: 0);
-        (int keys, int stars) = Purse;
+        var game = Open(levelsWon: 0);
+        SentRecords.Hold();
+        var (keys, stars) = Purse;
 
         Assert.True(game.PlayByHints());
         game.Wait(15);
 
         Assert.Equal(((keys + 2, stars + 1), 1), (Purse, Progress.MaxRound));
-        List<BiEventZozurE> sent = SentRecords.All();
+        var sent = SentRecords.All();
         Assert.Equal(
             Enumerable.Range(1, 52),
             sent.Where(record => record.GameEvent?.GameEventType == GameEventType.GameEventFirstLevelFirstCollectCard)
                 .Select(record => int.Parse(record.GameEvent.Data1)));
-        BiEventZozurE.Types.LevelInfo level = Assert.Single(sent, record => record.LevelInfo is not null).LevelInfo;
+        var level = Assert.Single(sent, record => record.LevelInfo is not null).LevelInfo;
         Assert.Equal(("pass", 1UL, 1UL), (level.LevelResult, level.MaxPass, level.AutoButtonTap));
     }
 
     [IsolatedFact]
     public void A_last_card_played_by_hand_starts_one_show_and_keeps_the_gate_shut()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         game.Deal("KH", foundations: "QH KD KS KC");
         game.TapCard("KH");
-        Node path = Window.PathParent.GetInChildren<Wayside.PathMap>()!.Node;
+        var path = Window.PathParent.GetInChildren<Wayside.PathMap>()!.Node;
 
         game.Wait(1);
         Assert.True(Table.lockTouch && path.IsAlive());
@@ -45,7 +46,7 @@ public sealed class EndingTests
     [IsolatedFact]
     public void A_win_path_that_is_missing_does_not_withhold_the_win()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         GameThemeManager.Instance.StorageTheme.CurPathAnim.Clear();
         GameThemeManager.Instance.StorageTheme.CurPathAnim[99] = 99;
         GameThemeManager.Instance.Init();
@@ -60,7 +61,7 @@ public sealed class EndingTests
     [IsolatedFact]
     public void After_a_return_to_login_in_mid_booster_the_clock_and_the_win_count_once()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         Table.BeginCollect(3);
         game.Wait(2.3f);
         SceneFsm.mInstance.BackToLogin();
@@ -80,8 +81,9 @@ public sealed class EndingTests
     [IsolatedFact]
     public void A_retry_deals_the_same_cards_and_a_game_that_was_left_keeps_no_time()
     {
-        HeadlessGame game = Open();
-        string dealt = Deals.Text(Model);
+        var game = Open();
+        SentRecords.Hold();
+        var dealt = Deals.Text(Model);
         game.TapStock();
         Table.Failed(IsRestartGame: true, IsNewGame: false);
         game.WaitForTable();
@@ -90,18 +92,20 @@ public sealed class EndingTests
 
         game.TapStock();
         Table.Quit(IsRestartGame: false, IsNewGame: false);
-        int leftAt = Model.GetTimer();
+        var leftAt = Model.GetTimer();
         Table.GamePause(false);
         game.Wait(1.2f);
 
         Assert.Equal((leftAt, 1), (Model.GetTimer(), Progress.MaxFailed));
-        Assert.Equal(["fail", "quit"], SentRecords.All().Select(record => record.LevelInfo?.LevelResult).OfType<string>());
+        Assert.Equal(
+            ["fail", "quit"],
+            SentRecords.All().Select(record => record.LevelInfo?.LevelResult).OfType<string>());
     }
 
     [IsolatedFact]
     public void A_game_without_an_offer_schedule_is_dealt_all_the_same()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         Assert.InRange(Window.FlyMagicWandTime, 35, 69);
         GlobalConfigManager.Instance.GetWingRvConfig(false)!.opportunity = [];
         GlobalConfigManager.Instance.GetWingRvConfig(true)!.opportunity = [];

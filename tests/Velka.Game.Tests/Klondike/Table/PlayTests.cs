@@ -8,7 +8,7 @@ public sealed class PlayTests
     [IsolatedFact]
     public void Cards_move_by_click_and_drag_and_come_back_by_undo()
     {
-        HeadlessGame game = Open(levelsWon: 1);
+        var game = Open(levelsWon: 1);
         game.Deal("9D / 6S 5H | KC / 7H | 7D | QC / AS", stock: "3C 2C");
         game.Wait(2);
         Assert.Equal("00:00", game.Text("TimeGroup/TextCount"));
@@ -33,9 +33,9 @@ public sealed class PlayTests
     [IsolatedFact]
     public void A_release_beside_the_card_still_ends_the_touch()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         game.Deal("9D / AS | 9C / 7H", stock: "3C");
-        Vector2 edge = game.PlaceOf("Area6") + new Vector2(48, 0);
+        var edge = game.PlaceOf("Area6") + new Vector2(48, 0);
 
         game.Press(edge);
         game.Release(edge + new Vector2(5, 0));
@@ -48,12 +48,12 @@ public sealed class PlayTests
     [IsolatedFact]
     public void The_chain_follows_a_collected_card_up_to_its_limit()
     {
-        HeadlessGame game = Open();
+        var game = Open();
         game.Deal("KS / AH | QH JH TH 9H 8H 7H / 6H | 5H 4H 3H / 2H", stock: "3C");
 
         game.TapCard("AH");
 
-        int limit = GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.auto_collect_card_num);
+        var limit = GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.auto_collect_card_num);
         Assert.Equal((1 + limit, limit), (Model.CollectCardCount(), Table.gameRunTime.autoCardNum));
         AssertViewsMatchModel();
     }
@@ -61,7 +61,7 @@ public sealed class PlayTests
     [IsolatedFact]
     public void An_idle_beginner_is_shown_the_move_and_the_recycle_hint_stays_lit()
     {
-        HeadlessGame game = Open(levelsWon: 1);
+        var game = Open(levelsWon: 1);
         game.Deal("9D / 7H", stock: "3C AS");
         game.WaitUntil(() => Table.lockTouch);
         Assert.Equal(5, Window.Node.GetAllInChildren<VelkaPokerView>().Count);
@@ -83,7 +83,7 @@ public sealed class PlayTests
     [InlineData("7H", 0)]
     public void The_dead_end_opens_only_while_a_card_is_hidden(string column, int openings)
     {
-        HeadlessGame game = Open(levelsWon: 1);
+        var game = Open(levelsWon: 1);
         SettingManager.Instance.ThreeModelClose = true;
         Table.Quit(IsRestartGame: true, IsNewGame: false);
         game.WaitForTable();

@@ -17,18 +17,18 @@ public sealed class RapidInputTests
     [InlineData(2)]
     public void No_flurry_of_input_loses_a_card_or_jams_the_table(int seed)
     {
-        HeadlessGame game = Open();
+        var game = Open();
         var random = new Random(seed);
-        for (int round = 0; round < Games; round++)
+        for (var round = 0; round < Games; round++)
         {
             SettingManager.Instance.ThreeModelClose = round % 3 == 0;
             SettingManager.Instance.AutoCollectionClose = round % 5 == 0;
             Table.Quit(IsRestartGame: true, IsNewGame: true);
             game.WaitForTable();
             StartBooster(round % 4, random);
-            for (int burst = 0; burst < Bursts && !Model.IsFinished(); burst++)
+            for (var burst = 0; burst < Bursts && !Model.IsFinished(); burst++)
             {
-                for (int action = 0; action < ActionsPerBurst && !Model.IsFinished(); action++)
+                for (var action = 0; action < ActionsPerBurst && !Model.IsFinished(); action++)
                 {
                     Act(game, random);
                     game.Step(random.Next(8));
@@ -55,11 +55,11 @@ public sealed class RapidInputTests
 
     private static void Act(HeadlessGame game, Random random)
     {
-        VelkaPokerStep hint = Model.GetHintStep();
+        var hint = Model.GetHintStep();
         switch (random.Next(100))
         {
             case < 40:
-                game.ClickAt(Grip(hint.GetStart() == OPEN && hint.GetEnd() == CLOSE ? CLOSE : hint.GetStart(), hint.GetCount()));
+                game.ClickAt(Grip(hint.IsOpenToCloseStep() ? CLOSE : hint.GetStart(), hint.GetCount()));
                 break;
             case < 55:
                 game.ClickAt(AnyCard(random));
@@ -99,14 +99,14 @@ public sealed class RapidInputTests
     /// <summary>The top strip of the card at a depth of a pile, or of its empty place.</summary>
     private static Vector2 Grip(PokerPosition pile, int depth)
     {
-        int index = Math.Max(0, Model.pokerData.GetPokerList(pile).Count - depth);
+        var index = Math.Max(0, Model.pokerData.GetPokerList(pile).Count - depth);
         return Screen.CenterOf(VelkaPokerData.Instance.GetPokerParent(pile)!)
             + VelkaPokerData.GetPokerLocalPos(pile, index).XY + new Vector2(0, 55);
     }
 
     private static void ClosePopups()
     {
-        foreach (string popup in Popups.Where(popup => UIManager.Instance.GetOpenedWindowByPath(popup) is not null))
+        foreach (var popup in Popups.Where(popup => UIManager.Instance.GetOpenedWindowByPath(popup) is not null))
         {
             UIManager.Instance.CloseWindow(popup, true);
         }

@@ -16,7 +16,7 @@ internal static class TableFixture
 
     public static HeadlessGame Open(int levelsWon = Regular)
     {
-        HeadlessGame game = HeadlessGame.Current;
+        var game = HeadlessGame.Current;
         game.ExpectFault("has no template");
         game.Boot();
         game.ReachLogin();
@@ -32,16 +32,16 @@ internal static class TableFixture
     {
         Assert.Equal(1, Window.MoveCardParent.ChildCount);
         Assert.Equal(Model.pokerData.AllCards.Count(), Window.Node.GetAllInChildren<VelkaPokerView>().Count);
-        foreach (PokerPosition pile in VelkaPokerDef.AllPiles)
+        foreach (var pile in VelkaPokerDef.AllPiles)
         {
-            List<VelkaPokerCard> cards = Model.pokerData.GetPokerList(pile);
-            List<VelkaPokerView> views = VelkaPokerData.Instance.GetPokerParent(pile)!.GetAllInChildren<VelkaPokerView>();
+            var cards = Model.pokerData.GetPokerList(pile);
+            var views = VelkaPokerData.Instance.GetPokerParent(pile)!.GetAllInChildren<VelkaPokerView>();
             Assert.Equal(cards.Select(VelkaPokerView.Of), views);
-            foreach ((int index, VelkaPokerView view) in views.Index())
+            foreach (var (index, view) in views.Index())
             {
                 Assert.Equal((cards[index], pile, index), (view.Card, view.Pile, view.GetPokerIndex()));
                 Assert.Equal(cards[index].GetVisible(), view.fileName.EndsWith("_" + cards[index].Name));
-                Vector3 expected = VelkaPokerData.GetRestingPos(pile, index);
+                var expected = VelkaPokerData.GetRestingPos(pile, index);
                 Assert.True(Vector3.Distance(expected, view.Node.LocalPosition) < 0.01f, $"{pile} {index} lies astray");
                 Assert.Equal(1, view.Node.WorldScale.X / Window.Node.WorldScale.X, precision: 3);
             }

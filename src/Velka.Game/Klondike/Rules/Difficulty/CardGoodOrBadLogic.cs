@@ -20,8 +20,8 @@ public sealed class CardGoodOrBadLogic : Singleton<CardGoodOrBadLogic>
     /// <summary>The kind wanted for the next revealed card. A streak lasts one card longer than its limit.</summary>
     public int GetNextCardType()
     {
-        bool isGood = currentSections == TYPE_GOOD_CARD;
-        int[]? limits = isGood ? _configLogic?.GoodArray : _configLogic?.BadArray;
+        var isGood = currentSections == TYPE_GOOD_CARD;
+        var limits = isGood ? _configLogic?.GoodArray : _configLogic?.BadArray;
         if (limits is [int limit, ..] && sectionsCount > limit)
         {
             currentSections = isGood ? TYPE_BAD_CARD : TYPE_GOOD_CARD;

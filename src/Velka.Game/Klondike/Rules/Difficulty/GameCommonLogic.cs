@@ -61,9 +61,9 @@ public sealed class GameCommonLogic : Singleton<GameCommonLogic>
     /// <param name="challengeIndex">Which one: 1 easy, 2 normal, 3 hard.</param>
     public int GetDifficulty(bool isChallenge, int challengeIndex = 0)
     {
-        TableLevelConfig levelConfig = Config.GetLevelConfig() ?? new TableLevelConfig();
-        DifficultyInfo info = difficultyInfo = new DifficultyInfo { LevelConfig = levelConfig };
-        TableLvdifficulty? group = EnterGroup(levelConfig);
+        var levelConfig = Config.GetLevelConfig() ?? new TableLevelConfig();
+        var info = difficultyInfo = new DifficultyInfo { LevelConfig = levelConfig };
+        var group = EnterGroup(levelConfig);
         if (group is not null && Progress.CurrectDifficultyIndex >= group.DifficultyRow.Length)
         {
             GetLevelExperience([.. Progress.LevelResults.TakeLast(group.DifficultyRow.Length)], levelConfig);
@@ -84,10 +84,10 @@ public sealed class GameCommonLogic : Singleton<GameCommonLogic>
     /// <summary>The designed layout of the coming level; null when it is a searched deal.</summary>
     public TableEditLevel? GetCurrentTableEdit(bool isChallenge)
     {
-        TableLevelConfig levelConfig = Config.GetLevelConfig() ?? new TableLevelConfig();
+        var levelConfig = Config.GetLevelConfig() ?? new TableLevelConfig();
         difficultyInfo?.LevelConfig = levelConfig;
-        TableLvdifficulty? group = EnterGroup(levelConfig);
-        int index = Progress.CurrectDifficultyIndex;
+        var group = EnterGroup(levelConfig);
+        var index = Progress.CurrectDifficultyIndex;
         return group?.editLevelId == DesignedGroup && !isChallenge && index < group.DifficultyRow.Length
             ? GetTableEdit(group.DifficultyRow[index])
             : null;
@@ -98,8 +98,8 @@ public sealed class GameCommonLogic : Singleton<GameCommonLogic>
     /// <summary>Draws a target from an expected-cards row, and restarts the swap with that row's streaks.</summary>
     public int GetOpenCardNumberByID(int id)
     {
-        DifficultyInfo info = difficultyInfo ??= new DifficultyInfo();
-        TableExpectCard? row = info.expectCard = Config.GetExpectCard(id);
+        var info = difficultyInfo ??= new DifficultyInfo();
+        var row = info.expectCard = Config.GetExpectCard(id);
         info.CardLogical = Config.GetCardLogic(row?.card_logic ?? 0);
         CardGoodOrBadLogic.Instance.Init(info.CardLogical);
         return CommonUtils.RandomIndexByProbability(row?.GetCardNums() ?? []);
@@ -118,7 +118,7 @@ public sealed class GameCommonLogic : Singleton<GameCommonLogic>
         Progress.FailedReduction = 0;
         Progress.SuccessReduction = 0;
         int[] times = [.. levels.Select(level => level.Time).DefaultIfEmpty()];
-        TableLevelExperience? match = Config.GetLevelExperience(levelConfig.difficultGroup).Find(row =>
+        var match = Config.GetLevelExperience(levelConfig.difficultGroup).Find(row =>
             VelkaUtils.IsNumInLimit(row.TimeAvg, (int)times.Average())
             && VelkaUtils.IsNumInLimit(row.TimeMax, times.Max())
             && VelkaUtils.IsNumInLimit(row.TimeMin, times.Min()));
@@ -150,7 +150,7 @@ public sealed class GameCommonLogic : Singleton<GameCommonLogic>
 
     private static int? PickChallengeRow(TableLvdifficulty? group, int challengeIndex)
     {
-        int[]? rows = challengeIndex switch
+        var rows = challengeIndex switch
         {
             EasyChallenge => group?.ChallengeEz,
             NormalChallenge => group?.ChallengeNomal,

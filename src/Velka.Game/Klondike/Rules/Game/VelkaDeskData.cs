@@ -13,7 +13,7 @@ public sealed class VelkaDeskData
     /// <summary>Empties the table and releases the cards' views.</summary>
     public void Clear()
     {
-        foreach (List<VelkaPokerCard> pile in data)
+        foreach (var pile in data)
         {
             pile.ForEach(static card => card.Clear());
             pile.Clear();
@@ -37,15 +37,15 @@ public sealed class VelkaDeskData
             return GetPokerList(pos, 1);
         }
 
-        List<VelkaPokerCard> pile = GetPokerList(pos);
-        int index = pile.IndexOf(card);
+        var pile = GetPokerList(pos);
+        var index = pile.IndexOf(card);
         return GetPokerList(pos, index < 0 ? 0 : pile.Count - index);
     }
 
     /// <summary>The top cards of a pile, bottom first; null for an empty pile, none when it holds too few.</summary>
     public List<VelkaPokerCard>? GetPokerList(PokerPosition pos, int count)
     {
-        List<VelkaPokerCard> pile = GetPokerList(pos);
+        var pile = GetPokerList(pos);
         if (pile.Count == 0)
         {
             return null;
@@ -75,7 +75,7 @@ public sealed class VelkaDeskData
             return (view.Pile, view.GetPokerIndex());
         }
 
-        int pile = Array.FindIndex(data, cards => cards.Contains(card));
+        var pile = Array.FindIndex(data, cards => cards.Contains(card));
         return ((PokerPosition)pile, pile < 0 ? -1 : data[pile].IndexOf(card));
     }
 
@@ -83,7 +83,7 @@ public sealed class VelkaDeskData
     public void FillAndShuffle(int seed)
     {
         var deck = new List<VelkaPokerCard>(POKER_COUNT);
-        for (int id = 0; id < POKER_COUNT; id++)
+        for (var id = 0; id < POKER_COUNT; id++)
         {
             deck.Add(VelkaPokerCard.FromId(id));
         }
@@ -94,12 +94,12 @@ public sealed class VelkaDeskData
     /// <summary>Deals the seven columns from the top of the stock.</summary>
     public void PutInitPokersToDesk()
     {
-        List<VelkaPokerCard> stock = GetCloseList();
-        for (int column = 0; column < POKER_POS_DESK_NUM; column++)
+        var stock = GetCloseList();
+        for (var column = 0; column < POKER_POS_DESK_NUM; column++)
         {
-            for (int row = 0; row <= column; row++)
+            for (var row = 0; row <= column; row++)
             {
-                VelkaPokerCard card = stock[^1];
+                var card = stock[^1];
                 stock.RemoveAt(stock.Count - 1);
                 GetPokerList(Columns[column]).Add(card);
                 if (row == column)
@@ -135,9 +135,9 @@ public sealed class VelkaDeskData
 
     private void Lay(PokerPosition pos, int[]? ids, int faceUp)
     {
-        List<VelkaPokerCard> pile = GetPokerList(pos);
+        var pile = GetPokerList(pos);
         pile.AddRange((ids ?? []).Select(VelkaPokerCard.FromId));
-        foreach (VelkaPokerCard card in pile.TakeLast(faceUp))
+        foreach (var card in pile.TakeLast(faceUp))
         {
             card.DealFaceUp();
         }

@@ -9,7 +9,7 @@ public sealed partial class VelkaPokerGameModel
     /// <param name="isDebug">Takes column cards from any depth too.</param>
     public VelkaPokerFreeStep? GenFinalStep(bool isDebug) => FirstToCollect(pile =>
     {
-        IEnumerable<VelkaPokerCard> fromTheTop = Enumerable.Reverse(pokerData.GetPokerList(pile));
+        var fromTheTop = Enumerable.Reverse(pokerData.GetPokerList(pile));
         return IsInDesk(pile) && !isDebug ? fromTheTop.Take(1) : fromTheTop;
     });
 
@@ -20,15 +20,15 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>A free step of a card from wherever it is.</summary>
     public VelkaPokerFreeStep FreeStepOf(VelkaPokerCard card, PokerPosition end, int indexEnd)
     {
-        (PokerPosition pile, int index) = pokerData.PlaceOf(card);
+        var (pile, index) = pokerData.PlaceOf(card);
         return VelkaPokerFreeStep.FreeStep(card, pile, index, end, indexEnd);
     }
 
     private VelkaPokerFreeStep? FirstToCollect(Func<PokerPosition, IEnumerable<VelkaPokerCard>> offeredBy)
     {
-        foreach (VelkaPokerCard card in CollectPosition.SelectMany(offeredBy))
+        foreach (var card in CollectPosition.SelectMany(offeredBy))
         {
-            PokerPosition foundation = FoundationFor(card);
+            var foundation = FoundationFor(card);
             if (foundation != NULL)
             {
                 return FreeStepOf(card, foundation, pokerData.GetPokerList(foundation).Count);

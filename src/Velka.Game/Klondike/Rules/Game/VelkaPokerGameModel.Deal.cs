@@ -89,8 +89,8 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>Plays the hint, with no card swapped, until the stock is used up. Answers the steps taken.</summary>
     public int PlayGreedily()
     {
-        int steps = 0;
-        for (VelkaPokerStep hint = GetHintStep(); hint.IsValid() && !IsFinished(); hint = GetHintStep())
+        var steps = 0;
+        for (var hint = GetHintStep(); hint.IsValid() && !IsFinished(); hint = GetHintStep())
         {
             if (hint.IsOpenToCloseStep())
             {
@@ -119,7 +119,7 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>Whether no column buries more low cards of its top card's suit than the level allows.</summary>
     public bool CheckSameSmall()
     {
-        int allowed = GameCommonLogic.Instance.difficultyInfo?.experience?.SameCardNumber ?? 0;
+        var allowed = GameCommonLogic.Instance.difficultyInfo?.experience?.SameCardNumber ?? 0;
         return allowed <= 0 || Columns.All(column => CountBuriedLowCards(pokerData.GetPokerList(column)) <= allowed);
     }
 
@@ -133,12 +133,12 @@ public sealed partial class VelkaPokerGameModel
     {
         Rng.Seed(unchecked((int)WallClock.LocalNow.Ticks));
         expectCard = Math.Clamp(expectCard, 0, POKER_COUNT);
-        for (int i = 0; i < SearchCandidates; i++)
+        for (var i = 0; i < SearchCandidates; i++)
         {
-            int candidate = DrawCandidateSeed();
+            var candidate = DrawCandidateSeed();
             InitCards(candidate);
-            int steps = PlayGreedily();
-            int collected = CollectCardCount();
+            var steps = PlayGreedily();
+            var collected = CollectCardCount();
             if (collected == expectCard)
             {
                 // An exact hit is rare, so one of the two layout tests is enough for it.
@@ -161,7 +161,7 @@ public sealed partial class VelkaPokerGameModel
 
     private bool DealNearestCount()
     {
-        for (int distance = 0; distance < POKER_COUNT; distance++)
+        for (var distance = 0; distance < POKER_COUNT; distance++)
         {
             if (TryCount(expectCard + distance) || TryCount(expectCard - distance))
             {

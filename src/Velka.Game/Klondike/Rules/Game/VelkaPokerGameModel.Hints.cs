@@ -8,8 +8,8 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>The first move onto a foundation, from the waste or else from a column; null without one.</summary>
     public VelkaPokerStep? GetToFinalStep()
     {
-        VelkaPokerStep? step = TopToFoundation(OPEN);
-        for (PokerPosition column = DESK0; step is null && column <= DESK6; column++)
+        var step = TopToFoundation(OPEN);
+        for (var column = DESK0; step is null && column <= DESK6; column++)
         {
             step = TopToFoundation(column);
         }
@@ -44,17 +44,17 @@ public sealed partial class VelkaPokerGameModel
             return false;
         }
 
-        List<VelkaPokerCard> waste = pokerData.GetOpenList();
-        for (int i = 0; i < waste.Count; i++)
+        var waste = pokerData.GetOpenList();
+        for (var i = 0; i < waste.Count; i++)
         {
-            bool comesToTheTop = !IsThreeModel || i == waste.Count - 1 || (i + 1) % DrawThreeCount == 0;
+            var comesToTheTop = !IsThreeModel || i == waste.Count - 1 || (i + 1) % DrawThreeCount == 0;
             if (comesToTheTop && (FoundationFor(waste[i]) != NULL || ColumnFor(waste[i]) != NULL))
             {
                 return false;
             }
         }
 
-        VelkaPokerStep hint = GetHintStep();
+        var hint = GetHintStep();
         return !hint.IsValid() || hint.IsOpenToCloseStep();
     }
 
@@ -64,13 +64,13 @@ public sealed partial class VelkaPokerGameModel
 
     private VelkaPokerStep? TopToFoundation(PokerPosition pile)
     {
-        PokerPosition foundation = pokerData.GetTop(pile) is { } card ? FoundationFor(card) : NULL;
+        var foundation = pokerData.GetTop(pile) is { } card ? FoundationFor(card) : NULL;
         return foundation == NULL ? null : new VelkaPokerStep(pile, foundation, 1);
     }
 
     private VelkaPokerStep? GetWasteHint()
     {
-        PokerPosition column = pokerData.GetTop(OPEN) is { } card ? ColumnFor(card) : NULL;
+        var column = pokerData.GetTop(OPEN) is { } card ? ColumnFor(card) : NULL;
         return column == NULL ? null : new VelkaPokerStep(OPEN, column, 1);
     }
 
@@ -79,13 +79,13 @@ public sealed partial class VelkaPokerGameModel
     {
         VelkaPokerStep? revealing = null;
         List<VelkaPokerStep>? freeing = null;
-        foreach (PokerPosition start in Columns)
+        foreach (var start in Columns)
         {
-            List<VelkaPokerCard> source = pokerData.GetPokerList(start);
-            foreach (PokerPosition end in Columns)
+            var source = pokerData.GetPokerList(start);
+            foreach (var end in Columns)
             {
-                VelkaPokerCard? top = pokerData.GetTop(end);
-                int count = start == end ? 0 : CountRun(source, top);
+                var top = pokerData.GetTop(end);
+                var count = start == end ? 0 : CountRun(source, top);
                 if (count == 0)
                 {
                     continue;
@@ -94,7 +94,7 @@ public sealed partial class VelkaPokerGameModel
                 var step = new VelkaPokerStep(start, end, count);
                 if (count == source.Count)
                 {
-                    VelkaPokerStep? emptying = top is null ? null : step;
+                    var emptying = top is null ? null : step;
                     if ((revealing ?? emptying) is { } best)
                     {
                         return best;
@@ -103,8 +103,8 @@ public sealed partial class VelkaPokerGameModel
                     continue;
                 }
 
-                VelkaPokerCard uncovered = source[^(count + 1)];
-                bool uncoversCollectable = FoundationFor(uncovered) != NULL;
+                var uncovered = source[^(count + 1)];
+                var uncoversCollectable = FoundationFor(uncovered) != NULL;
                 if (uncovered.GetVisible())
                 {
                     if (uncoversCollectable)
@@ -129,7 +129,7 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>The first foundation that takes the card, or <see cref="NULL"/>.</summary>
     private PokerPosition FoundationFor(VelkaPokerCard card)
     {
-        foreach (PokerPosition foundation in Foundations)
+        foreach (var foundation in Foundations)
         {
             if (CanAppendToFinal(card, pokerData.GetTop(foundation)))
             {
@@ -143,7 +143,7 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>The first column that takes the card, or <see cref="NULL"/>.</summary>
     private PokerPosition ColumnFor(VelkaPokerCard card)
     {
-        foreach (PokerPosition column in Columns)
+        foreach (var column in Columns)
         {
             if (CanAppendToDesk(card, pokerData.GetTop(column)))
             {

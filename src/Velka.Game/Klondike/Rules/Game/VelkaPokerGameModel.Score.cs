@@ -71,9 +71,9 @@ public sealed partial class VelkaPokerGameModel
             return 0;
         }
 
-        TableScoreTime band = TableScoreTimes.Skip(1).TakeWhile(row => row.timeGroup <= gameTime).LastOrDefault()
+        var band = TableScoreTimes.Skip(1).TakeWhile(row => row.timeGroup <= gameTime).LastOrDefault()
             ?? TableScoreTimes[0];
-        int bonus = band.baseScore - (band.secondScore * (gameTime - band.timeGroup));
+        var bonus = band.baseScore - (band.secondScore * (gameTime - band.timeGroup));
         return GameCommonLogic.Instance.GetMaxRound() <= EditRound ? bonus / BeginnerBonusDivisor : bonus;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class VelkaPokerGameModel
         }
 
         pokerData.RemoveFromNoFlipCards(card);
-        CardGoodOrBadLogic streak = CardGoodOrBadLogic.Instance;
+        var streak = CardGoodOrBadLogic.Instance;
         if (GetSpecialCard(card, streak.GetNextCardType() == CardGoodOrBadLogic.TYPE_GOOD_CARD) is { } candidate)
         {
             streak.AddSectionsCount();
@@ -36,24 +36,24 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>Whether the candidate would be useful at once in the place of <paramref name="card"/>.</summary>
     public bool IsGoodCard(VelkaPokerCard card, VelkaPokerCard candidate)
     {
-        PokerPosition pile = pokerData.PlaceOf(card).Pile;
-        PokerPosition candidatePile = pokerData.PlaceOf(candidate).Pile;
+        var pile = pokerData.PlaceOf(card).Pile;
+        var candidatePile = pokerData.PlaceOf(candidate).Pile;
         PokerPosition[] others = [.. Columns.Where(column => column != candidatePile)];
-        bool takesARun = others.Any(column => CoveringRunFits(column, candidate));
-        bool fitsAColumn = others.Any(column => CanAppendToDesk(candidate, pokerData.GetTop(column)));
-        bool fitsAFoundation = FoundationFor(candidate) != NULL;
+        var takesARun = others.Any(column => CoveringRunFits(column, candidate));
+        var fitsAColumn = others.Any(column => CanAppendToDesk(candidate, pokerData.GetTop(column)));
+        var fitsAFoundation = FoundationFor(candidate) != NULL;
         if (IsInDesk(pile))
         {
             return takesARun || ((fitsAColumn || fitsAFoundation) && pokerData.GetPokerList(pile).Count > 1);
         }
 
-        bool isFollowed = others.Any(column => pokerData.GetTop(column) is { } top && CanAppendToFinal(top, candidate));
+        var isFollowed = others.Any(column => pokerData.GetTop(column) is { } top && CanAppendToFinal(top, candidate));
         return pile == CLOSE && ((fitsAColumn && takesARun) || (fitsAFoundation && isFollowed));
     }
 
     public static void SwapCard(VelkaPokerCard cardA, VelkaPokerCard cardB)
     {
-        (PokerType type, int number) = (cardA.GetType(), cardA.GetNumber());
+        var (type, number) = (cardA.GetType(), cardA.GetNumber());
         cardA.SetCardInfo(cardB.GetType(), cardB.GetNumber());
         cardB.SetCardInfo(type, number);
     }
@@ -61,8 +61,8 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>Whether a column's face-up run covers hidden cards and could move onto the card.</summary>
     private bool CoveringRunFits(PokerPosition column, VelkaPokerCard onto)
     {
-        List<VelkaPokerCard> cards = pokerData.GetPokerList(column);
-        int runBase = cards.FindIndex(static card => card.GetVisible());
+        var cards = pokerData.GetPokerList(column);
+        var runBase = cards.FindIndex(static card => card.GetVisible());
         return runBase > 0 && CanAppendToDesk(cards[runBase], onto);
     }
 }

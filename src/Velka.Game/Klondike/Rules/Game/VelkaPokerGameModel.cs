@@ -35,8 +35,8 @@ public sealed partial class VelkaPokerGameModel
 
     public int CollectCardCount()
     {
-        int count = 0;
-        foreach (PokerPosition foundation in Foundations)
+        var count = 0;
+        foreach (var foundation in Foundations)
         {
             count += pokerData.GetPokerList(foundation).Count;
         }
@@ -55,14 +55,14 @@ public sealed partial class VelkaPokerGameModel
             return 0;
         }
 
-        List<VelkaPokerCard> source = pokerData.GetPokerList(start);
+        var source = pokerData.GetPokerList(start);
         if (source.Count == 0)
         {
             return 0;
         }
 
-        VelkaPokerCard card = srcCard ?? source[^1];
-        VelkaPokerCard? top = pokerData.GetTop(end);
+        var card = srcCard ?? source[^1];
+        var top = pokerData.GetTop(end);
         return (start, end) switch
         {
             (CLOSE, OPEN) => GetDrawCount(),
@@ -82,7 +82,7 @@ public sealed partial class VelkaPokerGameModel
             return pokerData.GetCloseList().Count > 0 ? new VelkaPokerStep(CLOSE, OPEN, num) : RecycleStep();
         }
 
-        for (PokerPosition target = FINAL0; target <= DESK6; target++)
+        for (var target = FINAL0; target <= DESK6; target++)
         {
             if (CalcMoveNum(start, target) == num)
             {
@@ -109,8 +109,8 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>Executes a step unchecked. It counts as a move, even when it is an undo.</summary>
     public void ExecuteStep(VelkaPokerStep step, bool isSkipChangeCard)
     {
-        List<VelkaPokerCard> source = pokerData.GetPokerList(step.GetStart());
-        List<VelkaPokerCard> target = pokerData.GetPokerList(step.GetEnd());
+        var source = pokerData.GetPokerList(step.GetStart());
+        var target = pokerData.GetPokerList(step.GetEnd());
         if (step.GetVisibleChange() && IsInDesk(step.GetEnd()) && target.Count > 0)
         {
             target[^1].SetVisible(false);
@@ -118,11 +118,11 @@ public sealed partial class VelkaPokerGameModel
         }
 
         // Between stock and waste the cards are turned over, which also reverses their order.
-        int first = source.Count - step.GetCount();
-        bool turnsOver = step.IsCloseToOpenStep() || step.IsOpenToCloseStep();
-        for (int i = 0; i < step.GetCount(); i++)
+        var first = source.Count - step.GetCount();
+        var turnsOver = step.IsCloseToOpenStep() || step.IsOpenToCloseStep();
+        for (var i = 0; i < step.GetCount(); i++)
         {
-            VelkaPokerCard card = source[turnsOver ? source.Count - 1 - i : first + i];
+            var card = source[turnsOver ? source.Count - 1 - i : first + i];
             if (step.IsCloseToOpenStep())
             {
                 TurnUp(card, isSkipChangeCard);
@@ -166,7 +166,7 @@ public sealed partial class VelkaPokerGameModel
             return null;
         }
 
-        VelkaPokerStep inverse = historySteps.Pop().Invert();
+        var inverse = historySteps.Pop().Invert();
         ExecuteStep(inverse, isSkipChangeCard: true);
         return inverse;
     }
@@ -177,8 +177,8 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>The length of the face-up run of a column that fits onto <paramref name="top"/>, or 0.</summary>
     private static int CountRun(List<VelkaPokerCard> column, VelkaPokerCard? top)
     {
-        int highestRank = top is null ? POKER_NUM_END : top.GetNumber() - 1;
-        int first = column.Count;
+        var highestRank = top is null ? POKER_NUM_END : top.GetNumber() - 1;
+        var first = column.Count;
         while (first > 0 && column[first - 1].GetVisible() && column[first - 1].GetNumber() <= highestRank)
         {
             first--;

@@ -25,9 +25,9 @@ public static class VelkaUtils
     /// <summary>Shuffles a list in place, with the shared generator as it stands.</summary>
     public static List<T> ArrayShuffle<T>(List<T> list)
     {
-        for (int i = list.Count - 1; i >= 0; i--)
+        for (var i = list.Count - 1; i >= 0; i--)
         {
-            int other = (int)MathF.Floor(randomZero2One() * i);
+            var other = (int)MathF.Floor(randomZero2One() * i);
             (list[i], list[other]) = (list[other], list[i]);
         }
 
@@ -42,18 +42,18 @@ public static class VelkaUtils
     {
         Rng.Seed((int)randomFunc());
         var drawn = new VelkaPokerCard[cards.Count];
-        for (int k = 0; k < drawn.Length; k++)
+        for (var k = 0; k < drawn.Length; k++)
         {
-            int last = drawn.Length - 1 - k;
-            int pick = RandomInt(0, last + 1);
+            var last = drawn.Length - 1 - k;
+            var pick = RandomInt(0, last + 1);
             drawn[k] = cards[pick];
             cards[pick] = cards[last];
         }
 
         var shuffled = new List<VelkaPokerCard>(drawn.Length);
-        for (int row = 0; row < ShuffleRows; row++)
+        for (var row = 0; row < ShuffleRows; row++)
         {
-            for (int k = row; k < drawn.Length; k += ShuffleRows)
+            for (var k = row; k < drawn.Length; k += ShuffleRows)
             {
                 shuffled.Add(drawn[k]);
             }

@@ -70,7 +70,7 @@ public sealed class VelkaGameRunTime
     /// <summary>Notes the player's groups and the level's difficulty as they are at the deal.</summary>
     public void SetDifficulty()
     {
-        DifficultyInfo info = GameCommonLogic.Instance.difficultyInfo ?? new DifficultyInfo();
+        var info = GameCommonLogic.Instance.difficultyInfo ?? new DifficultyInfo();
         userClass = UserGroupManager.Instance.GetCurPlatformUserGroup();
         userGroup = (int)UserGroupManager.Instance.CurUserType;
         levelDifficulty = info.diffRow;

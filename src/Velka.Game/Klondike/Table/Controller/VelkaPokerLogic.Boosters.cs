@@ -74,16 +74,16 @@ public sealed partial class VelkaPokerLogic
     {
         lockTouch = true;
         Model.ClearUndo();
-        int pulled = 0;
-        int landed = 0;
+        var pulled = 0;
+        var landed = 0;
         while (pulled < AcePullAtLeast && !Model.IsCanAutoCollect())
         {
-            foreach (PokerPosition column in Columns)
+            foreach (var column in Columns)
             {
                 if (Desk.GetPoker(column, 0) is { } card && !card.GetVisible())
                 {
                     pulled++;
-                    VelkaPokerFreeStep step = Model.FreeStepOf(card, CLOSE, Desk.GetCloseList().Count);
+                    var step = Model.FreeStepOf(card, CLOSE, Desk.GetCloseList().Count);
                     Model.ExecuteFreeStep(step);
                     VelkaPokerView.Of(card).ShowAceExEff();
                     FlyFreely(step, () => landed++);

@@ -79,7 +79,7 @@ public sealed partial class VelkaPokerLogic
         }
 
         lockTouch = true;
-        VelkaPokerCard card = Desk.GetTop(next.GetStart())!;
+        var card = Desk.GetTop(next.GetStart())!;
         PickUp(VelkaPokerView.Of(card), [card]);
         Model.ExecuteMoveStep(next);
         yield return Wait.Seconds(ChainPause);
@@ -93,7 +93,7 @@ public sealed partial class VelkaPokerLogic
     {
         lockTouch = true;
         Model.ClearUndo();
-        for (int frame = 0; frame < MaxLandingFrames && IsHolderBusy; frame++)
+        for (var frame = 0; frame < MaxLandingFrames && IsHolderBusy; frame++)
         {
             yield return Wait.EndOfFrame;
         }
@@ -133,7 +133,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Shows a free step that the desk already reflects.</summary>
     private void FlyFreely(VelkaPokerFreeStep step, Action onLanded)
     {
-        VelkaPokerCard card = step.GetCard();
+        var card = step.GetCard();
         Desk.RemoveFromNoFlipCards(card);
         Renumber(step.GetPosEnd());
         Renumber(step.GetPosStart(), isResetPos: true);
@@ -161,7 +161,7 @@ public sealed partial class VelkaPokerLogic
         if (curAutoCollectNum != 0 && !home.IsFirstAutoCollect)
         {
             home.IsFirstAutoCollect = true;
-            string tip = LocalizationManager.Instance.GetLocalizedString(AutoTipText);
+            var tip = LocalizationManager.Instance.GetLocalizedString(AutoTipText);
             UIManager.Instance.OpenHomeWindow(UINameConst.CommonHint, tip);
         }
     }

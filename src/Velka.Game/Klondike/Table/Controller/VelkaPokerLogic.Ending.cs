@@ -49,7 +49,7 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
-    /// <summary>Opens the success window, after the best-score window when the day's best is beaten, and pays.</summary>
+    /// <summary>Opens the success window, after the best-score window on a day's best, and pays.</summary>
     public void GameWin()
     {
         isGamePause = true;
@@ -146,7 +146,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>For debugging: spreads the columns out and shows their hidden cards, or hides them again.</summary>
     public void DebugShowAllCard(bool isShowAll)
     {
-        foreach (VelkaPokerView view in IsDealt ? VelkaPokerDef.Columns.SelectMany(ViewsOf) : [])
+        foreach (var view in IsDealt ? VelkaPokerDef.Columns.SelectMany(ViewsOf) : [])
         {
             view.Seat();
             view.SetVisible(isShowAll || view.Card!.GetVisible());
@@ -163,7 +163,7 @@ public sealed partial class VelkaPokerLogic
             (UserData.ResourceId.Key, result.winKey),
             (UserData.ResourceId.Key, result.wingsWinKey),
         ];
-        foreach ((UserData.ResourceId id, int count) in winnings.Where(winning => winning.Count > 0))
+        foreach (var (id, count) in winnings.Where(winning => winning.Count > 0))
         {
             UserData.Instance.AddRes(id, count, reason);
         }
@@ -209,10 +209,10 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Counts the time bonus into the score while the clock runs down.</summary>
     private IEnumerator ShowGameScoreAni()
     {
-        int bonus = Model.GetTimeScore();
-        int total = Model.GetScore() + bonus;
-        int clock = Model.GetTimer();
-        (int step, int clockStep) = (bonus / CountUpSteps, clock / CountUpSteps);
+        var bonus = Model.GetTimeScore();
+        var total = Model.GetScore() + bonus;
+        var clock = Model.GetTimer();
+        var (step, clockStep) = (bonus / CountUpSteps, clock / CountUpSteps);
         while (step > 0 && bonus > step)
         {
             yield return Wait.Seconds(CountUpPause);

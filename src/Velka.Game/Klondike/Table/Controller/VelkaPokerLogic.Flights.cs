@@ -18,8 +18,8 @@ public sealed partial class VelkaPokerLogic
     public void PutCards(Vector3 position, List<VelkaPokerView> views, float time, Action? onComplete = null)
     {
         lockTouch = true;
-        PokerPosition pile = views[0].Pile;
-        int collected = Model.CollectCardCount();
+        var pile = views[0].Pile;
+        var collected = Model.CollectCardCount();
         Holder.TweenLocalMove(position, time).OnComplete(() =>
         {
             views.ForEach(view => view.Seat());
@@ -36,7 +36,7 @@ public sealed partial class VelkaPokerLogic
         });
     }
 
-    /// <summary>Flies one card to the place that its view records. Many can fly at once; the gate is not touched.</summary>
+    /// <summary>Flies one card to its recorded place. Many can fly at once; the gate is not touched.</summary>
     public void PutCardSingle(VelkaPokerView view, bool isVisible, Action? onComplete = null)
     {
         PlaceHolder(Vector3.Zero);
@@ -44,8 +44,8 @@ public sealed partial class VelkaPokerLogic
         view.SetVisible(isVisible);
 
         // Counted now: by the landing, the cards that left after this one are in the model's count too.
-        int collected = Model.CollectCardCount();
-        Vector3 target = Layout.GetPokerPos(view.Pile, view.GetPokerIndex());
+        var collected = Model.CollectCardCount();
+        var target = Layout.GetPokerPos(view.Pile, view.GetPokerIndex());
         view.Node.TweenLocalMove(target, VelkaUIDef.restoreTime).OnComplete(() =>
         {
             view.Seat();
@@ -62,9 +62,9 @@ public sealed partial class VelkaPokerLogic
     public void ResetOpenListCard()
     {
         Renumber(OPEN);
-        foreach (VelkaPokerView view in ViewsOf(OPEN))
+        foreach (var view in ViewsOf(OPEN))
         {
-            Vector3 slot = VelkaPokerData.GetRestingPos(OPEN, view.GetPokerIndex());
+            var slot = VelkaPokerData.GetRestingPos(OPEN, view.GetPokerIndex());
             view.Node.KillTweens();
             view.Node.TweenLocalMove(slot, VelkaUIDef.OpenListMoveSpeed).SetEase(Ease.Linear);
         }
@@ -98,7 +98,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Tells the views of a pile where the model now has their cards.</summary>
     private void Renumber(PokerPosition pile, bool isResetPos = false)
     {
-        foreach ((int index, VelkaPokerView view) in ViewsOf(pile).Index())
+        foreach (var (index, view) in ViewsOf(pile).Index())
         {
             view.SetPosition(pile, index, isResetPos);
         }

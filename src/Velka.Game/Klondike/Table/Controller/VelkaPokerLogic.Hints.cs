@@ -35,7 +35,7 @@ public sealed partial class VelkaPokerLogic
             return;
         }
 
-        VelkaPokerStep step = Model.GetHintStep();
+        var step = Model.GetHintStep();
         if (step.IsCloseToOpenStep() && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIChooseCard) is null)
         {
             View.GuideLogic(GuideTrigger.FlipCard);
@@ -77,7 +77,7 @@ public sealed partial class VelkaPokerLogic
             hintMoveValue = GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.no_move_hint_level);
         }
 
-        bool isNewbie = Level <= hintMoveValue;
+        var isNewbie = Level <= hintMoveValue;
         if (noMoveTime <= (isNewbie ? newbieHintCD : ogHintCD))
         {
             return;
@@ -97,7 +97,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Opens the dead-end window when the move just made was the last one there is.</summary>
     private void CheckDeadEnd(VelkaPokerStep step)
     {
-        bool isLastLook = step.IsCloseToOpenStep() || Desk.GetOpenList().Count == 0;
+        var isLastLook = step.IsCloseToOpenStep() || Desk.GetOpenList().Count == 0;
         if (isLastLook && !Model.IsCanAutoCollect() && !StartsAcePull(step) && Model.IsNoStep())
         {
             OpenNoStepUI();
@@ -107,10 +107,10 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Flies copies of the cards to where the step would take them.</summary>
     private void FlyGhosts(VelkaPokerStep step)
     {
-        List<VelkaPokerView> originals = TopViews(step.GetStart(), step.GetCount());
+        var originals = TopViews(step.GetStart(), step.GetCount());
         lockTouch = true;
         PlaceHolder(Layout.GetPokerPos(step.GetStart(), originals[0].GetPokerIndex()));
-        foreach (VelkaPokerView original in originals)
+        foreach (var original in originals)
         {
             original.Seat();
             var ghost = VelkaPokerView.Spawn(original.Card!, setView: false, Holder);
@@ -119,7 +119,7 @@ public sealed partial class VelkaPokerLogic
         }
 
         View.ShowHintAni(step.GetStart() == CLOSE ? 1 : ghosts.Count);
-        Vector3 target = Layout.GetPokerPos(step.GetEnd(), Desk.GetPokerList(step.GetEnd()).Count);
+        var target = Layout.GetPokerPos(step.GetEnd(), Desk.GetPokerList(step.GetEnd()).Count);
         Tween.Sequence(Holder)
             .Append(Holder.TweenLocalMove(target, VelkaUIDef.HintMoveTime))
             .AppendInterval(GhostHold)

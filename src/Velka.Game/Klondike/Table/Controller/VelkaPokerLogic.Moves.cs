@@ -86,8 +86,8 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Foundation moves in quick succession climb a scale.</summary>
     public void PlayToFinalSound()
     {
-        long now = CommonUtils.GetTimeStamp();
-        bool isBroken = lastComboTime != 0 && now - lastComboTime > ComboWindowMilliseconds;
+        var now = CommonUtils.GetTimeStamp();
+        var isBroken = lastComboTime != 0 && now - lastComboTime > ComboWindowMilliseconds;
         audioCombo = isBroken ? 1 : (audioCombo % ComboLength) + 1;
         lastComboTime = now;
         PlaySound(FormattableString.Invariant($"sfx_collect_card_{audioCombo}"));
@@ -108,8 +108,8 @@ public sealed partial class VelkaPokerLogic
     private void FlyDrawnCards(int count, float time)
     {
         Renumber(OPEN);
-        List<VelkaPokerView> drawn = TopViews(OPEN, count);
-        foreach (VelkaPokerView view in drawn)
+        var drawn = TopViews(OPEN, count);
+        foreach (var view in drawn)
         {
             view.Lift(Holder);
             view.SetVisible(true);
@@ -135,7 +135,7 @@ public sealed partial class VelkaPokerLogic
         if (score > 0)
         {
             // At the top card's place and not at the card: during a collection it may still be in the air.
-            Vector3 top = VelkaPokerData.GetRestingPos(pile, Desk.GetPokerList(pile).Count - 1);
+            var top = VelkaPokerData.GetRestingPos(pile, Desk.GetPokerList(pile).Count - 1);
             View.AddTextEff(score, Layout.GetPokerParent(pile)!.LocalToWorld(top));
         }
     }

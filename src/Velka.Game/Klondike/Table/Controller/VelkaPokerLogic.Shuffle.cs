@@ -25,11 +25,11 @@ public sealed partial class VelkaPokerLogic
         }
 
         lockTouch = true;
-        List<VelkaPokerView> waste = ViewsOf(OPEN);
+        var waste = ViewsOf(OPEN);
         Model.ExecuteMoveStep(VelkaPokerStep.Step(OPEN, CLOSE, waste.Count));
         ShuffleData();
         PlaceHolder(Vector3.Zero);
-        foreach (VelkaPokerView view in waste)
+        foreach (var view in waste)
         {
             view.Lift(Holder);
             view.SetVisible(false);
@@ -39,17 +39,17 @@ public sealed partial class VelkaPokerLogic
         StartRoutine(ShuffleAni());
     }
 
-    /// <summary>Deals the hidden cards anew into the hidden places. Their views learn the places but stay put.</summary>
+    /// <summary>Deals the hidden cards anew. Their views learn the new places but stay put.</summary>
     private void ShuffleData()
     {
         Model.ClearUndo();
         List<VelkaPokerCard> hidden =
             [.. shufflePosition.SelectMany(pile => Desk.GetPokerList(pile)).Where(card => !card.GetVisible())];
         var shuffled = new Stack<VelkaPokerCard>(VelkaUtils.ArrayShuffle(hidden));
-        foreach (PokerPosition pile in shufflePosition)
+        foreach (var pile in shufflePosition)
         {
-            List<VelkaPokerCard> cards = Desk.GetPokerList(pile);
-            for (int i = 0; i < cards.Count; i++)
+            var cards = Desk.GetPokerList(pile);
+            for (var i = 0; i < cards.Count; i++)
             {
                 cards[i] = cards[i].GetVisible() ? cards[i] : shuffled.Pop();
             }
@@ -61,16 +61,16 @@ public sealed partial class VelkaPokerLogic
     private IEnumerator ShuffleAni()
     {
         yield return Wait.Seconds(ShuffleLeadIn);
-        foreach (PokerPosition column in Columns)
+        foreach (var column in Columns)
         {
-            foreach ((int row, VelkaPokerView view) in ViewsOf(column).Where(view => view.Card!.GetVisible()).Index())
+            foreach (var (row, view) in ViewsOf(column).Where(view => view.Card!.GetVisible()).Index())
             {
-                Vector3 aside = Layout.GetPokerPos(column, 0) with { Y = StepAsideY - (row * StepAsideSpacing) };
+                var aside = Layout.GetPokerPos(column, 0) with { Y = StepAsideY - (row * StepAsideSpacing) };
                 Detour(view, aside, StepAsideTime, StepAsideHold);
             }
         }
 
-        foreach (VelkaPokerView view in shufflePosition.SelectMany(ViewsOf).Where(view => !view.Card!.GetVisible()))
+        foreach (var view in shufflePosition.SelectMany(ViewsOf).Where(view => !view.Card!.GetVisible()))
         {
             Detour(view, Vector3.Zero, GatherTime, GatherHold);
             yield return null;

@@ -20,7 +20,7 @@ public sealed partial class VelkaPokerLogic
             return;
         }
 
-        PokerPosition pile = view.Pile;
+        var pile = view.Pile;
         if ((!card.GetVisible() && pile != CLOSE)
             || Desk.GetPokerList(pile, card) is not { Count: > 0 } cards
             || (pile == OPEN && cards.Count > 1))
@@ -38,7 +38,7 @@ public sealed partial class VelkaPokerLogic
             View.ShowHintAni(cards.Count);
         }
 
-        foreach (GuideTargetType guide in GuidesEndedByTouch)
+        foreach (var guide in GuidesEndedByTouch)
         {
             View.FinishGuide(guide, pile);
         }
@@ -97,7 +97,7 @@ public sealed partial class VelkaPokerLogic
 
         NoMoveTimeReset();
         Renumber(CLOSE);
-        foreach (VelkaPokerView view in ViewsOf(CLOSE))
+        foreach (var view in ViewsOf(CLOSE))
         {
             view.Seat();
             view.SetVisible(false);
@@ -111,7 +111,7 @@ public sealed partial class VelkaPokerLogic
     {
         View.HideHitAni();
         Holder.LocalPosition = touchingInfo.homePosition;
-        foreach (VelkaPokerView view in touchingInfo.GetMovingCardViews())
+        foreach (var view in touchingInfo.GetMovingCardViews())
         {
             view.Seat();
         }
@@ -125,7 +125,7 @@ public sealed partial class VelkaPokerLogic
     {
         touchingInfo.StartTouch(pressed.Pile, Pointer, pressed);
         PlaceHolder(touchingInfo.homePosition);
-        foreach (VelkaPokerView view in cards.Select(VelkaPokerView.Of))
+        foreach (var view in cards.Select(VelkaPokerView.Of))
         {
             touchingInfo.AddMovingCardView(view);
             view.Seat();
@@ -135,7 +135,7 @@ public sealed partial class VelkaPokerLogic
 
     private void Tap(int count)
     {
-        VelkaPokerStep? step = Model.GenTapStep(touchingInfo.startPokerPosition, count);
+        var step = Model.GenTapStep(touchingInfo.startPokerPosition, count);
         if (step is not null && Model.ExecuteMoveStep(step))
         {
             gameRunTime.tapCount++;
@@ -147,7 +147,7 @@ public sealed partial class VelkaPokerLogic
         if (step is null || touchingInfo.IsTap(Pointer))
         {
             PlaySound(ShakeSound);
-            foreach (VelkaPokerView view in touchingInfo.GetMovingCardViews())
+            foreach (var view in touchingInfo.GetMovingCardViews())
             {
                 view.Shake();
             }

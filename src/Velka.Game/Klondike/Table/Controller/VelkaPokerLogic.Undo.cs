@@ -16,8 +16,8 @@ public sealed partial class VelkaPokerLogic
         }
 
         gameRunTime.retreat++;
-        PokerPosition pile = undo.GetEnd();
-        List<VelkaPokerView> views = TopViews(pile, undo.GetCount());
+        var pile = undo.GetEnd();
+        var views = TopViews(pile, undo.GetCount());
         PlaceHolder(Layout.GetPokerPos(undo.GetStart(), views[0].GetPokerIndex()));
         views.ForEach(view => view.Lift(Holder));
         Renumber(pile);

@@ -45,9 +45,9 @@ public sealed partial class VelkaPokerLogic
         PlaySound(WandSound);
         CommonUtils.PlayOneShotParticle(View.Node, WandEffect, WandEffectLife);
         yield return Wait.Seconds(WandLeadIn);
-        List<VelkaPokerFreeStep> steps = GenMagicFinalStep();
-        int pending = steps.Count;
-        foreach (VelkaPokerFreeStep step in steps)
+        var steps = GenMagicFinalStep();
+        var pending = steps.Count;
+        foreach (var step in steps)
         {
             ExecuteMagicStep(step, () => pending--);
             yield return Wait.Seconds(WandPause);
@@ -68,7 +68,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Moves the card without scoring: on top of the stock, or beneath it in draw three.</summary>
     private void ExecuteMagicStep(VelkaPokerFreeStep freeStep, Action onLanded)
     {
-        List<VelkaPokerCard> stock = Desk.GetCloseList();
+        var stock = Desk.GetCloseList();
         stock.Insert(Model.IsThreeModel ? 0 : stock.Count, freeStep.GetCard());
         Desk.GetPokerList(freeStep.GetPosStart()).Remove(freeStep.GetCard());
         FlyFreely(freeStep, onLanded);

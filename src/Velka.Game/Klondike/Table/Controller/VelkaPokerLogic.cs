@@ -67,7 +67,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
     {
         gameRunTime = new VelkaGameRunTime();
         pokerGameModel ??= new VelkaPokerGameModel();
-        int challengeIndex = 0;
+        var challengeIndex = 0;
         //LINK challengeIndex = DailyChallengeModel.Instance.ChallengeIndex;
         if (isNewGame)
         {

@@ -37,7 +37,7 @@ public sealed partial class PathMap
     public static Vector2 GetLerpPoint(Vector2 begin, Vector2 end, float t) =>
         Vector2.Lerp(begin, end, Maths.Clamp01(t));
 
-    /// <summary>Walks a distance along a segment, but no further than its end, and advances <paramref name="t"/>.</summary>
+    /// <summary>Walks a distance along a segment, at most to its end, and advances <paramref name="t"/>.</summary>
     public static Vector2 GetBezierPointWithDistance(
         PathSegment? segment, Vector2 current, ref float t, float distance, bool reverse)
     {
@@ -46,11 +46,11 @@ public sealed partial class PathMap
             return Vector2.Zero;
         }
 
-        float walked = 0;
+        var walked = 0f;
         do
         {
             t += WalkStep;
-            Vector2 point = GetBezierPoint(segment, t, reverse);
+            var point = GetBezierPoint(segment, t, reverse);
             walked += Vector2.Distance(current, point);
             current = point;
         }
@@ -67,11 +67,11 @@ public sealed partial class PathMap
                 .Select(i => GetBezierPoint(segment, (float)i / interpolation, reverse: false))),
         ];
         (Vector2 From, Vector2 To)[] chords = [.. samples.Zip(samples.Skip(1).Concat(samples.Take(1)))];
-        float spacing = chords.Sum(chord => Vector2.Distance(chord.From, chord.To)) / cuttingCount;
-        float ahead = 0;
-        foreach ((Vector2 from, Vector2 to) in chords)
+        var spacing = chords.Sum(chord => Vector2.Distance(chord.From, chord.To)) / cuttingCount;
+        var ahead = 0f;
+        foreach (var (from, to) in chords)
         {
-            float length = Vector2.Distance(from, to);
+            var length = Vector2.Distance(from, to);
             for (; ahead < length && cutRoot.ChildCount < cuttingCount; ahead += spacing)
             {
                 new Node("Point", cutRoot).Position = GetLerpPoint(from, to, ahead / length).ToVector3();
@@ -85,7 +85,7 @@ public sealed partial class PathMap
     {
         Node? start = null;
         List<Node> controls = [];
-        foreach (Node node in pathRoot.Children.Concat(pathRoot.Children.Take(1)))
+        foreach (var node in pathRoot.Children.Concat(pathRoot.Children.Take(1)))
         {
             if (node.Name.StartsWith(ControlPrefix, StringComparison.Ordinal))
             {

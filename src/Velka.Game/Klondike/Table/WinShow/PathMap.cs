@@ -59,11 +59,11 @@ public sealed partial class PathMap : Script
             CutPath();
         }
 
-        int points = cuttingPointList.Count;
-        int step = (points + VelkaPokerDef.POKER_COUNT - 1) / VelkaPokerDef.POKER_COUNT;
-        for (int slot = 0; slot < VelkaPokerDef.POKER_COUNT; slot++)
+        var points = cuttingPointList.Count;
+        var step = (points + VelkaPokerDef.POKER_COUNT - 1) / VelkaPokerDef.POKER_COUNT;
+        for (var slot = 0; slot < VelkaPokerDef.POKER_COUNT; slot++)
         {
-            int start = slot * step;
+            var start = slot * step;
             var item = new PathMoveItem();
             item.Init(moveRoot, start < points ? start : start - points, this);
             pathMoveItems.Add(item);

@@ -2,7 +2,7 @@ using Wayside;
 
 namespace Velka.Klondike;
 
-/// <summary>The win show: the cards leave the foundations, circle along a path and fade. A tap ends it at once.</summary>
+/// <summary>The win show: the cards leave the foundations, circle along a path and fade. A tap ends it.</summary>
 public sealed class PathMapManager : Manager<PathMapManager>
 {
     private const string PathFolder = "Prefabs/Path/";
@@ -128,10 +128,10 @@ public sealed class PathMapManager : Manager<PathMapManager>
 
     private IEnumerator LaunchCards(PathMap path)
     {
-        int flyIndex = 0;
-        foreach (PokerPosition foundation in VelkaPokerDef.Foundations)
+        var flyIndex = 0;
+        foreach (var foundation in VelkaPokerDef.Foundations)
         {
-            foreach (VelkaPokerCard card in VelkaPokerLogic.Instance.GetPokerCards(foundation) ?? [])
+            foreach (var card in VelkaPokerLogic.Instance.GetPokerCards(foundation) ?? [])
             {
                 Launch(VelkaPokerView.Of(card), path, flyIndex++);
                 yield return Wait.Seconds(path.flyStep);
@@ -143,15 +143,15 @@ public sealed class PathMapManager : Manager<PathMapManager>
 
     private void Launch(VelkaPokerView view, PathMap path, int slot)
     {
-        Node card = view.Node;
+        var card = view.Node;
         view.Lift(mainController!.PathParent);
         shieldingTouchObj?.SetAsLastSibling();
         path.GetPathMoveItem(slot)?.InitImage(card);
-        float duration = Vector3.Distance(card.Position, path.GetPathMovePosition(slot)) / path.flySpeed;
+        var duration = Vector3.Distance(card.Position, path.GetPathMovePosition(slot)) / path.flySpeed;
         card.TweenScale(path.pathScale, duration);
 
         // Every frame is the first of a fresh flight to where the slot is now, so the card trails it for ever.
-        float share = Ease.OutQuad.Evaluate(GameTime.FrameLength / duration);
+        var share = Ease.OutQuad.Evaluate(GameTime.FrameLength / duration);
         flyTween.Add(Tween.Number(0, 1, 1, _ => Chase()).SetLoops(Tween.Forever).SetTarget(card));
 
         void Chase() => card.Position = Vector3.Lerp(card.Position, path.GetPathMovePosition(slot), share);
@@ -159,7 +159,7 @@ public sealed class PathMapManager : Manager<PathMapManager>
 
     private IEnumerator FadeCards(PathMap path)
     {
-        foreach (PathMoveItem slot in path.pathMoveItems)
+        foreach (var slot in path.pathMoveItems)
         {
             slot.Hide(path.hideTime);
             yield return Wait.Seconds(path.hideStepTime);
