@@ -32,6 +32,9 @@ public sealed class TextInput : Control, IKeyboardTarget
     [Authored]
     public bool Multiline { get; set; }
 
+    /// <summary>Sees each character typed or pasted, and answers the one to insert; the null character drops it.</summary>
+    public Func<char, char>? Filter { get; set; }
+
     [Authored]
     public string Text
     {
@@ -142,7 +145,9 @@ public sealed class TextInput : Control, IKeyboardTarget
 
     private void Replace(int start, int end, string typed)
     {
-        typed = string.Concat(typed.Where(each => !char.IsControl(each) || (each == '\n' && Multiline)));
+        typed = string.Concat(typed
+            .Select(each => Filter?.Invoke(each) ?? each)
+            .Where(each => !char.IsControl(each) || (each == '\n' && Multiline)));
         var room = Math.Max(0, CharacterLimit - text.Length + end - start);
         if (CharacterLimit > 0 && typed.Length > room)
         {

@@ -80,8 +80,7 @@ public sealed partial class UISolitaireMainController
 
     private static bool HasMasterCard()
     {
-        //LINK return MasterCardModle.Instance.IsBuyMasterCard();
-        return false;
+        return MasterCardModle.Instance.IsBuyMasterCard;
     }
 
     /// <summary>Offers rest for some levels after one was shown, unless the player has just watched one.</summary>

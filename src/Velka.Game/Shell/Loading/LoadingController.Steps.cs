@@ -147,7 +147,7 @@ public sealed partial class LoadingController
         //LINK     DeepLinkModel.Instance.TryClaimCoupon();
         //LINK }
 
-        //LINK NewEventModel.Instance.GetUpdateInfo();
+        NewEventModel.Instance.GetUpdateInfo();
         ChangeableConfig.Instance.FetchDataAsync(false);
     }
 

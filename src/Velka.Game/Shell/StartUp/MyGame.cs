@@ -27,7 +27,7 @@ public sealed class MyGame
         UserGroupManager.Instance.RequestServerCampaignUserGroup();
         //LINK AdSubSystem.Instance.Init();
         //LINK AdSubSystem.Instance.RequestConfigRefresh();
-        //LINK MasterCardModle.Instance.InitOpenToggle();
+        MasterCardModle.Instance.InitOpenToggle();
         CoolingTimeManager.Instance.Init();
         GameThemeManager.Instance.Init();
         RedPointManager.Instance.Init();

@@ -104,10 +104,10 @@ public sealed partial class VelkaPokerLogic
         }
 
         GameCommonLogic.Instance.CountWin();
-        //LINK if (isChallenge)
-        //LINK {
-        //LINK     DailyChallengeModel.Instance.ChallengeSuccess();
-        //LINK }
+        if (isChallenge)
+        {
+            DailyChallengeModel.Instance.ChallengeSuccess();
+        }
     }
 
     /// <summary>Gives the level up as lost, and deals again or goes home.</summary>

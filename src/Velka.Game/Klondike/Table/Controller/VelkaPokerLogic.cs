@@ -67,8 +67,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
     {
         gameRunTime = new VelkaGameRunTime();
         pokerGameModel ??= new VelkaPokerGameModel();
-        var challengeIndex = 0;
-        //LINK challengeIndex = DailyChallengeModel.Instance.ChallengeIndex;
+        var challengeIndex = DailyChallengeModel.Instance.ChallengeIndex;
         if (isNewGame)
         {
             this.isChallenge = isChallenge;
@@ -79,7 +78,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
         if (this.isChallenge)
         {
             gameRunTime.gameModel = challengeIndex + VelkaGameRunTime.ChallengeModelBase;
-            //LINK Model.IsThreeModel = DailyChallengeModel.Instance.IsChallengeThreeCard();
+            Model.IsThreeModel = DailyChallengeModel.Instance.IsChallengeThreeCard();
         }
 
         aceModel = false;
