@@ -22,7 +22,7 @@ public sealed class ContentPackerTests : IDisposable
         Write(
             "templates/Shop/Item.xml",
             """<Image sprite="Shop/red"><Label name="Text" text="&amp;key.hello"/></Image>""");
-        Write("rooms/7/configs/base.json", "{}");
+        Write("derived/7/configs/base.json", "{}");
     }
 
     private PackOptions Options => new($"{root}/content", $"{root}/out", $"{root}/cache");
@@ -57,7 +57,7 @@ public sealed class ContentPackerTests : IDisposable
         Assert.Equal(before, Digests("again"));
 
         Write("texts/en/b.json", """{"bye": "Bye"}""");
-        Directory.Delete($"{root}/content/rooms", recursive: true);
+        Directory.Delete($"{root}/content/derived", recursive: true);
         Pack(Options);
 
         Assert.Equal([Locale, "builtin.ab"], Digests("out").Except(before).Select(file => file.Key));
@@ -103,7 +103,7 @@ public sealed class ContentPackerTests : IDisposable
     [InlineData("texts/en/b.json", """{"x": "%{y}"}""", "\"y\"")]
     [InlineData("art/Shop/z/red.svg", "<svg/>", "another sprite")]
     [InlineData("art/Shop/sizeless.svg", "<svg/>", "width")]
-    [InlineData("rooms/7/configs/offsets.json", "[{]", "character")]
+    [InlineData("derived/7/configs/offsets.json", "[{]", "character")]
     [InlineData("stray.png", "", "No rule")]
     public void A_mistake_names_its_file_and_nothing_is_written(string file, string text, string hint)
     {

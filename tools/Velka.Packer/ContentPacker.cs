@@ -5,9 +5,15 @@ namespace Velka.Packer;
 /// </summary>
 public static class ContentPacker
 {
-    /// <summary>In running order: templates come last because they are checked against the art and the texts.</summary>
+    /// <summary>
+    /// In running order: rooms make sources for the steps after them, and templates come last because they are
+    /// checked against the art and the texts.
+    /// </summary>
     private static readonly IPackStep[] Steps =
-        [new FileStep(), new SecretStep(), new TextStep(), new AtlasStep(), new PictureStep(), new TemplateStep()];
+    [
+        new FileStep(), new SecretStep(), new RoomStep(), new TextStep(), new AtlasStep(), new PictureStep(),
+        new TemplateStep(),
+    ];
 
     private static readonly IContentCheck[] Checks = [new AssetPathCheck(), new TextReferenceCheck(), new TableCheck()];
 
@@ -47,7 +53,8 @@ public static class ContentPacker
 
         foreach (var step in Steps)
         {
-            step.Run([.. sources[step.Name]], context);
+            var derived = context.Derived.Where(source => source.Rule.Step == step.Name);
+            step.Run([.. sources[step.Name], .. derived], context);
         }
 
         Array.ForEach(checks, check => check.Check(context));

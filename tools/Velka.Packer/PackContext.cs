@@ -25,6 +25,9 @@ internal sealed class PackContext(PackOptions options, BuildCache cache) : IAsse
     /// <summary>The high-resolution form of every atlas, by name.</summary>
     public ConcurrentDictionary<string, (Atlas Atlas, bool IsBuiltIn)> Atlases { get; } = [];
 
+    /// <summary>Sources that one step has made for the steps after it.</summary>
+    public List<SourceFile> Derived { get; } = [];
+
     /// <summary>In the order of their paths, however the threads happened to add them.</summary>
     public IReadOnlyList<PackedAsset> Assets => [.. assets.OrderBy(asset => asset.FileName, StringComparer.Ordinal)];
 

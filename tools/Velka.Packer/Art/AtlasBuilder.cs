@@ -13,14 +13,13 @@ internal sealed class AtlasBuilder
     private const int Recipe = 2;
 
     private readonly PackContext context;
-    private readonly ContentFonts fonts;
     private readonly string toolsKey;
 
     public AtlasBuilder(PackContext context)
     {
         this.context = context;
         var fontFiles = context.Assets.Where(asset => asset.Extension == ".ttf").Select(asset => asset.Bytes).ToList();
-        fonts = new ContentFonts(fontFiles);
+        Fonts = new ContentFonts(fontFiles);
         toolsKey = Digest.Of(
         [
             Recipe,
@@ -30,13 +29,18 @@ internal sealed class AtlasBuilder
         ]);
     }
 
+    public ContentFonts Fonts { get; }
+
+    /// <summary>What the pixels of a source at some scale are cached under.</summary>
+    public string KeyOf(SourceFile source, float scale) => Digest.Of([toolsKey, scale, Digest.Of(source.Bytes)]);
+
     /// <summary>
     /// The bytes of an <see cref="AtlasFile"/>. A source that cannot be drawn is reported and left out.
     /// </summary>
     public byte[] Build(IReadOnlyList<SourceFile> sources, float scale)
     {
-        var keys = sources.Select(source => Digest.Of([toolsKey, scale, Digest.Of(source.Bytes)])).ToList();
-        keys.ForEach(context.Cache.Keep);
+        var keys = sources.Select(source => KeyOf(source, scale)).ToList();
+        keys.ForEach(key => context.Cache.Keep(key));
         var atlasKey = Digest.Of([.. keys, .. sources.Select(source => source.Name)]);
         if (context.Cache.Find(atlasKey) is { } cached)
         {
@@ -46,27 +50,28 @@ internal sealed class AtlasBuilder
         var slots = new Rendered?[sources.Count];
         Parallel.For(0, sources.Count, i => context.Try(sources[i].Path, () =>
         {
-            var picture = new SvgPicture(sources[i]);
-            var png = context.Cache.Find(keys[i]) ?? context.Cache.Store(keys[i], picture.Render(scale, fonts));
-            slots[i] = new Rendered(picture, png);
+            var picture = sources[i].Picture ?? new SvgPicture(sources[i]);
+            var pixels = Png.SizeAt(picture.Size, scale);
+            var png = context.Cache.Find(keys[i]) ?? context.Cache.Store(keys[i], picture.Render(pixels, Fonts));
+            slots[i] = new Rendered(sources[i].Name, picture, pixels, png);
         }));
 
         var rendered = slots.OfType<Rendered>().ToList();
-        var bytes = Assemble(rendered, scale).ToBytes();
+        var bytes = Assemble(rendered).ToBytes();
         return rendered.Count == sources.Count ? context.Cache.Store(atlasKey, bytes) : bytes;
     }
 
-    private static AtlasFile Assemble(List<Rendered> pictures, float scale)
+    private static AtlasFile Assemble(List<Rendered> pictures)
     {
-        var layouts = PageLayout.Arrange(pictures.ConvertAll(each => each.Picture.PixelSize(scale)));
+        var layouts = PageLayout.Arrange(pictures.ConvertAll(each => each.Pixels));
         var pages = layouts.AsParallel().AsOrdered().Select(
             layout => new AtlasFile.Page(layout.Size.Width, layout.Size.Height, DrawPage(layout, pictures)));
         var sprites =
             from page in layouts.Index()
             from place in page.Item.Places
-            let picture = pictures[place.Index].Picture
+            let picture = pictures[place.Index]
             let region = new Vector4(place.Region.Left, place.Region.Top, place.Region.Width, place.Region.Height)
-            select new AtlasFile.Entry(picture.Source.Name, page.Index, region, picture.Size, picture.Border);
+            select new AtlasFile.Entry(picture.Name, page.Index, region, picture.Source.Size, picture.Source.Border);
         return new AtlasFile([.. pages], [.. sprites]);
     }
 
@@ -92,5 +97,5 @@ internal sealed class AtlasBuilder
         });
     }
 
-    private sealed record Rendered(SvgPicture Picture, byte[] Png);
+    private sealed record Rendered(string Name, IPicture Source, SKSizeI Pixels, byte[] Png);
 }

@@ -6,13 +6,15 @@ using Svg.Skia.TypefaceProviders;
 namespace Velka.Packer;
 
 /// <summary>One SVG source: its design size, its nine-slice borders and the way to render it.</summary>
-internal sealed class SvgPicture
+internal sealed class SvgPicture : IPicture
 {
     private const int LargestSide = 4096;
 
+    private readonly SourceFile source;
+
     public SvgPicture(SourceFile source)
     {
-        Source = source;
+        this.source = source;
         var root = XElement.Parse(source.Text);
         if (Numbers(root, "width") is not [> 0 and <= LargestSide and var width]
             || Numbers(root, "height") is not [> 0 and <= LargestSide and var height])
@@ -30,37 +32,31 @@ internal sealed class SvgPicture
         };
     }
 
-    public SourceFile Source { get; }
-
     public Vector2 Size { get; }
 
     public Vector4 Border { get; }
 
-    public SKSizeI PixelSize(float scale) =>
-        new((int)MathF.Ceiling(Size.X * scale), (int)MathF.Ceiling(Size.Y * scale));
-
-    /// <summary>The picture as a PNG file.</summary>
-    public byte[] Render(float scale, ITypefaceProvider fonts)
+    /// <summary>Draws an SVG file with so many pixels to its unit.</summary>
+    public static void Draw(SourceFile source, ITypefaceProvider fonts, SKCanvas canvas, Vector2 scale)
     {
         using var svg = new SKSvg();
         svg.Settings.TypefaceProviders = [fonts];
-        var picture = Load(svg) ?? throw new FormatException("The file draws nothing.");
-        var pixels = PixelSize(scale);
-        return Png.Draw(pixels, canvas =>
-        {
-            canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
-            canvas.DrawPicture(picture);
-        });
+        var picture = Load(svg, source) ?? throw new FormatException("The file draws nothing.");
+        canvas.Scale(scale.X, scale.Y);
+        canvas.DrawPicture(picture);
     }
+
+    public byte[] Render(SKSizeI pixels, ITypefaceProvider fonts) =>
+        Png.Draw(pixels, canvas => Draw(source, fonts, canvas, new Vector2(pixels.Width, pixels.Height) / Size));
 
     private static float[] Numbers(XElement root, string attribute) =>
         TemplateValues.Numbers(((string?)root.Attribute(attribute) ?? "").Replace("px", ""));
 
-    private SKPicture? Load(SKSvg svg)
+    private static SKPicture? Load(SKSvg svg, SourceFile source)
     {
         try
         {
-            return svg.Load(new MemoryStream(Source.Bytes));
+            return svg.Load(new MemoryStream(source.Bytes));
         }
         catch (Exception error)
         {

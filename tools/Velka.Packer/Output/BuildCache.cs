@@ -38,14 +38,14 @@ internal sealed class BuildCache : IDisposable
         }
     }
 
-    /// <summary>Saves an entry from <see cref="RemoveUnused"/> without reading it.</summary>
-    public void Keep(string key) => used[key] = true;
-
-    public byte[]? Find(string key)
+    /// <summary>Saves an entry from <see cref="RemoveUnused"/> without reading it; false when there is none.</summary>
+    public bool Keep(string key)
     {
-        Keep(key);
-        return File.Exists(PathOf(key)) ? File.ReadAllBytes(PathOf(key)) : null;
+        used[key] = true;
+        return File.Exists(PathOf(key));
     }
+
+    public byte[]? Find(string key) => Keep(key) ? File.ReadAllBytes(PathOf(key)) : null;
 
     public byte[] Store(string key, byte[] bytes)
     {

@@ -25,6 +25,8 @@ internal sealed class PackSettings
     /// <summary>The first rule that matches a file decides what becomes of it.</summary>
     public List<PackRule> Rules { get; init; } = [];
 
+    public PackRule? FindRule(string path) => Rules.Find(rule => rule.Match(path).Success);
+
     public static PackSettings Read(string contentFolder) =>
         JsonConvert.DeserializeObject<PackSettings>(
             File.ReadAllText(Path.Combine(contentFolder, FileName)),

@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 
 namespace Velka.Packer;
@@ -19,7 +20,14 @@ internal sealed class SourceFile(string contentFolder, string path, PackRule rul
     /// <summary>The path that the game loads it by.</summary>
     public string Target => field ??= Fill(Rule.To ?? "");
 
-    public byte[] Bytes => field ??= File.ReadAllBytes(System.IO.Path.Combine(contentFolder, Path));
+    public byte[] Bytes
+    {
+        get => field ??= File.ReadAllBytes(System.IO.Path.Combine(contentFolder, Path));
+        private init;
+    }
+
+    /// <summary>Set for derived art, whose bytes only identify it.</summary>
+    public IPicture? Picture { get; private init; }
 
     public string Text => new TextAsset(Name, Bytes).Text;
 
@@ -35,7 +43,7 @@ internal sealed class SourceFile(string contentFolder, string path, PackRule rul
             .Order(StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            var rule = context.Settings.Rules.Find(each => each.Match(path).Success);
+            var rule = context.Settings.FindRule(path);
             if (rule is null)
             {
                 context.Report(path, $"No rule of {PackSettings.FileName} says what to do with this file.");
@@ -45,6 +53,13 @@ internal sealed class SourceFile(string contentFolder, string path, PackRule rul
                 yield return new SourceFile(folder, path, rule);
             }
         }
+    }
+
+    /// <summary>A source that is not on disk, to be packed by the rule that a file of this path would have.</summary>
+    public static SourceFile Derive(PackContext context, string path, string text, IPicture? picture = null)
+    {
+        var rule = context.Settings.FindRule(path) ?? throw new FormatException($"No rule says how to pack {path}.");
+        return new SourceFile("", path, rule) { Bytes = Encoding.UTF8.GetBytes(text), Picture = picture };
     }
 
     /// <summary>Replaces each {name} of the rule's pattern by what it stands for in this file's path.</summary>

@@ -11,10 +11,10 @@ public sealed partial class LoadingController
 
     public static bool CanOfflineEnterNextScene()
     {
-        //LINK if (RoomManager.Instance.GetLastRoomId() is >= 0 and var roomId)
-        //LINK {
-        //LINK     return RoomResSystem.Instance.IsRoomResReady(roomId, false);
-        //LINK }
+        if (RoomManager.Instance.GetLastRoomId() is >= 0 and var roomId)
+        {
+            return RoomResSystem.Instance.IsRoomResReady(roomId, false);
+        }
 
         return true;
     }
@@ -43,9 +43,9 @@ public sealed partial class LoadingController
             .Concat(RoomResSystem.Instance.LocalSpriteAtlasFIles())
             .DistinctBy(file => file.Key)
             .ToDictionary();
-        //LINK var roomId = RoomManager.Instance.GetLastRoomId();
-        //LINK Faults.Guard(() => RoomResSystem.Instance.GetRoomNeedDownloadRes(roomId, true)
-        //LINK     ?.ForEach(file => files[file.key] = file.md5));
+        var roomId = RoomManager.Instance.GetLastRoomId();
+        Faults.Guard(() => RoomResSystem.Instance.GetRoomNeedDownloadRes(roomId, true)
+            ?.ForEach(file => files[file.key] = file.md5));
         return DownloadManager.Instance.FiterUpdateFiles(files);
     }
 

@@ -101,7 +101,7 @@ public sealed partial class LoadingController
         LocaleConfigManager.Instance.InitConfigs(false);
         GlobalConfigManager.Instance.InitTableConfigs();
         TableConfigManage.Instance.InitTableConfigs();
-        //LINK RoomManager.Instance.UpdateRoomChapterStorage();
+        RoomManager.Instance.UpdateRoomChapterStorage();
         if (VersionManager.Instance.OfflineMode)
         {
             yield break;
@@ -161,10 +161,10 @@ public sealed partial class LoadingController
         AdDataConfigManager.Instance.InitConfigs();
         LanguageModel.Instance.Init();
         LocalizationManager.Instance.SetCurrentLocale(LanguageModel.Instance.GetLocale());
-        //LINK if (RoomManager.Instance.curCharpterId == ChapterWithOwnNodes)
-        //LINK {
-        //LINK     TableConfigManage.Instance.ReplaceRoomNode(true);
-        //LINK }
+        if (RoomManager.Instance.RoomChapter == RoomManager.roomChapter)
+        {
+            TableConfigManage.Instance.ReplaceRoomNode(true);
+        }
     }
 
     private static string Text(string key) => LocalizationManager.Instance.GetLocalizedString(key);

@@ -36,12 +36,7 @@ public sealed class SceneFsm : Script
     {
         if (GetCurrSceneType() is StatusType.Non or StatusType.Login or StatusType.BackLogin)
         {
-            ChangeState(
-                StatusType.LoadRoom,
-                [
-                    StatusType.Home,
-                    //LINK RoomManager.Instance.GetLastRoomId(),
-                ]);
+            ChangeState(StatusType.LoadRoom, StatusType.Home, RoomManager.Instance.GetLastRoomId());
         }
     }
 

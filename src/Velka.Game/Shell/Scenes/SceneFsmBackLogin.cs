@@ -13,7 +13,7 @@ public sealed class SceneFsmBackLogin : IFsmState
         //LINK UIHomeMainController.mainController = null;
         //LINK UIShopMainController.mainController = null;
         UIManager.Instance.ClearAllWindows();
-        //LINK RoomManager.Instance.Release();
+        RoomManager.Instance.Release();
         ResourcesManager.Instance.UnLoadAllCache();
         DownloadManager.Instance.AbortAllDownloadTask();
         LoadingController.HideLoading();

@@ -19,7 +19,7 @@ public sealed class SceneFsmGame : IFsmState
     public void Enter(object?[] objs)
     {
         var isChallenge = objs is [true, ..];
-        //LINK RoomManager.Instance.Hide();
+        RoomManager.Instance.Hide();
         UISolitaireMainController.ShowUI();
 
         var levelsWon = GameCommonLogic.Instance.GetMaxRound();

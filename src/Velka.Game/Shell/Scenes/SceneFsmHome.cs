@@ -13,8 +13,8 @@ public sealed class SceneFsmHome : IFsmState
         SceneFsm.mInstance.ClientLogin = true;
         PlayRoomMusic();
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteFirstHome);
-        //LINK RoomManager.Instance.Show();
-        //LINK ScreenBlurManager.Instance.GetBlurSprite();
+        RoomManager.Instance.Show();
+        ScreenBlurManager.Instance.GetBlurSprite();
         UIRoot.Instance.EnableEventSystem = false;
         ShowWindows(animated: false);
         UserGroupManager.Instance.CheckPlatformUserType();
@@ -41,10 +41,10 @@ public sealed class SceneFsmHome : IFsmState
 
     internal static void PlayRoomMusic()
     {
-        //LINK if (TableConfigManage.Instance.GetTableRoom(RoomManager.Instance.CurRoomId) is { } room)
-        //LINK {
-        //LINK     AudioManager.Instance.PlayMusic(room.soundId, true);
-        //LINK }
+        if (TableConfigManage.Instance.GetTableRoom(RoomManager.Instance.CurRoomId) is { } room)
+        {
+            AudioManager.Instance.PlayMusic(room.soundId, true);
+        }
     }
 
     private static void Greet(StorageHome home)

@@ -35,9 +35,7 @@ public sealed class SceneFsmLoadRoom : IFsmState
     public void Update(float deltaTime)
     {
         var isWaiting = isUpdate && isClientInited && nextSceneType == StatusType.Home;
-        if (isWaiting
-            //LINK && RoomManager.Instance.isRoomReady
-            )
+        if (isWaiting && RoomManager.Instance.IsRoomReady)
         {
             isUpdate = false;
             SceneFsm.mInstance.ChangeState(StatusType.Home, param);
@@ -80,11 +78,11 @@ public sealed class SceneFsmLoadRoom : IFsmState
 
     private void EnterRoom(int roomId)
     {
-        //LINK if (RoomResSystem.Instance.IsRoomResReady(roomId, false))
-        //LINK {
-        //LINK     RoomManager.Instance.EnterRoom(roomId, true, OnRoomEntered);
-        //LINK     return;
-        //LINK }
+        if (RoomResSystem.Instance.IsRoomResReady(roomId, false))
+        {
+            RoomManager.Instance.EnterRoom(roomId, true, OnRoomEntered);
+            return;
+        }
 
         OnRoomEntered(false);
     }

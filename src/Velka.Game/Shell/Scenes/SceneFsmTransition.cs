@@ -43,14 +43,14 @@ public sealed class SceneFsmTransition : IFsmState
             UISolitaireMainController.ShowUI();
             //LINK UIHomeMainController.HideUI(false, false, null);
             //LINK UIDecorationMainController.Hide();
-            //LINK ScreenBlurManager.Instance.CreateBlurSprite();
+            ScreenBlurManager.Instance.CreateBlurSprite();
         }
     }
 
     private void SwapToHome()
     {
         SceneFsmHome.ShowWindows(animated: true);
-        //LINK RoomManager.Instance.Show();
+        RoomManager.Instance.Show();
         UIManager.Instance.CloseWindow(UINameConst.UIPopupGetMagicWand, false);
 
         //LINK // The counters start from the old balance, so that the winnings can fly in.

@@ -22,7 +22,7 @@ public sealed class MyGame
     /// </summary>
     public void InitManager()
     {
-        //LINK RoomManager.Instance.UpdateRoomChapterStorage();
+        RoomManager.Instance.UpdateRoomChapterStorage();
         UserGroupManager.Instance.Init();
         UserGroupManager.Instance.RequestServerCampaignUserGroup();
         //LINK AdSubSystem.Instance.Init();
