@@ -58,9 +58,13 @@ public sealed class TableCheckerTests
     private static Dictionary<string, string> ShippedTables([CallerFilePath] string thisFile = "")
     {
         var folder = Path.GetFullPath("../../content/tables", Path.GetDirectoryName(thisFile)!);
-        return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).ToDictionary(
+        var files = Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).ToDictionary(
             file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'),
             File.ReadAllText);
+
+        // The room step derives these.
+        Array.ForEach(["room", "roomnode", "roomchapter", "roomanimtimeline"], name => files[$"room/{name}"] = "[]");
+        return files;
     }
 
     private sealed class AllButMissing : IAssetIndex

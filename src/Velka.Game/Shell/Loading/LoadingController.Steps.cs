@@ -7,7 +7,6 @@ public sealed partial class LoadingController
 {
     private const int NoticeSortingOrder = 200;
     private const float WaitAfterForcedUpdate = 5f;
-    private const int ChapterWithOwnNodes = 1003;
     private const string SoundPoolFolder = "Export/Audios/Sound";
 
     // What the bar heads for after each step, in percent.
