@@ -31,13 +31,14 @@ public sealed partial class ParticleEmitter
         var from = cycleTime;
         cycleTime += delta;
         var place = Node.Position.XY;
-        var travelled = Vector2.Distance(lastPlace ?? place, place);
+        var wayBack = (lastPlace ?? place) - place;
         lastPlace = place;
         if (cycleTime > 0 && Emission.Enabled)
         {
             var progress = Maths.Clamp01(cycleTime / CycleLength);
-            owedParticles += (Draw(Emission.RateOverTime, progress) * delta) + (Draw(Emission.RateOverDistance, progress) * travelled);
-            Spawn((int)owedParticles, progress);
+            owedParticles += Draw(Emission.RateOverTime, progress) * delta;
+            owedParticles += Draw(Emission.RateOverDistance, progress) * wayBack.Length();
+            Spawn((int)owedParticles, progress, MovesInWorld ? wayBack / worldUnit : Vector2.Zero);
             owedParticles %= 1;
             FireBursts(from, Math.Min(cycleTime, CycleLength), progress);
         }
@@ -63,11 +64,14 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    private void Spawn(int count, float progress)
+    /// <summary>Strews the particles along <paramref name="wayBack"/>, so that a fast trail has no gaps.</summary>
+    private void Spawn(int count, float progress, Vector2 wayBack = default)
     {
         for (var i = 0; i < count && MakeRoom(); i++)
         {
-            particles.Add(NewParticle(progress, (float)i / count));
+            var particle = NewParticle(progress, (float)i / count);
+            particle.Position += wayBack * i / count;
+            particles.Add(particle);
         }
     }
 

@@ -4,20 +4,20 @@ public sealed partial class ParticleEmitter
 {
     private const float Gravity = -9.81f;
 
+    /// <summary>The scale at the last step, in whose units the particles that move in the world are placed.</summary>
+    private Vector2 worldUnit = Vector2.One;
+
     /// <summary>From the space in which the particles move to the world.</summary>
-    internal Matrix3x2 SpaceToWorld
+    internal Matrix3x2 SpaceToWorld => MovesInWorld
+        ? Matrix3x2.CreateScale(worldUnit)
+        : Matrix3x2.CreateScale(Scale) * Turn(Node.Euler.Z) * Matrix3x2.CreateTranslation(Node.Position.XY);
+
+    private Vector2 Scale => Main.ScalingMode switch
     {
-        get
-        {
-            var scale = Matrix3x2.CreateScale(Main.ScalingMode switch
-            {
-                ScalingMode.Hierarchy => Node.WorldScale.XY,
-                ScalingMode.Local => Node.LocalScale.XY,
-                _ => Vector2.One,
-            });
-            return MovesInWorld ? scale : scale * Turn(Node.Euler.Z) * Matrix3x2.CreateTranslation(Node.Position.XY);
-        }
-    }
+        ScalingMode.Hierarchy => Node.WorldScale.XY,
+        ScalingMode.Local => Node.LocalScale.XY,
+        _ => Vector2.One,
+    };
 
     private bool MovesInWorld => Main.SimulationSpace == SimulationSpace.World;
 
@@ -39,6 +39,23 @@ public sealed partial class ParticleEmitter
     private Vector2 ToSpace(Vector2 direction, SimulationSpace given) => given == SimulationSpace.World == MovesInWorld
         ? direction
         : Vector2.Transform(direction, Turn(MovesInWorld ? Node.Euler.Z : -Node.Euler.Z));
+
+    /// <summary>What was left behind in the world stays where it is when the emitter grows or shrinks.</summary>
+    private void FollowScale()
+    {
+        var scale = Scale;
+        if (!MovesInWorld || scale == worldUnit || scale.X * scale.Y == 0)
+        {
+            return;
+        }
+
+        foreach (ref var particle in Particles)
+        {
+            particle.Position *= worldUnit / scale;
+        }
+
+        worldUnit = scale;
+    }
 
     private void MoveParticles(float delta)
     {

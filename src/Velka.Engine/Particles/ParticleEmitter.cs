@@ -145,6 +145,7 @@ public sealed partial class ParticleEmitter : Script, IAuthoredContent
     private void Simulate(float delta)
     {
         var wasEmpty = particles.Count == 0;
+        FollowScale();
         MoveParticles(delta);
         if (IsEmitting)
         {

@@ -31,6 +31,20 @@ public sealed class ParticleTests : StageTest
     }
 
     [Fact]
+    public void A_trail_has_no_gaps_and_stays_put_when_its_emitter_shrinks()
+    {
+        var emitter = Emitter("<Main simulationSpace='World'/><Emission rateOverDistance='0.04'/>");
+        Step();
+        emitter.Node.LocalPosition = new(100, 0, 0);
+        Step();
+        emitter.Node.LocalScale = new(0.5f);
+        Step();
+
+        var places = emitter.Particles.ToArray().Select(each => Vector2.Transform(each.Position, emitter.SpaceToWorld).X);
+        Assert.Equal([100, 75, 50, 25], places);
+    }
+
+    [Fact]
     public void A_copy_has_settings_of_its_own()
     {
         var emitter = Emitter("<Main maxParticles='3'/>");
