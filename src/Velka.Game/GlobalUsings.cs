@@ -42,3 +42,5 @@ global using Velka.Engine.Particles;
 global using Home.Core;
 global using Velka.GameScreen;
 global using Velka.Home;
+global using AdEvent = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventType;
+global using AdRefusal = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventFailedReason;

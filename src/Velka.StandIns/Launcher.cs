@@ -18,6 +18,10 @@ public static class Launcher
         ConfigurationController.ServerOverride = options.Server?.AbsoluteUri.TrimEnd('/');
         ConfigurationController.FallbackServer = NoServerHandler.Address;
         Http.Handler = new NoServerHandler();
+        OutsideServices.Current = new OutsideServices
+        {
+            Mediation = new PlaceholderAdNetwork(),
+        };
     }
 
     /// <summary>Loads the boot scene. The host then steps the frames.</summary>

@@ -32,6 +32,12 @@ public static class Stage
 
     public static bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Something that is not the game, such as an ad, has the screen. Scripts have been told of a pause and game time
+    /// stands still, but the frames go on, and the pointer works whatever the game has switched off.
+    /// </summary>
+    public static bool IsCovered { get; private set; }
+
     public static bool HasFocus { get; private set; } = true;
 
     public static bool IsQuitting { get; private set; }
@@ -106,15 +112,9 @@ public static class Stage
             node.ActiveInHierarchy && node.Name == name && ("/" + node.Path).EndsWith(ending, StringComparison.Ordinal));
     }
 
-    public static void SetPaused(bool paused)
-    {
-        if (paused != IsPaused)
-        {
-            IsPaused = paused;
-            Broadcast(script => script.NotifyPause(paused));
-            Prefs.Save();
-        }
-    }
+    public static void SetPaused(bool paused) => SetAbsence(paused, IsCovered);
+
+    public static void SetCovered(bool covered) => SetAbsence(IsPaused, covered);
 
     public static void SetFocus(bool focused)
     {
@@ -160,7 +160,7 @@ public static class Stage
         DestroyScene();
         Tween.KillAll();
         Posted.Clear();
-        (IsPaused, HasFocus, IsQuitting) = (false, true, false);
+        (IsPaused, IsCovered, HasFocus, IsQuitting) = (false, false, true, false);
         GameTime.Scale = 1;
     }
 
@@ -170,6 +170,18 @@ public static class Stage
         foreach (var root in RootList.AsEnumerable().Reverse().ToArray())
         {
             root.DestroyNow();
+        }
+    }
+
+    /// <summary>A pause and a cover that overlap are one absence to the scripts.</summary>
+    private static void SetAbsence(bool paused, bool covered)
+    {
+        var (wasAway, isAway) = (IsPaused || IsCovered, paused || covered);
+        (IsPaused, IsCovered) = (paused, covered);
+        if (isAway != wasAway)
+        {
+            Broadcast(script => script.NotifyPause(isAway));
+            Prefs.Save();
         }
     }
 

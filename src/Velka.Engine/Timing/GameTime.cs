@@ -35,8 +35,9 @@ public static class GameTime
     internal static void Advance()
     {
         Frame++;
-        Delta = FrameLength * Scale;
-        Elapsed += (double)Scale / FramesPerSecond;
+        var scale = Stage.IsCovered ? 0 : Scale;
+        Delta = FrameLength * scale;
+        Elapsed += (double)scale / FramesPerSecond;
     }
 
     internal static bool TakeFixedStep()

@@ -17,7 +17,7 @@ public static class Input
     /// <summary>
     /// The switch for all UI input. Turning it off ends a press without a click; polling is not affected.
     /// </summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => field || Stage.IsCovered; set; } = true;
 
     public static Vector2 PointerPosition { get; private set; }
 

@@ -68,15 +68,11 @@ public sealed partial class UISolitaireMainController
             Report(GameEventType.GameEventAdWing);
             _flyMagicWand.Node.SetActive(false);
             FlyMagicWandTime = NoOffer;
-            //LINK AdSubSystem.Instance.PlayRV(ConstDefine.RV_Wing, OnOfferVideoEnded, true);
+            AdSubSystem.Instance.PlayRV(ConstDefine.RV_Wing, OnOfferVideoEnded, true);
         }
     }
 
-    private static bool CanPlayOfferVideo()
-    {
-        //LINK return AdSubSystem.Instance.CanPlayRV(ConstDefine.RV_Wing);
-        return false;
-    }
+    private static bool CanPlayOfferVideo() => AdSubSystem.Instance.CanPlayRV(ConstDefine.RV_Wing);
 
     private static bool HasMasterCard()
     {
@@ -109,7 +105,7 @@ public sealed partial class UISolitaireMainController
     {
         _flyMagicWand = Node.Require<Button>(BottomGroup + "FlyMagicWand");
         _flyMagicWand.Clicked += OnFlyMagicWandAD;
-        //LINK AdRewardedVideoPlacementMonitor.Bind(_flyMagicWand.Node, ConstDefine.RV_Wing);
+        AdRewardedVideoPlacementMonitor.Bind(_flyMagicWand.Node, ConstDefine.RV_Wing);
         flyWingsNum = _flyMagicWand.Node.Require<LocalizeTextLabel>("TextCount/Text");
         _skeletalMagicWand = _flyMagicWand.Node.Require<BoneFigure>("MagicWand");
         flyKeyAnimator = Node.Require<Animator>(BottomGroup + "FlyKeyGroup");

@@ -11,6 +11,17 @@ public static class Http
     /// <summary>Checks certificates, decompresses nothing, and leaves time-outs to each caller.</summary>
     public static HttpClient Client => SharedClient.Value;
 
+    /// <summary>Goes with every request that names none of its own.</summary>
+    public static string UserAgent
+    {
+        get => Client.DefaultRequestHeaders.UserAgent.ToString();
+        set
+        {
+            Client.DefaultRequestHeaders.Remove("User-Agent");
+            Client.DefaultRequestHeaders.TryAddWithoutValidation("User-Agent", value);
+        }
+    }
+
     /// <summary>The real network.</summary>
     public static HttpMessageHandler CreateNetworkHandler() => new SocketsHttpHandler { UseCookies = false };
 

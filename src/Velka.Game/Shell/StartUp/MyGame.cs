@@ -25,8 +25,8 @@ public sealed class MyGame
         RoomManager.Instance.UpdateRoomChapterStorage();
         UserGroupManager.Instance.Init();
         UserGroupManager.Instance.RequestServerCampaignUserGroup();
-        //LINK AdSubSystem.Instance.Init();
-        //LINK AdSubSystem.Instance.RequestConfigRefresh();
+        AdSubSystem.Instance.Init();
+        AdSubSystem.Instance.RequestConfigRefresh();
         MasterCardModle.Instance.InitOpenToggle();
         CoolingTimeManager.Instance.Init();
         GameThemeManager.Instance.Init();
@@ -60,7 +60,7 @@ public sealed class MyGame
         //LINK _subSystemManager.AddSubSystem<FaceBookSubSystem>();
         _subSystemManager.AddSubSystem<DownloadRecorder>();
         _subSystemManager.AddSubSystem<AppleAccountSubSystem>();
-        //LINK _subSystemManager.AddSubSystem<AdSubSystem>();
+        _subSystemManager.AddSubSystem<AdSubSystem>();
         _subSystemManager.AddSubSystem<RoomManager>();
         _subSystemManager.AddSubSystem<GameplayInfoManager>();
         _subSystemManager.AddSubSystem<UserData>();

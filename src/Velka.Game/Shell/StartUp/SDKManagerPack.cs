@@ -40,7 +40,7 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IS
         // Other threads hand work to these, but only this one may create them.
         _ = (EventDispatcher.Instance, EventSpawner.Instance, DelayActionManager.Instance);
         TableManager.Instance.InitLocation("configs/room");
-        //LINK Vantle.SDK.GetInstance().Initialize(false);
+        Vantle.SDK.GetInstance().Initialize(false);
         SystemInfomation.RequestADID();
         Utils.GetADIDByPlatformAsync(GetID);
         DownloadManager.Instance.SetMaxDownloadsCount(1);

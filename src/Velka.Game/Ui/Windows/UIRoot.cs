@@ -68,7 +68,7 @@ public sealed partial class UIRoot : Manager<UIRoot>
         _canvasGroup = mRootCanvas.Node.Add<CanvasGroup>();
         mRoot = new Node("Windows", mRootCanvas.Node);
         mRoot.FillParent();
-        //LINK AdRewardedVideoPlacementMonitor.camera = mUICamera;
+        AdRewardedVideoPlacementMonitor.BindUICamera(mUICamera);
     }
 
     private Template? LoadBundledOrBuiltIn(string name) =>

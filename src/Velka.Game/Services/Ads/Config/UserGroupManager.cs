@@ -30,7 +30,10 @@ public sealed class UserGroupManager : Manager<UserGroupManager>
     public CommercialUserType CurUserType =>
         m_Storage is { UserGroup: not 0 } ? (CommercialUserType)m_Storage.UserGroup : CommercialUserType.JustEntered;
 
-    public TimeSpan TimeAfterInstall => WallClock.UtcNow - DateTime.UnixEpoch.AddMilliseconds(
+    public TimeSpan TimeAfterInstall => WallClock.UtcNow - InstallTime;
+
+    /// <summary>By the server's record, else by the first run on this device.</summary>
+    public static DateTime InstallTime => DateTime.UnixEpoch.AddMilliseconds(
         Common.InstalledAt != 0 ? (long)Common.InstalledAt : Home.LocalFirstRunTimeStamp);
 
     private static StorageCommon Common => StorageManager.Instance.GetStorage<StorageCommon>();

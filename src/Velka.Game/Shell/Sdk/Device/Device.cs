@@ -11,7 +11,7 @@ public sealed class Device : Manager<Device>
 
     protected override void Update()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !Stage.IsCovered)
         {
             BackButtonCallbacks?.Invoke();
         }

@@ -1,0 +1,139 @@
+using Vantle;
+
+namespace Velka.Services;
+
+public sealed partial class AdSubSystem
+{
+    private const int InterstitialDayEndsAtHour = 3;
+
+    /// <summary>In local wall-clock milliseconds. It is not saved, so a restart forgets the cool-down.</summary>
+    private long m_LastINAdTime;
+
+    private static int UserGroup => (int)UserGroupManager.Instance.CurUserType;
+
+    private static AdCommonDataJson? CommonRow => AdDataConfigManager.Instance.GetCommonData(UserGroup);
+
+    private static int Level => GameCommonLogic.Instance.GetMaxRound();
+
+    public bool CanPlayRV(string pl) =>
+        Level >= GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.reward_video_unlock)
+        && AdLogicManager.Instance.ShouldShowRV(pl, withBI: true);
+
+    public bool CanPlayInterstitial(string pl)
+    {
+        if (ShopModel.Instance.IsPaying)
+        {
+            return Refuse(AdRefusal.CommonMonetizationEventReasonAdMysteryPower);
+        }
+
+        if (IsReachInterstitialDailyLimit())
+        {
+            var groups = UserGroupManager.Instance;
+            return Refuse(
+                AdRefusal.CommonMonetizationEventReasonAdOverdisplay,
+                FormattableString.Invariant($"{groups.GetCurPlatformUserGroup()}_{groups.CurUserType}"));
+        }
+
+        return IsInNoAdsTime()
+            ? Refuse(AdRefusal.CommonMonetizationEventReasonAdDailyStartCooldown, "RV_NO_INT")
+            : AdLogicManager.Instance.ShouldShowInterstitial(pl, withBI: true);
+
+        bool Refuse(AdRefusal reason, params string[] args)
+        {
+            BIManager.Instance.SendCommonMonetizationAdEvent(
+                AdEvent.CommonMonetizationEventInterstitialAdShouldNotDisplay, pl, reason, args);
+            return false;
+        }
+    }
+
+    private static RvAdDataJson? VideoRow(string pl) => AdDataConfigManager.Instance.GetRVData(UserGroup, pl);
+
+    private static StorageAdPlayRecord PlayRecord(string pl)
+    {
+        if (!m_Storage.AdPlayRecords.TryGetValue(pl, out var record))
+        {
+            m_Storage.AdPlayRecords.Add(pl, record = new StorageAdPlayRecord());
+        }
+
+        return record;
+    }
+
+    /// <summary>A clock that was set back by more than the interval counts as having waited it out.</summary>
+    private static bool IsWithin(int seconds, long localTime) =>
+        Math.Abs(CommonUtils.GetCurTime() - localTime) < seconds * TimeSpan.MillisecondsPerSecond;
+
+    /// <summary>Also starts a new interstitial day, at 03:00 on the day after the last one began.</summary>
+    private static bool IsReachInterstitialDailyLimit()
+    {
+        if (CommonRow is not { } row)
+        {
+            return true;
+        }
+
+        var began = CommonUtils.ConvertFromUnixTimestamp(m_Storage.InterstitalDayTimestamp);
+        if (WallClock.LocalNow >= began.Date.AddDays(1).AddHours(InterstitialDayEndsAtHour))
+        {
+            m_Storage.InterstitalDayTimestamp = CommonUtils.GetCurTime();
+            m_Storage.PlayedInterstitalToday = 0;
+        }
+
+        return m_Storage.PlayedInterstitalToday >= row.intTotalPerDay;
+    }
+
+    private static bool IsFailedByRVWithinLimit(string pl)
+    {
+        if (VideoRow(pl) is not { } row)
+        {
+            return true;
+        }
+
+        var record = PlayRecord(pl);
+        if (row.limitPerDay > 0 && IsOnEarlierDay(record.LastPlayTime))
+        {
+            record.PlayCount = 0;
+        }
+
+        return record.PlayCount >= row.limitPerDay;
+    }
+
+    private static bool IsFailedByRVCDOK(string pl) => VideoRow(pl) is not { } row
+        || (m_Storage.AdPlayRecords.TryGetValue(pl, out var record) && IsWithin(row.showInterval, record.LastPlayTime));
+
+    private static bool IsFailedByInterstitalConfiged(string pl) =>
+        AdDataConfigManager.Instance.GetInterstitialData(UserGroup, pl) is not { ifOpen: not 0 };
+
+    private static bool IsFailedInterstitalByNoAdsPaid(string pl) =>
+        HomeRecord.RemoveAd || MasterCardModle.Instance.IsBuyMasterCard;
+
+    private static bool IsFailedByInterstitialLevelReached(string pl) =>
+        CommonRow is not { } row || Level < row.adSettingLevel;
+
+    private static bool IsFailedInterstitalByAdNoFilled(string pl) => !AdsManager.Instance.IsInterstitialReady();
+
+    private bool IsFailedRVByAdNotFilled(string pl) => !IsRVReady();
+
+    private bool IsFailedByInterstitalShareCDOK(string pl) =>
+        CommonRow is not { } row || IsWithin(row.adsMinInterval, m_LastINAdTime);
+
+    private bool IsFailedByInterstitalLoginTimeOK(string pl) =>
+        CommonRow is not { } row || TimeAfterFirstLogin.TotalSeconds < row.adOpenTime;
+
+    private void RegAdManager()
+    {
+        ForVideos(AdRefusal.CommonMonetizationEventReasonAdOverdisplay, IsFailedByRVWithinLimit);
+        ForVideos(AdRefusal.CommonMonetizationEventReasonAdSeperateCooldown, IsFailedByRVCDOK);
+        ForVideos(AdRefusal.CommonMonetizationEventReasonAdNofill, IsFailedRVByAdNotFilled);
+        ForInterstitials(AdRefusal.CommonMonetizationEventReasonAdConfigDisable, IsFailedByInterstitalConfiged);
+        ForInterstitials(AdRefusal.CommonMonetizationEventReasonAdPaid, IsFailedInterstitalByNoAdsPaid);
+        ForInterstitials(AdRefusal.CommonMonetizationEventReasonAdNewuserlevel, IsFailedByInterstitialLevelReached);
+        ForInterstitials(AdRefusal.CommonMonetizationEventReasonAdCommonCooldown, IsFailedByInterstitalShareCDOK);
+        ForInterstitials(AdRefusal.CommonMonetizationEventReasonAdNofill, IsFailedInterstitalByAdNoFilled);
+        ForInterstitials(AdRefusal.CommonMonetizationEventReasonAdDailyStartCooldown, IsFailedByInterstitalLoginTimeOK);
+
+        static void ForVideos(AdRefusal reason, FailDelegate check) =>
+            AdLogicManager.Instance.RegisterFailDelegate(AD_Type.RewardVideo, reason, check);
+
+        static void ForInterstitials(AdRefusal reason, FailDelegate check) =>
+            AdLogicManager.Instance.RegisterFailDelegate(AD_Type.Interstitial, reason, check);
+    }
+}

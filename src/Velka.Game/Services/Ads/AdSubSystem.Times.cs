@@ -1,0 +1,48 @@
+namespace Velka.Services;
+
+public sealed partial class AdSubSystem
+{
+    /// <summary>Since the first start of the day on which this run began.</summary>
+    public TimeSpan TimeAfterFirstLogin =>
+        WallClock.LocalNow - CommonUtils.ConvertFromUnixTimestamp(m_Storage.LoginTime);
+
+    public TimeSpan TimeAfterInstall => WallClock.UtcNow - InstallTime;
+
+    public DateTime InstallTime => UserGroupManager.InstallTime;
+
+    public bool IsInNoAdsTime() => m_Storage.NoADEndTime >= CommonUtils.GetTimeStamp();
+
+    /// <summary>In whole seconds.</summary>
+    public int GetNoAdsLeftTime() =>
+        (int)(Math.Max(0, m_Storage.NoADEndTime - CommonUtils.GetTimeStamp()) / TimeSpan.MillisecondsPerSecond);
+
+    public string GetNoAdsLeftTimeString()
+    {
+        var left = TimeSpan.FromSeconds(GetNoAdsLeftTime());
+        return left.TotalHours > 1
+            ? FormattableString.Invariant($"{(int)left.TotalHours:D2}h{left.Minutes:D2}m")
+            : FormattableString.Invariant($"{(int)left.TotalMinutes:D2}:{left.Seconds:D2}");
+    }
+
+    public void DebugSetNoAddTime(int sec)
+    {
+        if (App.IsDebugBuild)
+        {
+            m_Storage.NoADEndTime = CommonUtils.GetTimeStamp() + (sec * TimeSpan.MillisecondsPerSecond);
+        }
+    }
+
+    private static bool IsOnEarlierDay(long localTime)
+    {
+        var (then, now) = (CommonUtils.ConvertFromUnixTimestamp(localTime), WallClock.LocalNow);
+        return then.Year < now.Year || then.DayOfYear < now.DayOfYear;
+    }
+
+    private static void RefreshLoginTime()
+    {
+        if (IsOnEarlierDay(m_Storage.LoginTime))
+        {
+            m_Storage.LoginTime = CommonUtils.GetCurTime();
+        }
+    }
+}

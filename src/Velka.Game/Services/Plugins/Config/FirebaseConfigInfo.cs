@@ -1,0 +1,4 @@
+namespace Vantle;
+
+/// <summary>Switches Firebase on.</summary>
+public sealed class FirebaseConfigInfo() : PluginsInfoBase(Constants.FireBase);

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Vantle;
+
+/// <summary>
+/// Starts the outside services in a fixed order and hands them out. A service that the configuration does not name,
+/// or whose start failed, is null.
+/// </summary>
+public sealed class SDK
+{
+    private static SDK? s_Instance;
+
+    private bool m_Initialized;
+
+    public UserLoginDispatcher loginDispatcher { get; } = new();
+
+    /// <summary>The Facebook provider.</summary>
+    public IUserLogin? loginService { get; private set; }
+
+    public UserLoginDispatcher AppleLoginDispatcher { get; } = new();
+
+    /// <summary>This platform has none.</summary>
+    public IUserLogin? AppleLoginService => null;
+
+    public AdsEventDispatcher m_AdsDispather { get; } = new();
+
+    public AdsManager? m_AdsManager { get; private set; }
+
+    public GroupLogProvider logService { get; } = new();
+
+    public static SDK GetInstance() => s_Instance ??= new SDK();
+
+    /// <summary>Works once: a start that fails part of the way is not repeated.</summary>
+    public void Initialize(bool isLowPowerDevice)
+    {
+        if (m_Initialized)
+        {
+            return;
+        }
+
+        m_Initialized = true;
+        Faults.Guard(() =>
+        {
+            CultureInfo.DefaultThreadCurrentCulture = EnglishOrInvariant();
+            InitializeAllServices(PluginsInfoManager.Instance, isLowPowerDevice);
+        });
+    }
+
+    public void DisposePlugin(string pluginId)
+    {
+        loginService?.DisposePlugin(pluginId);
+        m_AdsManager?.Clear();
+        logService.DisposePlugin(pluginId);
+    }
+
+    private static CultureInfo EnglishOrInvariant()
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo("en");
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
+    }
+
+    private void InitializeAllServices(PluginsInfoManager registry, bool isLowPowerDevice)
+    {
+        Faults.Guard(() =>
+        {
+            m_AdsManager = AdsManager.Instance;
+            m_AdsManager.Initialize(isLowPowerDevice);
+        });
+        Http.UserAgent = DeviceHelper.GetUserAgent();
+        TarvikNativeBridge.RequestAndLoadInterstitialAd();
+    }
+}

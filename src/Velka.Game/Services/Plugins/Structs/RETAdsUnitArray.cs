@@ -1,0 +1,7 @@
+namespace Vantle.PluginStructs;
+
+/// <summary>A result that lists ad units.</summary>
+public sealed class RETAdsUnitArray
+{
+    public AdsUnitDefine[]? units;
+}

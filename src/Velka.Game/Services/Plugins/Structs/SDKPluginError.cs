@@ -1,0 +1,4 @@
+namespace Vantle.PluginStructs;
+
+/// <summary>An outcome together with the plug-in that reported it.</summary>
+public readonly record struct SDKPluginError(string? pluginId, SDKError? error);
