@@ -7,6 +7,9 @@ public sealed class ShopModel : Manager<ShopModel>
 {
     public const string CurrencySign = "$";
 
+    /// <summary>Whether a purchase is under way. With no payment step, each is over as soon as it starts.</summary>
+    public bool IsPaying => false;
+
     /// <summary>An offer's price in its shortest form; empty for an unknown offer.</summary>
     public static string GetAmount(int shopId) =>
         GlobalConfigManager.Instance.GetTableShopByID(shopId)?.price.ToString(CultureInfo.InvariantCulture) ?? "";
