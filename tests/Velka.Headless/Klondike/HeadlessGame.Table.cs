@@ -37,6 +37,7 @@ public sealed partial class HeadlessGame
         WaitForTable();
         UIManager.Instance.CloseWindow(UINameConst.UIChooseCard, true);
         Table.lockTouch = false;
+        Step();
     });
 
     /// <summary>Steps until the table takes input, or waits for the player in another way.</summary>

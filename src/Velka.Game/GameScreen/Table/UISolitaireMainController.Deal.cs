@@ -58,10 +58,11 @@ public sealed partial class UISolitaireMainController
 
         GuideLogic(GuideTrigger.RedHeart);
         GuideLogic(GuideTrigger.AceModel);
-        //LINK if (UIChooseCardController.Show())
-        //LINK {
-        //LINK     yield break;
-        //LINK }
+        if (UIChooseCardController.Show())
+        {
+            yield break;
+        }
+
         Table.lockTouch = false;
     }
 

@@ -29,7 +29,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
     private LocalizeTextLabel _scoreText = null!;
     private LocalizeTextLabel _moveNumText = null!;
     private LocalizeTextLabel _timerText = null!;
-    //LINK private UIMagicWandButtonController _magicWandButtonController = null!;
+    private UIMagicWandButtonController _magicWandButtonController = null!;
     private int curBgId = -1;
     private Node? gamebgSceneNode;
 
@@ -127,7 +127,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
         _timerText = Node.Require<LocalizeTextLabel>(TopGroup + "InfoGroup/TimeGroup/TextCount");
         BindButtons();
         BindOffer();
-        //LINK _magicWandButtonController = Node.Require(BottomGroup + "ButtonMagicWand").Add<UIMagicWandButtonController>();
+        _magicWandButtonController = Node.Require(BottomGroup + "ButtonMagicWand").Add<UIMagicWandButtonController>();
         RefreshWandButton();
         CommonUtils.NotchAdapte(Node.Require("Root/SolitaireGroup"));
         CreatePools();
@@ -194,7 +194,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
 
     private void RefreshWandButton()
     {
-        //LINK _magicWandButtonController.ReFreshUI();
+        _magicWandButtonController.ReFreshUI();
     }
 
     private void OnBackgroundChanged(BaseEvent changed) => UpdateGameBG();

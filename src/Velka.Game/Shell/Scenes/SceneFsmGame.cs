@@ -38,7 +38,7 @@ public sealed class SceneFsmGame : IFsmState
 
         // Before the first win the rules come first, and the help window's buttons start the deal.
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteFirstLevelHelpPop);
-        //LINK UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupHelp, UIHelpType.Guide, isChallenge);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupHelp, UIHelpType.Guide, isChallenge);
     }
 
     public void Exit()

@@ -22,6 +22,11 @@ public sealed class UIPageable : Script, IBeginDragHandler, IEndDragHandler
 
     public bool Moving { get; private set; }
 
+    /// <summary>The page that shows, or that the view is on its way to.</summary>
+    public int PageIndex => _currentPageIndex;
+
+    public int PageCount => _posList.Length;
+
     public Action? OnBeginDragDelegate { get; set; }
 
     public Action? OnEndDragDelegate { get; set; }

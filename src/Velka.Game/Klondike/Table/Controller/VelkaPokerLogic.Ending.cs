@@ -66,8 +66,7 @@ public sealed partial class VelkaPokerLogic
         if ((Progress.DailyScoreUpdateTime == 0 || IsDailyScoreOfToday) && result.TotalScore > Progress.DailyTopScore)
         {
             SaveHistoryBest(result);
-            //LINK UIBestController.Open(() => ShowSuccess(result), result);
-            ShowSuccess(result);
+            UIBestController.Open(() => ShowSuccess(result), result);
         }
         else
         {
