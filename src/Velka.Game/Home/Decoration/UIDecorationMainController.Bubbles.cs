@@ -1,0 +1,100 @@
+namespace Velka.Home;
+
+public sealed partial class UIDecorationMainController
+{
+    private const float PopSeconds = 0.5f;
+    private const float PopStagger = 0.15f;
+
+    /// <summary>Two bubbles on the very same point would have no direction to part in.</summary>
+    private const float Jitter = 10;
+
+    private readonly OrderedDictionary<int, UIBubble> _uiBubbles = [];
+    private readonly BubbleFDG _bubbleFdg = new();
+    private Node _goBubbleItem = null!;
+    private Node _goSafeArea = null!;
+
+    /// <summary>The layer of the bubbles, whose origin is the screen's lower left corner.</summary>
+    public Node _goScreenOrigin { get; private set; } = null!;
+
+    /// <summary>Hides the bubbles, or pops them in one after another.</summary>
+    public void ShowHideBubbles(bool isShow)
+    {
+        if (_goScreenOrigin.ActiveSelf == isShow)
+        {
+            return;
+        }
+
+        _goScreenOrigin.SetActive(isShow);
+        if (!isShow)
+        {
+            return;
+        }
+
+        foreach (var (index, node) in _uiBubbles.Values.Select(bubble => bubble.SceneNode!).Index())
+        {
+            node.KillTweens();
+            node.LocalScale = Vector3.Zero;
+            node.TweenScale(1, PopSeconds).SetDelay(PopStagger * index).SetEase(Ease.OutBack);
+        }
+
+        UpdateBubble();
+    }
+
+    /// <summary>Leaves one bubble on every node of the room that can be bought now, and spreads them out.</summary>
+    public void UpdateBubble()
+    {
+        if (Room is not { } room)
+        {
+            return;
+        }
+
+        var offered = room.Data.GetStorageNodes().Values
+            .Where(saved => saved.Status == (int)RoomItem.Status.UnLock)
+            .Select(saved => room.Data.GetRoomNode((int)saved.Id))
+            .OfType<TableRoomNode>()
+            .ToList();
+        foreach (var id in _uiBubbles.Keys.Except(offered.Select(row => row.id)).ToList())
+        {
+            SceneNodeFactory.Destroy(_uiBubbles[id].SceneNode);
+            _uiBubbles.Remove(id);
+        }
+
+        foreach (var row in offered.Where(row => !_uiBubbles.ContainsKey(row.id)))
+        {
+            _uiBubbles[row.id] = new UIBubble(row, SceneNodeFactory.Clone(_goBubbleItem)!, OnBubbleClick);
+            UpdateBubbleSatus(_uiBubbles[row.id], row, room);
+        }
+
+        UpdateBubbleFdg();
+    }
+
+    private void FindBubbleLayer()
+    {
+        _goScreenOrigin = Node.Require("ScreenOrigin");
+        _goSafeArea = Node.Require("SafeArea");
+        _goBubbleItem = _goScreenOrigin.Require("FurniturePointButton");
+        _goBubbleItem.SetActive(false);
+    }
+
+    /// <summary>In the layer's own space, which also holds while the window is off the screen.</summary>
+    private Rect SafeArea() => new(_goScreenOrigin.WorldToLocal(_goSafeArea.WorldRect.Min.ToVector3()).XY, _goSafeArea.Rect.Size);
+
+    private void UpdateBubbleSatus(UIBubble bubble, TableRoomNode row, Room room)
+    {
+        var spot = room.GetRoomNodeScreenPos(row.id).XY / UIRoot.Instance.GetScreenCanvasScale();
+        var (area, reach) = (SafeArea(), new Vector2((bubble.Size / 2) + Jitter));
+        var jitter = new Vector2(Rng.Range(-Jitter, Jitter), Rng.Range(-Jitter, Jitter));
+        bubble.SetPosition((Vector2.Clamp(spot, area.Min + reach, area.Max - reach) + jitter).ToVector3(), Space.Self);
+        bubble.SetActive(true);
+        if (!row.isRvGet)
+        {
+            //LINK GuideSubSystem.Instance.RegisterTarget(GuideTargetType.Deco1, bubble.SceneNode!, null);
+        }
+    }
+
+    private void UpdateBubbleFdg()
+    {
+        _bubbleFdg.Bounds = SafeArea();
+        _bubbleFdg.StartSimulatePos(_uiBubbles.Values, (nodeId, position) => _uiBubbles[nodeId].GlideTo(position));
+    }
+}
