@@ -1,3 +1,4 @@
+using Gameplay.UI;
 using System.Globalization;
 
 namespace Velka.Home;

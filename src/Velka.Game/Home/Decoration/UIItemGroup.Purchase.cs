@@ -57,9 +57,9 @@ public sealed partial class UIItemGroup
     private void FlyKeys(int count, Action arrived)
     {
         var (srcPos, targetPos) = (window.keyImage.Node.Position, keyImage.Position);
-        var flight = new TransformFly.FlyData(count, FlightSeconds, scaleAnimate: true, LandedKeyScale, FlightSide);
+        var flight = new TransformFly.FlyData(count, FlightSeconds, scaleAnimate: true, LandedKeyScale, FlightSide, null);
         AudioManager.Instance.PlaySound(PaySoundId);
-        TransformFly.FlyToTargetPos(srcPos, targetPos, keyImage, null, window.Node, flight, OnArrival, 0);
+        TransformFly.FlyToTargetPos(srcPos, targetPos, keyImage, null, window.Node, flight, OnArrival);
         RoutineRunner.Instance.StartRoutine(FlyTrail(srcPos, targetPos));
 
         void OnArrival(int index)
@@ -77,7 +77,7 @@ public sealed partial class UIItemGroup
         if (ResourcesManager.Instance.LoadResource<Template>(TrailPath)?.Instantiate(window.Node) is { } trail)
         {
             var control = TransformFly.getControlType(srcPos, targetPos, FlightSide);
-            FlyUnit.Start(srcPos.XY, targetPos, control, trail, TrailSeconds, 0, () => trail.OrNull()?.Destroy(TrailLinger));
+            default(FlyUnit).Start(srcPos.XY, targetPos, control, trail, TrailSeconds, 0, () => trail.Destroy(TrailLinger));
         }
     }
 

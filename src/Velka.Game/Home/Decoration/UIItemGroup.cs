@@ -1,3 +1,4 @@
+using Gameplay.UI;
 using System.Globalization;
 
 namespace Velka.Home;
@@ -172,9 +173,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
         node.ResetDefault();
     }
 
-    private static bool CanPlayVideo() =>
-        //LINK AdSubSystem.Instance.CanPlayRV(ConstDefine.RV_Dectoration);
-        false;
+    private static bool CanPlayVideo() => AdSubSystem.Instance.CanPlayRV(ConstDefine.RV_Dectoration);
 
     /// <summary>Tells the player when there is no video to watch.</summary>
     private static bool CheckVideo()
@@ -193,7 +192,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
     {
         if (CheckVideo())
         {
-            //LINK AdSubSystem.Instance.PlayRV(ConstDefine.RV_Dectoration, OnVideoEnded, true);
+            AdSubSystem.Instance.PlayRV(ConstDefine.RV_Dectoration, OnVideoEnded, true);
         }
     }
 
@@ -217,7 +216,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
         _btnAdNoFill.Node.SetActive(wantsVideo && !hasVideo);
         if (hasVideo)
         {
-            //LINK AdRewardedVideoPlacementMonitor.Bind(_btnAd.Node, ConstDefine.RV_Dectoration);
+            AdRewardedVideoPlacementMonitor.Bind(_btnAd.Node, ConstDefine.RV_Dectoration);
         }
     }
 }

@@ -131,7 +131,7 @@ public sealed partial class RoomManager
 
         CurRoomId = roomId;
         //LINK UIHomeMainController.PlayUnLockRoomEffect(0);
-        //LINK UIDecorationMainController.mainController?.UpdateBubble();
+        UIDecorationMainController.mainController?.UpdateBubble();
         SaveUnLockStorageRoom(roomId);
         AudioManager.Instance.PlaySound(UnlockSoundId, false);
         //LINK UIHomeMainController.UpdateRoomBubbles();

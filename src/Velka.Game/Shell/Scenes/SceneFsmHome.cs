@@ -35,7 +35,7 @@ public sealed class SceneFsmHome : IFsmState
     internal static void ShowWindows(bool animated)
     {
         UISolitaireMainController.HideUI();
-        //LINK UIDecorationMainController.Show();
+        UIDecorationMainController.Show();
         //LINK UIHomeMainController.ShowUI(animated, animated, null);
     }
 

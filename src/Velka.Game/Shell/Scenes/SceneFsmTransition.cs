@@ -42,7 +42,7 @@ public sealed class SceneFsmTransition : IFsmState
         {
             UISolitaireMainController.ShowUI();
             //LINK UIHomeMainController.HideUI(false, false, null);
-            //LINK UIDecorationMainController.Hide();
+            UIDecorationMainController.Hide();
             ScreenBlurManager.Instance.CreateBlurSprite();
         }
     }
@@ -59,11 +59,11 @@ public sealed class SceneFsmTransition : IFsmState
         //LINK     UIHomeMainController.InitMoney(Math.Max(UserData.Instance.GetRes(ResourceId.Coin) - winGold, 0));
         //LINK }
 
-        //LINK var lastRoomId = RoomManager.Instance.GetLastRoomId();
-        //LINK if (lastRoomId != RoomManager.Instance.CurRoomId)
-        //LINK {
-        //LINK     RoomManager.Instance.EnterRoom(
-        //LINK         lastRoomId, true, _ => UIDecorationMainController.mainController?.UpdateBubble());
-        //LINK }
+        var lastRoomId = RoomManager.Instance.GetLastRoomId();
+        if (lastRoomId != RoomManager.Instance.CurRoomId)
+        {
+            RoomManager.Instance.EnterRoom(
+                lastRoomId, true, _ => UIDecorationMainController.mainController?.UpdateBubble());
+        }
     }
 }

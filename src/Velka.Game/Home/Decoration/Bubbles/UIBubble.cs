@@ -1,3 +1,5 @@
+using Gameplay.UI;
+
 namespace Velka.Home;
 
 /// <summary>The button that floats over a node while it can be bought.</summary>
