@@ -27,6 +27,7 @@ public sealed class MenuPopupTests
     public void Pause_deals_once_however_many_of_its_buttons_are_pressed(string button, bool isSameDeal)
     {
         var game = Open();
+        SentRecords.Hold();
         var deal = Deals.Text(Model);
         game.TapStock();
         game.Tap("ButtonPause");
@@ -57,6 +58,7 @@ public sealed class MenuPopupTests
     public void The_switches_are_saved_and_draw_three_can_start_at_once()
     {
         var game = Open();
+        SentRecords.Hold();
         game.Tap("ButtonSet");
         foreach (var name in (string[])["Music", "Sounds", "AutoHint", "AutoCollection", "ThreeCard"])
         {
@@ -79,7 +81,7 @@ public sealed class MenuPopupTests
         game.Tap("ToggleAutoHint");
         var reports = SentRecords.All().Select(record => record.GameEvent)
             .Where(sent => sent?.GameEventType == GameEventType.GameEventSettingCloseAutoHint);
-        Assert.Single(reports, sent => sent.Data1 == "True");
+        Assert.Equal(["False", "True"], reports.Select(sent => sent.Data1));
     }
 
     [IsolatedFact]

@@ -52,6 +52,7 @@ public sealed class WandTests
     public void The_dead_end_takes_a_wand_or_its_price(int wands, int coinsShort, string button, int levelRecords)
     {
         var game = Open();
+        SentRecords.Hold();
         Hold(ResourceId.MagicWand, wands);
         Hold(ResourceId.Coin, WandPrice - coinsShort);
         ReachDeadEnd(game);

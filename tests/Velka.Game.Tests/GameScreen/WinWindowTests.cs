@@ -11,6 +11,7 @@ public sealed class WinWindowTests
     public void A_win_shows_what_it_paid_pays_once_and_leads_home()
     {
         var game = Open();
+        SentRecords.Hold();
         game.WinLevel();
         Assert.Equal($"{KeysPerWin}", game.Text("KeyGroup/Text"));
         var collect = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISuccess)!.Node

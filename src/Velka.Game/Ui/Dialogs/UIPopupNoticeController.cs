@@ -44,6 +44,8 @@ public sealed class UIPopupNoticeController : UIWindow
         if (background is not null)
         {
             button.Node.Require<Image>("UIBg").Sprite = background;
+            var label = button.Node.Require<Label>("Text");
+            (label.Color, label.Material) = (Color.White, "Shadow");
         }
     }
 

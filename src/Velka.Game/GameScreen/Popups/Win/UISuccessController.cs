@@ -47,8 +47,7 @@ public sealed class UISuccessController : TablePopup
     protected override void PrivateAwake()
     {
         isPlayDefaultAudio = false;
-        var hasMasterCard = false;
-        //LINK hasMasterCard = MasterCardModle.Instance.IsBuyMasterCard();
+        var hasMasterCard = MasterCardModle.Instance.IsBuyMasterCard;
         SetShown(Middle + "AngelKeyGroup/Icon1", !hasMasterCard);
         SetShown(Middle + "AngelKeyGroup/Icon2", hasMasterCard);
         PopupAds.Monitor(Node.Require<Button>(WatchButton), ConstDefine.RV_Game_Win);
