@@ -61,7 +61,7 @@ public sealed class PopupAdTests
         Assert.True(IsOffered(shownAt: ChestLevels - 1, watchedAt: ChestLevels - 1));
 
         // Without the row that holds the pause, there is none.
-        var rules = ResourcesManager.Instance.LoadResource<TextAsset>("Configs/ConfigAdReward/configadreward")!.Text;
+        var rules = ResourcesManager.Instance.LoadResource<TextAsset>(PathManager.AdDataConfigPath)!.Text;
         AdDataConfigManager.Instance.InitConfigsByText(rules.Replace(ConstDefine.RV_Box, "unknown"));
         Assert.True(IsOffered(shownAt: ChestLevels - 1, watchedAt: 0));
 
