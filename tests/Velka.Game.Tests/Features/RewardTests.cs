@@ -21,7 +21,8 @@ public sealed class RewardTests
         Assert.Single(themes.StorageTheme.CardBgData);
 
         var pictures = Enumerable.Range(1, backs - 1)
-            .Select(_ => chests.GetChestReward(RoomChest).Single(each => each.id == ResourceId.CardBack).customImagePath);
+            .Select(_ => chests.GetChestReward(RoomChest).Single(each => each.id == ResourceId.CardBack))
+            .Select(back => back.customImagePath);
         Assert.Equal(backs - 1, pictures.Distinct().Count());
 
         ResourceId[] wallet = [ResourceId.Coin, ResourceId.MagicWand, ResourceId.Chip];
@@ -29,7 +30,8 @@ public sealed class RewardTests
         Assert.Equal(wallet, chests.GetChestResList(RoomChest).Select(each => each.id));
         for (var roll = 0; roll < 200; roll++)
         {
-            Assert.True(chests.GetChestReward(SettlementChest) is [{ id: ResourceId.Coin, count: >= 40 and <= 80 }, _, _]);
+            var rewards = chests.GetChestReward(SettlementChest);
+            Assert.True(rewards is [{ id: ResourceId.Coin, count: >= 40 and <= 80 }, _, _]);
         }
 
         Assert.Empty(chests.GetChestReward(chestID: -1));

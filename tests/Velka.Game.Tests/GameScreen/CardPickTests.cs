@@ -32,7 +32,8 @@ public sealed class CardPickTests
         game.WaitUntil(() => !Table.lockTouch);
 
         Assert.Equal((1, mode), (Held(ResourceId.Chip), Table.gameRunTime.gameModel));
-        Assert.Equal((mode == 1, mode == 2), (Table.aceModel, Model.pokerData.GetPokerList(PokerPosition.FINAL3).Count > 1));
+        Assert.Equal(mode == 1, Table.aceModel);
+        Assert.Equal(mode == 2, Model.pokerData.GetPokerList(PokerPosition.FINAL3).Count > 1);
         AssertViewsMatchModel();
     }
 

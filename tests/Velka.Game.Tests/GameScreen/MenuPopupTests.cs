@@ -31,7 +31,8 @@ public sealed class MenuPopupTests
         var deal = Deals.Text(Model);
         game.TapStock();
         game.Tap("ButtonPause");
-        var buttons = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupPause)!.Node.GetAllInChildren<Button>();
+        var buttons = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupPause)!.Node
+            .GetAllInChildren<Button>();
 
         game.Click(button);
         buttons.ForEach(each => each.Click());

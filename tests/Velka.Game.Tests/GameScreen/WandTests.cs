@@ -61,7 +61,8 @@ public sealed class WandTests
         game.WaitForTable();
 
         var isRefused = coinsShort > 0;
-        Assert.Equal((isRefused, isRefused, isRefused), (HiddenCards > 0, Table.isGamePause, IsOpen(UINameConst.UIPopupNoMove)));
+        Assert.Equal(isRefused, HiddenCards > 0);
+        Assert.Equal((isRefused, isRefused), (Table.isGamePause, IsOpen(UINameConst.UIPopupNoMove)));
         Assert.Equal(0, Held(ResourceId.MagicWand));
         Assert.Equal(wands > 0 || isRefused ? WandPrice - coinsShort : 0, Held(ResourceId.Coin));
         Assert.Equal(levelRecords, LevelResults().Count);

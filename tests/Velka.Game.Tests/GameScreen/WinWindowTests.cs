@@ -36,7 +36,8 @@ public sealed class WinWindowTests
     [InlineData(121, 30, 1)]
     public void The_multiplier_grows_with_skipped_videos_up_to_its_cap(int seconds, int skipped, int expected)
     {
-        TableSettlementMultiple row = new() { time = [0, 120], multiple = [2], notSeeLevel = 3, add = 1, maxMultple = 4 };
+        TableSettlementMultiple row =
+            new() { time = [0, 120], multiple = [2], notSeeLevel = 3, add = 1, maxMultple = 4 };
 
         Assert.Equal(expected, UISuccessController.DrawMultiplier([row], seconds, skipped));
     }

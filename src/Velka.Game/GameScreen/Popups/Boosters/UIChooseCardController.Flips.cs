@@ -37,7 +37,8 @@ public sealed partial class UIChooseCardController
         }
 
         FinishGuide();
-        VelkaBI.Instance.SendGameEvent(FlipEvents[Math.Min(FlopCount, FlipEvents.Length - 1)], $"{MaxRound}", $"{value}");
+        VelkaBI.Instance.SendGameEvent(
+            FlipEvents[Math.Min(FlopCount, FlipEvents.Length - 1)], $"{MaxRound}", $"{value}");
         RvPlayCount = Math.Max(RvPlayCount - 1, 0);
         FlopCount++;
         RefreshOffers();
@@ -81,7 +82,8 @@ public sealed partial class UIChooseCardController
     {
         if (HasHiddenCard && HasChips)
         {
-            UserData.Instance.CosumeRes(ResourceId.Chip, ChipPrice, new ItemChangeReasonArgs(ItemChangeReason.TokenSpin));
+            UserData.Instance.CosumeRes(
+                ResourceId.Chip, ChipPrice, new ItemChangeReasonArgs(ItemChangeReason.TokenSpin));
             GrantFlip();
         }
 

@@ -93,7 +93,8 @@ public sealed partial class UIChooseCardController : TablePopup
 
             if (value == CardItem.Rank)
             {
-                randomNum = flopGroup.CardNumber.ElementAtOrDefault(CommonUtils.RandomIndexByWeight(flopGroup.cardWeigh));
+                var drawn = CommonUtils.RandomIndexByWeight(flopGroup.cardWeigh);
+                randomNum = flopGroup.CardNumber.ElementAtOrDefault(drawn);
             }
 
             card.Init(this, value);

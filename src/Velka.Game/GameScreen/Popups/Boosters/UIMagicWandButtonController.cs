@@ -94,10 +94,13 @@ public sealed class UIMagicWandButtonController : Script
         }
 
         IsPlayingGetMaticWand = true;
-        RoutineRunner.Instance.StartRoutine(CommonUtils.PlayAnimation(_magicWandFlyAnimator, VelkaUIDef.Appear, null, () =>
-        {
-            IsPlayingGetMaticWand = false;
-            ReFreshUI();
-        }));
+        RoutineRunner.Instance.StartRoutine(
+            CommonUtils.PlayAnimation(_magicWandFlyAnimator, VelkaUIDef.Appear, null, OnWandsArrived));
+    }
+
+    private void OnWandsArrived()
+    {
+        IsPlayingGetMaticWand = false;
+        ReFreshUI();
     }
 }

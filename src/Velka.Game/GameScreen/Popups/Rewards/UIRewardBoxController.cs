@@ -57,8 +57,8 @@ public sealed class UIRewardBoxController : UIWindow
     protected override void PrivateAwake()
     {
         BindClick("Root/MiddleGroup/ButtonToTap", Claim);
-        rewardItems =
-            [.. Enumerable.Range(1, Cells).Select(cell => Node.Require<RewardItem>($"Root/RewardGroup/RewardItem{cell}"))];
+        rewardItems = [.. Enumerable.Range(1, Cells)
+            .Select(cell => Node.Require<RewardItem>($"Root/RewardGroup/RewardItem{cell}"))];
     }
 
     protected override void OnOpenWindow(object?[] objs) => SetData(

@@ -1,6 +1,6 @@
 namespace Velka.GameScreen;
 
-/// <summary>Shows a won game's result, which is its argument, and offers a video that multiplies the winnings.</summary>
+/// <summary>Shows a won game's result, its argument, and offers a video that multiplies the winnings.</summary>
 public sealed class UISuccessController : TablePopup
 {
     private const string Middle = "Root/MiddleGroup/";
@@ -34,7 +34,8 @@ public sealed class UISuccessController : TablePopup
     /// <summary>Draws the video's multiplier: by the game's time, and more after wins left without a video.</summary>
     public static int DrawMultiplier(IEnumerable<TableSettlementMultiple> rows, int gameTime, int winsWithoutVideo)
     {
-        var row = rows.FirstOrDefault(each => each.time is not [var from, var to, ..] || (from <= gameTime && gameTime <= to));
+        var row = rows.FirstOrDefault(each =>
+            each.time is not [var from, var to, ..] || (from <= gameTime && gameTime <= to));
         if (row is not { multiple.Length: > 0 })
         {
             return 1;

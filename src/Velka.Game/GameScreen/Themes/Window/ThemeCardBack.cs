@@ -4,5 +4,6 @@ namespace Velka.GameScreen;
 public sealed class ThemeCardBack() : ThemeTab(RedPointSubType.Theme_Back)
 {
     protected override void Awake() =>
-        AddItems<ThemeCardBack_Item, TableCardBgConfig>("BackItem1", GlobalConfigManager.Instance.GetTableCardBgConfigs());
+        AddItems<ThemeCardBack_Item, TableCardBgConfig>(
+            "BackItem1", GlobalConfigManager.Instance.GetTableCardBgConfigs());
 }

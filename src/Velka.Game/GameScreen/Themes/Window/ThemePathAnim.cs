@@ -4,7 +4,8 @@ namespace Velka.GameScreen;
 public sealed class ThemePathAnim() : ThemeTab(RedPointSubType.Theme_Anim)
 {
     protected override void Awake() =>
-        AddItems<ThemePathAnim_Item, TablePathConfig>("AnimationItem1", GlobalConfigManager.Instance.GetTablePathConfigs());
+        AddItems<ThemePathAnim_Item, TablePathConfig>(
+            "AnimationItem1", GlobalConfigManager.Instance.GetTablePathConfigs());
 
     protected override void OnEnable()
     {
