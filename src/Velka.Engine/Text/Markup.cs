@@ -4,10 +4,11 @@ namespace Velka.Engine.Text;
 
 /// <summary>
 /// Reads <c>&lt;color=#rrggbb&gt;</c> and <c>&lt;a href=address&gt;</c> with their closing tags. Anything else in
-/// angle brackets is ordinary text.
+/// angle brackets is ordinary text, and <c>&lt;lt&gt;</c> is an opening bracket that starts no tag.
 /// </summary>
-internal sealed class Markup
+public sealed class Markup
 {
+    private const string LessThan = "<lt>";
     private const string ColorTag = "color=";
     private const string LinkTag = "a href=";
 
@@ -18,7 +19,10 @@ internal sealed class Markup
 
     private Color? CurrentColor => link is not null ? LinkColor : colors.Count > 0 ? colors.Peek() : null;
 
-    public static void Read(string text, bool hasTags, List<Letter> letters)
+    /// <summary>Makes a text from outside show as it stands, whatever tags it holds.</summary>
+    public static string Escape(string text) => text.Replace("<", LessThan, StringComparison.Ordinal);
+
+    internal static void Read(string text, bool hasTags, List<Letter> letters)
     {
         Markup? markup = null;
         for (var at = 0; at < text.Length;)
@@ -36,7 +40,7 @@ internal sealed class Markup
                 letters.Add(new Letter(rune.Value, at, markup?.CurrentColor, markup?.link));
             }
 
-            at += length;
+            at += hasTags && text.AsSpan(at).StartsWith(LessThan) ? LessThan.Length : length;
         }
     }
 

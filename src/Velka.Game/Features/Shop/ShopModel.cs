@@ -5,16 +5,12 @@ namespace Velka.Features;
 /// <summary>Hands over what the shop offers. There is no payment step: a price in money is only shown.</summary>
 public sealed class ShopModel : Manager<ShopModel>
 {
-    public const string CurrencySign = "$";
-
     /// <summary>Whether a purchase is under way. With no payment step, each is over as soon as it starts.</summary>
     public bool IsPaying => false;
 
-    /// <summary>An offer's price in its shortest form; empty for an unknown offer.</summary>
-    public static string GetAmount(int shopId) =>
-        GlobalConfigManager.Instance.GetTableShopByID(shopId)?.price.ToString(CultureInfo.InvariantCulture) ?? "";
-
-    public string GetPrice(int shopId) => CurrencySign + GetAmount(shopId);
+    /// <summary>An offer's price in its shortest form; the sign alone for an unknown offer.</summary>
+    public string GetPrice(int shopId) =>
+        "$" + GlobalConfigManager.Instance.GetTableShopByID(shopId)?.price.ToString(CultureInfo.InvariantCulture);
 
     public void GrantOffer(int shopId)
     {

@@ -28,6 +28,13 @@ public sealed class ScreenBlurManager : Singleton<ScreenBlurManager>
         return blurSprite;
     }
 
+    /// <summary>Puts the picture on a window's background, which is hidden while there is none.</summary>
+    public void ShowOn(Image background)
+    {
+        background.Sprite = GetBlurSprite();
+        background.Node.SetActive(background.Sprite is not null);
+    }
+
     /// <summary>Asks for a new picture, if the room is on screen.</summary>
     public void CreateBlurSprite()
     {

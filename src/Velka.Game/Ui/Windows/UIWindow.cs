@@ -3,7 +3,7 @@ namespace Velka.Ui;
 /// <summary>Base of every window's script. <see cref="UIManager"/> creates, opens and closes it.</summary>
 public abstract class UIWindow : Script
 {
-    protected const string ButtonSound = "sfx_button_short";
+    public const string ButtonSound = "sfx_button_short";
 
     private Canvas? ownCanvas;
     private string mWindowName = "";

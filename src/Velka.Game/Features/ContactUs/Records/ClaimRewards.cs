@@ -1,0 +1,4 @@
+namespace Velka.Features;
+
+/// <summary>Whether the rewards of a letter have been claimed.</summary>
+public sealed record ClaimRewards(string id, bool status);
