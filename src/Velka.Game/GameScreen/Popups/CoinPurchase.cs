@@ -8,7 +8,7 @@ internal static class CoinPurchase
     {
         if (!UserData.Instance.CanAford(ResourceId.Coin, price))
         {
-            //LINK UIShopMainController.OpenShopUI(true);
+            UIShopMainController.OpenShopUI(true);
             return false;
         }
 

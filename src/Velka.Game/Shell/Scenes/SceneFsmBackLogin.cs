@@ -11,7 +11,7 @@ public sealed class SceneFsmBackLogin : IFsmState
         RoutineRunner.Instance.StopAllRoutines();
         Tween.KillAll(complete: true);
         //LINK UIHomeMainController.mainController = null;
-        //LINK UIShopMainController.mainController = null;
+        UIShopMainController.mainController = null;
         UIManager.Instance.ClearAllWindows();
         RoomManager.Instance.Release();
         ResourcesManager.Instance.UnLoadAllCache();
