@@ -15,7 +15,8 @@ public static class ContentPacker
         new PictureStep(), new TemplateStep(),
     ];
 
-    private static readonly IContentCheck[] Checks = [new AssetPathCheck(), new TextReferenceCheck(), new TableCheck()];
+    private static readonly IContentCheck[] Checks =
+        [new AssetPathCheck(), new TextReferenceCheck(), new TableCheck(), new DecorationCheck()];
 
     /// <summary>Answers what is wrong with the content. Unless that is nothing, the output stays as it was.</summary>
     public static IReadOnlyList<Problem> Pack(PackOptions options) => Pack(options, Checks);

@@ -41,7 +41,8 @@ internal sealed class AtlasBuilder
     {
         var keys = sources.Select(source => KeyOf(source, scale)).ToList();
         keys.ForEach(key => context.Cache.Keep(key));
-        var atlasKey = Digest.Of([.. keys, .. sources.Select(source => source.Name)]);
+        var isLossy = sources.All(source => source.Rule.Lossy);
+        var atlasKey = Digest.Of([isLossy, .. keys, .. sources.Select(source => source.Name)]);
         if (context.Cache.Find(atlasKey) is { } cached)
         {
             return cached;
@@ -57,15 +58,17 @@ internal sealed class AtlasBuilder
         }));
 
         var rendered = slots.OfType<Rendered>().ToList();
-        var bytes = Assemble(rendered).ToBytes();
+        var bytes = Assemble(rendered, isLossy).ToBytes();
         return rendered.Count == sources.Count ? context.Cache.Store(atlasKey, bytes) : bytes;
     }
 
-    private static AtlasFile Assemble(List<Rendered> pictures)
+    private static AtlasFile Assemble(List<Rendered> pictures, bool isLossy)
     {
         var layouts = PageLayout.Arrange(pictures.ConvertAll(each => each.Pixels));
-        var pages = layouts.AsParallel().AsOrdered().Select(
-            layout => new AtlasFile.Page(layout.Size.Width, layout.Size.Height, DrawPage(layout, pictures)));
+        var pages =
+            from layout in layouts.AsParallel().AsOrdered()
+            let png = DrawPage(layout, pictures)
+            select new AtlasFile.Page(layout.Size.Width, layout.Size.Height, isLossy ? Png.ToWebp(png) : png);
         var sprites =
             from page in layouts.Index()
             from place in page.Item.Places

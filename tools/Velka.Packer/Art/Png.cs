@@ -8,6 +8,16 @@ internal static class Png
     /// <summary>Nearly as small as the encoder's default for smooth art, and several times as fast.</summary>
     private static readonly SKPngEncoderOptions Quick = new(SKPngEncoderFilterFlags.Sub, zLibLevel: 4);
 
+    private static readonly SKWebpEncoderOptions Lossy = new(SKWebpEncoderCompression.Lossy, quality: 95);
+
+    public static byte[] ToWebp(byte[] png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        using var pixels = bitmap.PeekPixels();
+        using var data = pixels.Encode(Lossy)!;
+        return data.ToArray();
+    }
+
     public static SKSizeI SizeAt(Vector2 size, float scale) =>
         new((int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
 

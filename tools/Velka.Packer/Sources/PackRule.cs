@@ -8,7 +8,9 @@ namespace Velka.Packer;
 /// <param name="To">The path that the game loads them by, which may use the pattern's names.</param>
 /// <param name="Group">Their bundle group; without one they are built in.</param>
 /// <param name="BuiltInCopy">The path of a second, built-in copy.</param>
-internal sealed partial record PackRule(string From, string? Step, string? To, string? Group, string? BuiltInCopy)
+/// <param name="Lossy">Their atlas pages are stored as WebP: a tenth of the size, and not exact to the pixel.</param>
+internal sealed partial record PackRule(
+    string From, string? Step, string? To, string? Group, string? BuiltInCopy, bool Lossy)
 {
     private readonly Regex pattern = new($"^{Token().Replace(From, ToExpression)}$");
 

@@ -79,6 +79,15 @@ public sealed partial class RoomItemGraphic
         }
     }
 
+    /// <summary>Gives the picture named "last" under each of the copy's children a sprite, in their order.</summary>
+    public void SetLastRender(IEnumerable<Sprite> sprites)
+    {
+        foreach (var (child, sprite) in (transform?.Children ?? []).Zip(sprites))
+        {
+            child.Find("last")?.Get<SpriteRenderer>()?.Sprite = sprite;
+        }
+    }
+
     private void AddEffect(AnimItemEffect effect, Node parent)
     {
         if (RoomAssets.LoadEffect(effect.prefabName)?.Instantiate(parent) is not { } copy)
