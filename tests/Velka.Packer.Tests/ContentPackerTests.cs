@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Velka.Packer.Tests;
 
 /// <summary>Packs a small content folder by the game's own rules.</summary>
+[Collection(nameof(ContentPacker))] // Templates are checked on the one stage, so one pack at a time.
 public sealed class ContentPackerTests : IDisposable
 {
     private const string ShopAtlas = "android/spriteatlas/shop/hd.ab";

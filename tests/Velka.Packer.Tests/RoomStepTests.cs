@@ -5,6 +5,7 @@ using SkiaSharp;
 namespace Velka.Packer.Tests;
 
 /// <summary>Packs a room of plain boxes.</summary>
+[Collection(nameof(ContentPacker))] // Templates are checked on the one stage, so one pack at a time.
 public sealed class RoomStepTests : IDisposable
 {
     private const string Folder = "rooms/attic";

@@ -1,0 +1,64 @@
+namespace Velka.Game.Tests.Rooms;
+
+/// <summary>The shipped rooms, from inside a boot.</summary>
+internal static class RoomFixture
+{
+    // The first nodes of the first room.
+    public const int Clutter = 101;
+    public const int Sofa = 102;
+    public const int Walls = 103;
+
+    public static HeadlessGame Game => HeadlessGame.Current;
+
+    public static RoomManager Manager => RoomManager.Instance;
+
+    public static Room Current => Manager.CurrentInRoom!;
+
+    public static UIDecorationMainController Decoration => UIDecorationMainController.mainController!;
+
+    public static int Keys => UserData.Instance.GetRes(ResourceId.Key);
+
+    public static List<TableRoomNode> Rows => TableConfigManage.Instance.GetTableRoomNode(Current.Id)!;
+
+    public static List<TableRoomNode> Offered => Rows.FindAll(row => StatusOf(row.id) == RoomItem.Status.UnLock);
+
+    public static List<Node> Bubbles => [.. Decoration._goScreenOrigin.Children.Where(child => child.ActiveSelf)];
+
+    public static void Enter(int keys = 0)
+    {
+        Game.Boot();
+        Game.ReachRoom();
+        Game.HoldKeys(keys);
+    }
+
+    public static RoomItem.Status StatusOf(int nodeId) => Current.GetNode(nodeId)!.Status;
+
+    /// <summary>Gives the player nodes, in their first variant, without the ceremony.</summary>
+    public static void Own(params IEnumerable<int> nodeIds)
+    {
+        foreach (var node in nodeIds.Select(id => Current.GetNode(id)!))
+        {
+            Current.Data.UnLockNextNode(node.Config.id);
+            Current.Data.SetSelectId(node.Config.id, node.ItemListWithOutOld.FirstOrDefault()?.Id ?? "");
+            node.ClearGraphic();
+            Current.GetItem(node.Id, false, false);
+        }
+
+        Decoration.UpdateBubble();
+    }
+
+    /// <summary>Takes an asset out of one of the downloaded bundles, or puts other text in its place.</summary>
+    public static void Damage(string folder, string asset, string? text = null)
+    {
+        var path = FilePathTools.GetBundleLoadPath(FilePathTools.GetBundleName(folder));
+        using var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Update);
+        var entry = zip.Entries.Single(each => each.Name.StartsWith(asset + ".", StringComparison.OrdinalIgnoreCase));
+        var name = entry.FullName;
+        entry.Delete();
+        if (text is not null)
+        {
+            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+            writer.Write(text);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Gameplay;
+using TarvikSdk.Storage;
+using Velka.Home;
+
+namespace Velka.Headless;
+
+public sealed partial class HeadlessGame
+{
+    private const float PanelSeconds = 0.6f;
+
+    /// <summary>Takes a booted game into the room, as a player who has been welcomed and has skipped the guide.</summary>
+    public void ReachRoom()
+    {
+        ReachLogin();
+        Inside(() =>
+        {
+            var home = StorageManager.Instance.GetStorage<StorageHome>();
+            home.IsFirstLogin = home.IsSkipGuide = true;
+        });
+        Click("UILogin/PlayButton");
+        WaitUntil(() => UIDecorationMainController.mainController is not null && Input.Enabled);
+        Wait(1);
+    }
+
+    public void HoldKeys(int count) => Inside(() => UserData.Instance.SetRes(UserData.ResourceId.Key, count, default));
+
+    /// <summary>Opens the choice panel by a node's bubble, and tries the variant in one of its cells.</summary>
+    public void TryFurniture(int nodeId, int cell = 0)
+    {
+        var bubble = $"FurniturePointButton_{nodeId}/PlaceBg";
+        WaitFor(bubble);
+        Click(bubble);
+        Wait(PanelSeconds);
+        if (cell > 0)
+        {
+            Click($"FurnitureItem{cell}");
+        }
+    }
+
+    /// <summary>Presses the panel's OK button and waits until the game takes input again.</summary>
+    public void ConfirmFurniture()
+    {
+        Click("SureSelectButton/SureSelectButton");
+        WaitUntil(() => Input.Enabled);
+        Wait(PanelSeconds);
+    }
+
+    public void BuyFurniture(int nodeId, int cell = 0)
+    {
+        TryFurniture(nodeId, cell);
+        ConfirmFurniture();
+    }
+
+    /// <summary>The ids of the pieces that stand in the room, old ones included.</summary>
+    public string[] Furniture() => Inside(() => RoomManager.Instance.CurrentInRoom!.AllNodesDic.Values
+        .Select(node => node.CurrentItem)
+        .Where(item => item is { IsShown: true })
+        .Select(item => item!.Id)
+        .ToArray());
+}
