@@ -47,7 +47,7 @@ public sealed class DecorationTests
         Game.HoldKeys(price - 1);
 
         Game.BuyFurniture(Walls, cell: 2);
-        Game.Click("UIPopupNoMoney/ButtonClose");
+        Game.Click("BgPopupBoandBig/ButtonClose");
         Game.Step();
         Game.Click(Cancel);
 

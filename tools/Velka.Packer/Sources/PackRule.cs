@@ -8,7 +8,7 @@ namespace Velka.Packer;
 /// <param name="To">The path that the game loads them by, which may use the pattern's names.</param>
 /// <param name="Group">Their bundle group; without one they are built in.</param>
 /// <param name="BuiltInCopy">The path of a second, built-in copy.</param>
-/// <param name="Lossy">Their atlas pages are stored as WebP: a tenth of the size, and not exact to the pixel.</param>
+/// <param name="Lossy">Their atlas pages are stored as WebP: a third of the size, and not exact to the pixel.</param>
 internal sealed partial record PackRule(
     string From, string? Step, string? To, string? Group, string? BuiltInCopy, bool Lossy)
 {
