@@ -15,6 +15,7 @@ internal sealed record CommandLine
           --data-dir FOLDER   keep saves and downloads there (default: {DataFolderLock.DefaultFolder})
           --size WxH          open the window at this size, such as 540x960 (default: as large as fits)
           --server URL        use this game server for accounts and cloud saves (default: none)
+          --link URL          open a link, such as velka://open?route=coupon&couponId=WELCOME
           --help              show this text
         """;
 
@@ -23,6 +24,8 @@ internal sealed record CommandLine
     public WindowSize? Size { get; private init; }
 
     public Uri? Server { get; private init; }
+
+    public Uri? Link { get; private init; }
 
     public bool WantsHelp { get; private init; }
 
@@ -37,6 +40,7 @@ internal sealed record CommandLine
                 "--data-dir" => options with { DataFolder = TakeValue(option, rest) },
                 "--size" => options with { Size = ParseSize(TakeValue(option, rest)) },
                 "--server" => options with { Server = ParseServer(TakeValue(option, rest)) },
+                "--link" => options with { Link = ParseLink(TakeValue(option, rest)) },
                 "--help" or "-h" => options with { WantsHelp = true },
                 _ => throw Misuse($"Unknown option \"{option}\""),
             };
@@ -54,6 +58,10 @@ internal sealed record CommandLine
         Uri.TryCreate(text, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"
             ? server
             : throw Misuse($"--server takes an http or https address, not \"{text}\"");
+
+    private static Uri ParseLink(string text) => Uri.TryCreate(text, UriKind.Absolute, out var link) && !link.IsFile
+        ? link
+        : throw Misuse($"--link takes a whole address, not \"{text}\"");
 
     private static WindowSize ParseSize(string text)
     {

@@ -50,7 +50,12 @@ internal static class Program
         try
         {
             var folderLock = DataFolderLock.Acquire(options.DataFolder);
-            Launcher.Prepare(new(options.DataFolder) { IsDebugBuild = IsDebugBuild, Server = options.Server });
+            Launcher.Prepare(new(options.DataFolder)
+            {
+                IsDebugBuild = IsDebugBuild,
+                Server = options.Server,
+                Link = options.Link,
+            });
             return folderLock;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -8,4 +8,7 @@ public sealed record LaunchOptions(string DataFolder)
 
     /// <summary>One address for the game server and the resource server, in place of the shipped settings.</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>A link that opens the game, such as a coupon's.</summary>
+    public Uri? Link { get; init; }
 }

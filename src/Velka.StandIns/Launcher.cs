@@ -18,13 +18,29 @@ public static class Launcher
         ConfigurationController.ServerOverride = options.Server?.AbsoluteUri.TrimEnd('/');
         ConfigurationController.FallbackServer = NoServerHandler.Address;
         Http.Handler = new NoServerHandler();
+        var missing = new MissingPhoneFeatures();
         OutsideServices.Current = new OutsideServices
         {
             Mediation = new PlaceholderAdNetwork(),
+            Facebook = new AbsentFacebook(),
+            Firebase = new LocalAnalytics(),
+            Attribution = new LocalAttribution(),
+            Links = new CommandLineLinks(options.Link),
+            Notifications = new RecordedNotifications(),
+            Tuner = missing,
+            ShareSheet = missing,
+            Reviews = missing,
+            Vibrator = missing,
         };
     }
 
     /// <summary>Loads the boot scene. The host then steps the frames.</summary>
-    public static void Boot() => Stage.LoadScene(() => BuiltInResources.Load<Template>(BootScene)?.Instantiate()
-        ?? throw new InvalidOperationException($"The packed content is missing from {App.ContentFolder}."));
+    public static void Boot()
+    {
+        Stage.LoadScene(() => BuiltInResources.Load<Template>(BootScene)?.Instantiate()
+            ?? throw new InvalidOperationException($"The packed content is missing from {App.ContentFolder}."));
+
+        // The subsystems are up by now, and loading starts with the first frame.
+        (OutsideServices.Current.Links as CommandLineLinks)?.OpenStartLink();
+    }
 }

@@ -48,6 +48,9 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>The game server, if any. Set it before the game is first used, or while it is shut down.</summary>
     public Uri? Server { get; set; }
 
+    /// <summary>The link that opens the game. Set it before the game is first used, or while it is shut down.</summary>
+    public Uri? Link { get; set; }
+
     /// <summary>Set it before the game is first used, or while it is shut down.</summary>
     public bool IsDebugBuild { get; set; }
 
@@ -182,7 +185,7 @@ public sealed partial class HeadlessGame : IDisposable
 
     private IsolatedBoot NewBoot()
     {
-        var options = new LaunchOptions(DataFolder) { Server = Server, IsDebugBuild = IsDebugBuild };
+        var options = new LaunchOptions(DataFolder) { Server = Server, Link = Link, IsDebugBuild = IsDebugBuild };
         var (clock, expectedFaults) = (Clock, faults.Expected);
         return new IsolatedBoot(this, () => SetUp(options, clock, expectedFaults));
     }

@@ -1,3 +1,4 @@
+using Vantle;
 using static Velka.Online.OnlineText;
 
 namespace TarvikSdk.Storage;
@@ -14,7 +15,11 @@ public sealed partial class StorageManager
     {
         var common = GetStorage<StorageCommon>();
         common.Platform = (int)DeviceHelper.GetPlatform();
-        //LINK if (SDK.GetInstance().adjustPlugin is { } adjust) { ExchangeAttribution(common, adjust); }
+        if (SDK.GetInstance().adjustPlugin is { } adjust)
+        {
+            ExchangeAttribution(common, adjust);
+        }
+
         common.DeviceType = FirstText(common.DeviceType, DeviceHelper.GetDeviceType());
         common.DeviceModel = FirstText(common.DeviceModel, DeviceHelper.GetDeviceModel());
         common.DeviceMemory = FirstText(common.DeviceMemory, Invariant(DeviceHelper.GetTotalMemory()));
@@ -29,22 +34,30 @@ public sealed partial class StorageManager
         common.NaviveVersion = running;
     }
 
-    //LINK private static void ExchangeAttribution(StorageCommon common, AdjustPlugin adjust)
-    //LINK {
-    //LINK     common.AdjustId = FirstText(common.AdjustId, adjust.GetTrackerId());
-    //LINK     common.InviteCode = FirstText(common.InviteCode, adjust.GetInviteCode());
-    //LINK     common.Idfa = FirstText(common.Idfa, adjust.GetIdfa());
-    //LINK     if (common.PlayerId != 0) { adjust.SetSessionParameter("playerId", Invariant(common.PlayerId)); }
-    //LINK     if (common.FirebaseInstanceId.Length > 0) { adjust.SetPushToken(common.FirebaseInstanceId); }
-    //LINK     if (adjust.attribution is not { } source) { return; }
-    //LINK     var marketing = common.Marketing;
-    //LINK     marketing.Tracker = FirstText(marketing.Tracker, source.trackerName);
-    //LINK     marketing.Network = FirstText(marketing.Network, source.network);
-    //LINK     marketing.Campaign = FirstText(marketing.Campaign, source.campaign);
-    //LINK     marketing.AdGroup = FirstText(marketing.AdGroup, source.adgroup);
-    //LINK     marketing.Creative = FirstText(marketing.Creative, source.creative);
-    //LINK     marketing.ClickLabel = FirstText(marketing.ClickLabel, source.clickLabel);
-    //LINK }
+    private static void ExchangeAttribution(StorageCommon common, AdjustPlugin adjust)
+    {
+        common.AdjustId = FirstText(common.AdjustId, adjust.GetTrackeeID());
+        common.InviteCode = FirstText(common.InviteCode, adjust.GetInviteCode());
+        common.Idfa = FirstText(common.Idfa, adjust.GetIdfa());
+        if (common.PlayerId != 0)
+        {
+            adjust.SetSessionParameter("playerId", Invariant(common.PlayerId));
+        }
+
+        adjust.SetPushToken(common.FirebaseInstanceId);
+        if (adjust.attributionData is not { } source)
+        {
+            return;
+        }
+
+        var marketing = common.Marketing;
+        marketing.Tracker = FirstText(marketing.Tracker, source.TrackerName);
+        marketing.Network = FirstText(marketing.Network, source.Network);
+        marketing.Campaign = FirstText(marketing.Campaign, source.Campaign);
+        marketing.AdGroup = FirstText(marketing.AdGroup, source.AdGroup);
+        marketing.Creative = FirstText(marketing.Creative, source.Creative);
+        marketing.ClickLabel = FirstText(marketing.ClickLabel, source.ClickLabel);
+    }
 
     private void RefreshFactsWhenDue(float delta)
     {

@@ -75,6 +75,21 @@ public class Texture
         return pixels.GetPixelColor(x, y).ToColor();
     }
 
+    /// <summary>Every pixel, row by row from the upper-left corner.</summary>
+    public Color[] GetPixels()
+    {
+        using var bitmap = SKBitmap.FromImage(GetLevel(0));
+        return Array.ConvertAll(bitmap.Pixels, pixel => pixel.ToColor());
+    }
+
+    /// <summary>Replaces every pixel, in the order of <see cref="GetPixels"/>.</summary>
+    public void SetPixels(Color[] pixels)
+    {
+        using var bitmap = new SKBitmap(Format(Width, Height));
+        bitmap.Pixels = Array.ConvertAll(pixels, pixel => new SKColor(pixel.Argb));
+        Replace(SKImage.FromBitmap(bitmap));
+    }
+
     public byte[] EncodePng() => Encode(GetLevel(0), SKEncodedImageFormat.Png);
 
     public byte[] EncodeJpeg(int quality = DefaultJpegQuality) =>

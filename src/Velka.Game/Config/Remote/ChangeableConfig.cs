@@ -1,3 +1,4 @@
+using Vantle;
 using static Velka.Online.OnlineText;
 
 namespace TarvikSdk.Asset;
@@ -51,7 +52,7 @@ public sealed partial class ChangeableConfig
         if (m_isTarget)
         {
             Prefs.SetString(GroupKey, m_groupId);
-            //LINK SDK.GetInstance().adjustPlugin?.SetPartnerParameter("abtests", m_groupId);
+            SDK.GetInstance().adjustPlugin?.SetPartnerParameter("abtests", m_groupId);
             var all = GetGroupsAll();
             if (!all.Contains(m_groupId, StringComparison.Ordinal))
             {
@@ -101,7 +102,7 @@ public sealed partial class ChangeableConfig
         m_groupId = GetGroups();
         if (GetRemoteFlag("marketing_purchase_probability_most_likely"))
         {
-            //LINK SDK.GetInstance().firebasePlugin?.LogEvent("prediction_payer");
+            SDK.GetInstance().firebasePlugin?.LogEvent("prediction_payer");
         }
 
         if (m_groupId.Length > 0)

@@ -115,10 +115,11 @@ public sealed class VelkaBIHelper : Manager<VelkaBIHelper>
 
     public void SendThirdPartyEvent(string evt)
     {
-        //LINK if (FB.IsInitialized)
-        //LINK {
-        //LINK     FB.LogAppEvent(evt);
-        //LINK }
+        if (OutsideServices.Current.Facebook is { IsInitialized: true } facebook)
+        {
+            facebook.LogAppEvent(evt);
+        }
+
         BIManager.Instance.onThirdPartyTracking(evt);
     }
 

@@ -1,36 +1,47 @@
+using Vantle;
+using Vantle.PluginStructs;
+
 namespace Velka.Online;
 
 // The credentials of the social logins. A provider that has none to give answers null.
 public sealed partial class AccountManager
 {
-    //LINK private static bool IsAppleSupported => AppleLoginManager.Instance.IsCurrentPlatformSupported();
-    private static bool IsAppleSupported => false;
+    private static bool IsAppleSupported => AppleLoginManager.Instance.IsCurrentPlatformSupported();
 
-    private static void GetFacebookToken(Action<string?> callback, Action? cancelCallback)
+    private static void GetFacebookToken(Action<string?> callback, Action? cancelCallback) =>
+        GetUser(FacebookManager.Instance, user => callback(user?.userToken), cancelCallback);
+
+    private static void GetAppleToken(Action<string?, string?> callback, Action? cancelCallback) => GetUser(
+        AppleLoginManager.Instance,
+        user => callback(user?.appleIdentityToken, user?.appleAuthorizationCode),
+        cancelCallback);
+
+    private static void ReauthFacebookToken(Action<string?> callback) =>
+        FacebookManager.Instance.ReauthFacebookToken(Answer(user => callback(user?.userToken), null));
+
+    private static void GetUser<T>(T gateway, Action<UserInfo?> callback, Action? cancelCallback)
+        where T : SocialLoginManager<T>, new()
     {
-        //LINK if (FacebookManager.Instance.IsLoggedIn()) { callback(FacebookManager.Instance.GetUserInfo()?.userToken); return; }
-        //LINK FacebookManager.Instance.Login(Answer(user => callback(user?.userToken), cancelCallback)); // replaces the next line
-        callback(null);
+        if (gateway.IsLoggedIn())
+        {
+            callback(gateway.GetUserInfo());
+        }
+        else
+        {
+            gateway.Login(Answer(callback, cancelCallback));
+        }
     }
 
-    private static void GetAppleToken(Action<string?, string?> callback, Action? cancelCallback)
+    /// <summary>A cancelled login that nobody wants to hear of is a failed one.</summary>
+    private static UserLoginCallback Answer(Action<UserInfo?> callback, Action? cancelCallback) => (_, user, error) =>
     {
-        //LINK if (AppleLoginManager.Instance.IsLoggedIn()) { Give(AppleLoginManager.Instance.GetUserInfo()); return; }
-        //LINK AppleLoginManager.Instance.Login(Answer(Give, cancelCallback)); // replaces the next line
-        //LINK void Give(UserInfo? user) => callback(user?.appleIdentityToken, user?.appleAuthorizationCode);
-        callback(null, null);
-    }
-
-    private static void ReauthFacebookToken(Action<string?> callback)
-    {
-        //LINK FacebookManager.Instance.ReauthFacebookToken(Answer(user => callback(user?.userToken), null)); // replaces the next line
-        callback(null);
-    }
-
-    //LINK private static Action<string, UserInfo?, SDKError?> Answer(Action<UserInfo?> callback, Action? cancelCallback) =>
-    //LINK     (_, user, error) =>
-    //LINK     {
-    //LINK         if (error?.err == Constants.kErrorUserCanceled && cancelCallback is not null) { cancelCallback(); }
-    //LINK         else { callback(error is null or { err: 0 } ? user : null); }
-    //LINK     };
+        if (error.err == Vantle.Constants.kErrorUserCanceled && cancelCallback is not null)
+        {
+            cancelCallback();
+        }
+        else
+        {
+            callback(error.err == Vantle.Constants.kErrorSuccess ? user : null);
+        }
+    };
 }

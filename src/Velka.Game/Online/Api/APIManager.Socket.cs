@@ -123,7 +123,11 @@ public sealed partial class APIManager
             if (number != ErrorCode.Success)
             {
                 NoteSessionError(number);
-                //LINK if (number == ErrorCode.FacebookAuthExpireError) { FacebookManager.Instance.OnFacebookAuthExpire(); }
+                if (number == ErrorCode.FacebookAuthExpireError)
+                {
+                    FacebookManager.Instance.OnFacebookAuthExpire();
+                }
+
                 Fail(call, number, text, reply);
             }
             else if (call.TryEnd())

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Vantle;
 using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
@@ -72,7 +73,7 @@ public sealed partial class APIManager : Manager<APIManager>
     public void HeartBeat()
     {
         Send<CHeartBeat, SHeartBeat>(new CHeartBeat(), reply => SaveServerTime(reply.Timestamp), null);
-        //LINK SDK.GetInstance().adjustPlugin?.TrackEvent("heart_beat", 0, "{}");
+        SDK.GetInstance().adjustPlugin?.TrackEvent("heart_beat", 0, "{}");
     }
 
     public void SaveServerTime(ulong serverTime) => clock.Synchronise(serverTime, DeviceHelper.CurrentTimeMillis());

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Vantle;
 
 namespace TarvikSdk.Network.BI;
 
@@ -19,12 +20,12 @@ public sealed partial class BIManager
         var rule = GetThirdPartyTrackingConfig(gameEventType);
         if (rule is { enableFirebase: true })
         {
-            //LINK SDK.GetInstance().firebasePlugin?.TrackEvent(gameEventType, 0, "{}");
+            SDK.GetInstance().firebasePlugin?.TrackEvent(gameEventType, 0, "{}");
         }
 
         if (rule is { enableAdjust: true, adjustEventToken.Length: > 0 })
         {
-            //LINK SDK.GetInstance().adjustPlugin?.TrackEventWithToken(rule.adjustEventToken);
+            SDK.GetInstance().adjustPlugin?.TrackEventWithToken(rule.adjustEventToken);
         }
     }
 

@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Vantle;
 using static TarvikSdk.Network.API.Protocol.BiEventCommon.Types;
 
 namespace TarvikSdk.Network.BI;
@@ -114,7 +115,11 @@ public sealed partial class BIManager
             Stack = e.StackTrace ?? "",
             Protocol = protocol ?? "",
         });
-        //LINK if (FirebaseState.Instance.Initialized) { SDK.GetInstance().firebasePlugin?.LogException(e); }
+        if (FirebaseState.Instance.Initialized)
+        {
+            SDK.GetInstance().firebasePlugin?.LogException(e);
+        }
+
         if (depth < MaxInnerExceptions && e.InnerException is { } inner)
         {
             SendException(inner, depth + 1, protocol);

@@ -15,7 +15,7 @@ public sealed partial class SDKEventsHandler : Script
         On<ProfileResolvedEvent>(resolved => Report(GameEventType.GameEventResolveProfile, resolved.server.ToString()));
         On<CheckUpdateEvent>(OnNotify);
         On<DownloadFileEvent>(OnNotify);
-        //LINK On<DeepLinkEvent>(DeepLinkModel.Instance.OnWorking);
+        On<DeepLinkEvent>(DeepLinkModel.Instance.OnWorking);
         On<DiskFullEvent>(_ => ShowStorageFull());
         On<AssetCheckClearEvent>(_ => SDKManagerPack.Instance.Release());
         On<ConfirmWindowEvent>(request =>

@@ -1,5 +1,6 @@
 using Google.Protobuf;
 using TarvikSdk.Network.BI;
+using Vantle;
 using static TarvikSdk.Network.API.Protocol.BiEventZozurE.Types;
 
 namespace Quenmar;
@@ -102,10 +103,10 @@ public sealed partial class VelkaBI : Manager<VelkaBI>
         params string[] parameters) =>
         Quietly(() => BIManager.Instance.SendCommonOpsEvent(type.ToString(), eventId, eventAction, parameters));
 
-    //LINK public void SendFirebase(GameEventType type, string data1) =>
-    //LINK     Vantle.SDK.GetInstance().FirebasePlugin?.TrackEvent(type.ToString(), 0, data1);
+    public void SendFirebase(GameEventType type, string data1) =>
+        SDK.GetInstance().firebasePlugin?.TrackEvent(type.ToString(), 0, data1);
 
-    //LINK public void SendAdjust(string name) => Vantle.SDK.GetInstance().AdjustPlugin?.TrackEvent(name, 0, "{}");
+    public void SendAdjust(string name) => SDK.GetInstance().adjustPlugin?.TrackEvent(name, 0, "{}");
 
     private static Common ReadCounters()
     {

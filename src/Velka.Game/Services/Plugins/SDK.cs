@@ -28,6 +28,18 @@ public sealed class SDK
 
     public GroupLogProvider logService { get; } = new();
 
+    public AdjustPlugin? adjustPlugin { get; private set; }
+
+    /// <summary><see cref="adjustPlugin"/>, once its start has succeeded.</summary>
+    public IDataStatProvider? dataProvider { get; private set; }
+
+    public FirebasePlugin? firebasePlugin { get; private set; }
+
+    /// <summary><see cref="firebasePlugin"/>, once its start has succeeded.</summary>
+    public IDataStatProvider? firebase { get; private set; }
+
+    public APTPlugin? AptPlugin { get; private set; }
+
     public static SDK GetInstance() => s_Instance ??= new SDK();
 
     /// <summary>Works once: a start that fails part of the way is not repeated.</summary>
@@ -67,12 +79,39 @@ public sealed class SDK
 
     private void InitializeAllServices(PluginsInfoManager registry, bool isLowPowerDevice)
     {
+        var clients = OutsideServices.Current;
+        DeepLinkPlugin.Instance.Init();
+        StartIfNamed(Constants.FireBase, () =>
+        {
+            firebasePlugin = new FirebasePlugin(clients.Firebase);
+            firebasePlugin.Initialize();
+            firebase = firebasePlugin;
+        });
+        StartIfNamed(Constants.FaceBook, () =>
+        {
+            var facebook = new FacebookSDKPlugin(clients.Facebook);
+            facebook.Initialize();
+            loginService = facebook;
+        });
+        StartIfNamed(Constants.Adjust, () =>
+        {
+            adjustPlugin = new AdjustPlugin(clients.Attribution);
+            adjustPlugin.Initialize();
+            dataProvider = adjustPlugin;
+        });
         Faults.Guard(() =>
         {
             m_AdsManager = AdsManager.Instance;
             m_AdsManager.Initialize(isLowPowerDevice);
         });
+        StartIfNamed(Constants.APT, () =>
+        {
+            AptPlugin = new APTPlugin(clients.Tuner);
+            AptPlugin.Initialize();
+        });
         Http.UserAgent = DeviceHelper.GetUserAgent();
         TarvikNativeBridge.RequestAndLoadInterstitialAd();
+
+        void StartIfNamed(string key, Action start) => Faults.Guard(registry.UsePlugin(key) ? start : null);
     }
 }

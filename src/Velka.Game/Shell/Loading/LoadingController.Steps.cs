@@ -141,11 +141,7 @@ public sealed partial class LoadingController
             TarvikNativeBridge.InitSound(SoundPoolFolder);
         }
 
-        //LINK if (AccountManager.Instance.HasLogin)
-        //LINK {
-        //LINK     DeepLinkModel.Instance.TryClaimCoupon();
-        //LINK }
-
+        DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();
         ChangeableConfig.Instance.FetchDataAsync(false);
     }

@@ -12,19 +12,19 @@ public sealed class GameMain : Script
         Stage.LowMemory += OnLowMemory;
     }
 
-    //LINK protected override void OnApplicationFocus(bool focused)
-    //LINK {
-    //LINK     if (focused)
-    //LINK     {
-    //LINK         NotificationManager.Instance.ClearDeliveredNotifications();
-    //LINK     }
-    //LINK }
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+        {
+            NotificationManager.Instance.ClearDeliveredNotifications();
+        }
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            //LINK NotificationManager.Instance.RegistLocalNotifications();
+            NotificationManager.Instance.RegistLocalNotifications();
             Prefs.Save();
             TarvikNativeBridge.PauseAllSound();
         }
@@ -32,7 +32,7 @@ public sealed class GameMain : Script
         {
             AudioManager.Instance.ResumeAllMusic();
             TarvikNativeBridge.ResumeAllSound();
-            //LINK NotificationManager.Instance.ClearNotifications();
+            NotificationManager.Instance.ClearNotifications();
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class GameMain : Script
     {
         TarvikNativeBridge.ResumeAllSound();
         Stage.LowMemory -= OnLowMemory;
-        //LINK NotificationManager.Instance.RegistLocalNotifications();
+        NotificationManager.Instance.RegistLocalNotifications();
     }
 
     // Assets are ordinary objects, so a collection is what unloads those that nothing refers to any more.

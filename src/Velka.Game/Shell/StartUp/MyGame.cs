@@ -57,7 +57,7 @@ public sealed class MyGame
         _subSystemManager.AddSubSystem<GamePauseManager>();
         _subSystemManager.AddSubSystem<StorageSubSystem>();
         _subSystemManager.AddSubSystem<NetworkSubSystem>();
-        //LINK _subSystemManager.AddSubSystem<FaceBookSubSystem>();
+        _subSystemManager.AddSubSystem<FaceBookSubSystem>();
         _subSystemManager.AddSubSystem<DownloadRecorder>();
         _subSystemManager.AddSubSystem<AppleAccountSubSystem>();
         _subSystemManager.AddSubSystem<AdSubSystem>();

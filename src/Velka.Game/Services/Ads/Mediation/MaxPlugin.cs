@@ -6,7 +6,6 @@ namespace Vantle;
 /// <summary>Keeps one ad of each kind loaded at the mediation service, shows it, and reports what becomes of it.</summary>
 public sealed class MaxPlugin(IMediationClient client) : IAdsProvider
 {
-    private const string Version = "1.0";
     private const int LoadDelayMs = 2000;
 
     private static readonly Vector2 BottomCenter = new(0.5f, 0);
@@ -32,7 +31,7 @@ public sealed class MaxPlugin(IMediationClient client) : IAdsProvider
             return;
         }
 
-        m_PluginDefine = new PluginDefine(m_ConfigInfo.SDKKey ?? "", Constants.MAX, Version);
+        m_PluginDefine = new PluginDefine(m_ConfigInfo.SDKKey ?? "", Constants.MAX, PluginDefine.FirstVersion);
         rewardedAdUnitId = (m_ConfigInfo.AndroidRewardedPlacementsWithEcpmFloor ?? [])[0].key;
         interstitialAdUnitId = (m_ConfigInfo.AndroidInterstitialPlacementsWithEcpmFloor ?? [])[0].key;
         bannerAdUnitId = m_ConfigInfo.AndroidBannerPlacementsWithEcpmFloor?.FirstOrDefault()?.key ?? "";
@@ -105,8 +104,8 @@ public sealed class MaxPlugin(IMediationClient client) : IAdsProvider
         DelayActionManager.Instance.DebounceInMainThread(Guid.NewGuid().ToString(), 1, () =>
         {
             var sdk = SDK.GetInstance();
-            //LINK sdk.adjustPlugin?.TrackAdRevenue(paid.Revenue, paid.Network, paid.AdUnitId, paid.Placement);
-            //LINK sdk.firebasePlugin?.TrackAdRevenue(paid.Revenue, paid.Network, paid.AdUnitId, paid.Placement);
+            sdk.adjustPlugin?.TrackAdRevenue(paid.Revenue, paid.Network, paid.AdUnitId, paid.Placement);
+            sdk.firebasePlugin?.TrackAdRevenue(paid.Revenue, paid.Network, paid.AdUnitId, paid.Placement);
         });
 
     private string FullScreenUnitOf(AD_Type type) => type switch

@@ -98,15 +98,7 @@ public sealed partial class AdLogicManager
         }
     }
 
-    public void OnAddRewardWatchCountEvent(string evt)
-    {
-        //LINK if (OutsideServices.Current.Facebook is { IsInitialized: true } facebook)
-        //LINK {
-        //LINK     facebook.LogAppEvent(evt);
-        //LINK }
-
-        BIManager.Instance.onThirdPartyTracking(evt);
-    }
+    public void OnAddRewardWatchCountEvent(string evt) => VelkaBIHelper.Instance.SendThirdPartyEvent(evt);
 
     private static bool ShowIf(bool isAllowed, Action show)
     {

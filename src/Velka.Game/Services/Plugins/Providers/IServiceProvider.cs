@@ -7,5 +7,6 @@ public abstract class IServiceProvider
 {
     public PluginDefine m_PluginDefine { get; protected set; } = new();
 
-    public abstract void DisposePlugin(string pluginName);
+    /// <summary>Makes the provider forget which plug-in it is.</summary>
+    public virtual void DisposePlugin(string pluginName) => m_PluginDefine = new PluginDefine();
 }

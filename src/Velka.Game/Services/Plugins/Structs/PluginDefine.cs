@@ -3,6 +3,8 @@ namespace Vantle.PluginStructs;
 /// <summary>Says which plug-in a provider is: its id, its key in the configuration and its version.</summary>
 public sealed class PluginDefine(string id = "", string name = "", string version = "")
 {
+    public const string FirstVersion = "1.0";
+
     public string m_PluginParam = id;
     public string m_PluginName = name;
     public string m_PluginVersion = version;

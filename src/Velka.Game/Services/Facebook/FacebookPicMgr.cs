@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Velka.Services;
+
+/// <summary>Fetches profile pictures by Facebook id, and keeps them in memory and on disk.</summary>
+public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
+{
+    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly Dictionary<string, Texture> mFacebookPicCacheDict = [];
+
+    public string PictureHost { get; set; } =
+        SettingsAsset.Load<FacebookSettings>("Settings/FacebookSettings").PictureHost;
+
+    public string path => App.DataFolder + "/ImageCache/";
+
+    public void Init() => Directory.CreateDirectory(path);
+
+    /// <summary>A picture that is on disk but not in memory is delivered twice: that copy, and the fresh one.</summary>
+    public void GetFacebookPic(string? fbId, Action<string?, Texture?>? callback)
+    {
+        Init();
+        if (fbId is null or "" or "0")
+        {
+            callback?.Invoke(fbId, null);
+        }
+        else if (mFacebookPicCacheDict.TryGetValue(fbId, out var cached))
+        {
+            callback?.Invoke(fbId, cached);
+        }
+        else
+        {
+            if (callback is not null && File.Exists(FileOf(fbId)))
+            {
+                StartRoutine(Decode(File.ReadAllBytesAsync(FileOf(fbId)), picture => callback(fbId, picture)));
+            }
+
+            Download(fbId, picture => callback?.Invoke(fbId, picture));
+        }
+    }
+
+    public void SaveLocalImage(Texture texture, string fbId) => AtomicFile.WriteBytes(FileOf(fbId), texture.EncodePng());
+
+    private static IEnumerator Decode(Task<byte[]> file, Action<Texture> decoded)
+    {
+        yield return file;
+        if (file.IsCompletedSuccessfully && Texture.FromEncoded(file.Result) is { } picture)
+        {
+            decoded(picture);
+        }
+    }
+
+    private static async Task<byte[]> Fetch(Uri address)
+    {
+        using var timeout = new CancellationTokenSource(RequestTimeout, WallClock.Provider);
+        return await Http.Client.GetByteArrayAsync(address, timeout.Token).ConfigureAwait(false);
+    }
+
+    private string FileOf(string fbId) => path + BinaryPrimitives
+        .ReadInt32LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(fbId)))
+        .ToString(CultureInfo.InvariantCulture);
+
+    private void Download(string fbId, Action<Texture> downloaded)
+    {
+        // No escaping keeps these two from meaning a folder.
+        if (PictureHost == "" || fbId is "." or "..")
+        {
+            return;
+        }
+
+        var fbAvatarUrl = $"{PictureHost}/{Uri.EscapeDataString(fbId)}/picture?width=84&height=84&type=normal";
+        StartRoutine(Decode(Fetch(new Uri(fbAvatarUrl)), picture =>
+        {
+            SaveLocalImage(picture, fbId);
+            mFacebookPicCacheDict[fbId] = picture;
+            downloaded(picture);
+        }));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Velka.StandIns;
+
+/// <summary>A file in the data folder that takes what would have gone to outside services. Any thread may write.</summary>
+public static class ServiceLog
+{
+    public const string FileName = "services.log";
+
+    /// <summary>A full log becomes the older of two, so together they stay within about twice this.</summary>
+    public const int MostBytes = 128 * 1024;
+
+    private static readonly Lock Gate = new();
+
+    private static string FilePath => Path.Combine(App.DataFolder, FileName);
+
+    public static void Write(string service, string what, params (string Name, object Value)[] details)
+    {
+        var listed = string.Concat(details.Select(detail => FormattableString.Invariant($" {detail.Name}={detail.Value}")));
+        var line = string.Create(CultureInfo.InvariantCulture, $"{WallClock.UtcNow:s}Z {service}: {what}{listed}");
+        try
+        {
+            lock (Gate)
+            {
+                if (new FileInfo(FilePath) is { Exists: true, Length: >= MostBytes })
+                {
+                    File.Move(FilePath, FilePath + ".old", overwrite: true);
+                }
+
+                File.AppendAllLines(FilePath, [line.ReplaceLineEndings(" ")]);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            DebugUtil.LogWarning("The service log cannot be written: {0}", error.Message);
+        }
+    }
+}
