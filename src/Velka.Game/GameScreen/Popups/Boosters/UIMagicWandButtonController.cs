@@ -31,17 +31,11 @@ public sealed class UIMagicWandButtonController : Script
         _addGroup = Node.Require("MagicWand/AddGroup");
         _magicWandFlyAnimator = Node.Find("FlyGroup")?.Get<Animator>();
         Node.Require<Button>("MagicWand").Clicked += OnPress;
-        EventDispatcher.Instance.AddEventListener(EventEnum.UserDataUpdate, OnWalletChanged);
-        EventDispatcher.Instance.AddEventListener(EventEnum.MagicAnimationEnd, MagicGetAni);
+        this.Listen(EventEnum.UserDataUpdate, OnWalletChanged);
+        this.Listen(EventEnum.MagicAnimationEnd, MagicGetAni);
     }
 
     protected override void OnEnable() => ReFreshUI();
-
-    protected override void OnDestroy()
-    {
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UserDataUpdate, OnWalletChanged);
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.MagicAnimationEnd, MagicGetAni);
-    }
 
     private void OnPress()
     {

@@ -22,7 +22,7 @@ public sealed class UIPopupSetController : TablePopup
         BindClick("Root/BgPopupBoandBig/ButtonHelp", () => Open(UINameConst.UIPopupHelp, UIHelpType.Setting, false));
         BindClick(Buttons + "ButtonTheme", () => Open(UINameConst.ThemeGroup));
         BindClick(Buttons + "ButtonContactUs", () => Open(UINameConst.UIContactUs));
-        EventDispatcher.Instance.AddEventListener(EventEnum.UpdateRedPoint, UpdateRedPoint);
+        this.Listen(EventEnum.UpdateRedPoint, UpdateRedPoint);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -46,13 +46,10 @@ public sealed class UIPopupSetController : TablePopup
             && !(IsOpenInGame && Table.isChallenge);
         SetShown(Rows + "AutoCollection", canChangeRules);
         SetShown(Rows + "ThreeCard", canChangeRules);
-        UpdateRedPoint(null);
+        UpdateRedPoint();
     }
 
     protected override void OnCloseWindow(bool destroy) => Table.isGamePause = false;
-
-    protected override void OnDestroy() =>
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UpdateRedPoint, UpdateRedPoint);
 
     private static void Open(string window, params object?[] objs) => UIManager.Instance.OpenHomeWindow(window, objs);
 
@@ -112,6 +109,6 @@ public sealed class UIPopupSetController : TablePopup
         });
     }
 
-    private void UpdateRedPoint(BaseEvent? changed) =>
+    private void UpdateRedPoint() =>
         SetShown(Buttons + "ButtonTheme/HintGroup", RedPointManager.Instance.IsRedPoint(RedPointType.Theme));
 }

@@ -11,7 +11,7 @@ public sealed class Main_ThemeController : SuperMainController
         Node.SetActive(true);
         listControllers.ForEach(tab => tab.Show());
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventThemesOpen);
-        UpdateBlur(null);
+        UpdateBlur();
     }
 
     public override void Hide()
@@ -28,26 +28,19 @@ public sealed class Main_ThemeController : SuperMainController
         AddTab<ThemePathAnim>("Root/ScrollViewAnimation");
         CommonUtils.NotchAdapte(Node.Require("Root"));
         uiBgImage = Node.Require<Image>("UIBg");
-        EventDispatcher.Instance.AddEventListener(EventEnum.UpdateBlurSprite, UpdateBlur);
+        this.Listen(EventEnum.UpdateBlurSprite, UpdateBlur);
     }
 
-    protected override void OnDestroy()
-    {
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UpdateBlurSprite, UpdateBlur);
-        listControllers.ForEach(tab => tab.Release());
-    }
+    // Here, since a tab that was never looked at is not told of its own end.
+    protected override void OnDestroy() => listControllers.ForEach(tab => tab.Hide());
 
     private void AddTab<T>(string path)
         where T : ThemeTab, new()
     {
         var tab = Node.Require(path).Add<T>();
         listControllers.Add(tab);
-        tab.InitRedPoint();
+        tab.InitRedPoint(this);
     }
 
-    private void UpdateBlur(BaseEvent? changed)
-    {
-        uiBgImage.Sprite = ScreenBlurManager.Instance.GetBlurSprite();
-        uiBgImage.Node.SetActive(uiBgImage.Sprite is not null);
-    }
+    private void UpdateBlur() => ScreenBlurManager.Instance.ShowOn(uiBgImage);
 }

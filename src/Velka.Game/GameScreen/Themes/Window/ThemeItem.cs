@@ -40,15 +40,7 @@ public abstract class ThemeItem<TRow>(RedPointSubType kind, string? redrawEvent 
     {
         if (redrawEvent is not null)
         {
-            EventDispatcher.Instance.AddEventListener(redrawEvent, Redraw);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (redrawEvent is not null)
-        {
-            EventDispatcher.Instance.RemoveEventListener(redrawEvent, Redraw);
+            this.Listen(redrawEvent, Show);
         }
     }
 
@@ -58,6 +50,4 @@ public abstract class ThemeItem<TRow>(RedPointSubType kind, string? redrawEvent 
 
     protected void SetPicture(string path, string atlas, string sprite) =>
         UIUtils.SetAtlasImage(Node.Require<Image>(path), atlas, sprite);
-
-    private void Redraw(BaseEvent changed) => Show();
 }

@@ -9,23 +9,17 @@ public abstract class ThemeTab(RedPointSubType kind) : SuperMainController
 
     private int TabNumber => (int)kind + 1;
 
-    public void InitRedPoint()
+    /// <summary>Keeps the dot up to date while the window lives, whether or not the tab ever wakes.</summary>
+    public void InitRedPoint(Script window)
     {
         redPoint = Node.Parent?.Find($"ToggleGroup/Hint{TabNumber}");
-        EventDispatcher.Instance.AddEventListener(EventEnum.UpdateRedPoint, UpdateRedPoint);
-    }
-
-    /// <summary>For the window to call as it goes: a tab that never woke is not told of its own end.</summary>
-    public void Release()
-    {
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UpdateRedPoint, UpdateRedPoint);
-        Hide();
+        window.Listen(EventEnum.UpdateRedPoint, UpdateRedPoint);
     }
 
     public override void Show()
     {
         listController.ForEach(item => item.Show());
-        UpdateRedPoint(null);
+        UpdateRedPoint();
     }
 
     public override void Hide()
@@ -66,6 +60,6 @@ public abstract class ThemeTab(RedPointSubType kind) : SuperMainController
         }
     }
 
-    private void UpdateRedPoint(BaseEvent? changed) =>
+    private void UpdateRedPoint() =>
         redPoint?.SetActive(RedPointManager.Instance.IsRedPoint(RedPointType.Theme, kind));
 }
