@@ -13,7 +13,7 @@ public sealed class RewardItem : Script
 
     private LocalizeTextLabel _textCount => Node.Require<LocalizeTextLabel>("TextCount");
 
-    private Image _icon => Node.Require<Image>("Icon");
+    public Image _icon => Node.Require<Image>("Icon");
 
     private Node _icon2Mask => Node.Require("Icon2Mask");
 

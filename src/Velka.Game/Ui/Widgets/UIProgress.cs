@@ -5,9 +5,6 @@ public sealed class UIProgress : UISceneNodeWrapper
 {
     private const float FillSeconds = 1;
 
-    /// <summary>Keeps a rate such as 0.29, which a float holds as 0.28999, from reading a percent short.</summary>
-    private const float RoundingSlack = 0.001f;
-
     private readonly Slider slider;
     private readonly LocalizeTextLabel boxProgressText;
 
@@ -48,6 +45,6 @@ public sealed class UIProgress : UISceneNodeWrapper
     private void Show(float rate)
     {
         slider.Value = rate;
-        boxProgressText.SetText($"{(int)((rate * 100) + RoundingSlack)}%");
+        boxProgressText.SetPercent(rate);
     }
 }

@@ -1,0 +1,127 @@
+namespace Velka.Features;
+
+/// <summary>Shows the guide step that is its argument: a spotlight, pointing hands and a tip from the housekeeper.</summary>
+public sealed class UIGuidePortraitController : UIWindowController, IPointerClickHandler
+{
+    private const string TARGET_ARROW_ROOT = "TARGET_ARROW_ROOT";
+    private const float TipTopMargin = 60;
+
+    private TableGuide? _config;
+    private TutorialMask _mask = null!;
+    private Button _continueBtn = null!;
+
+    public enum GuideArrowPosition
+    {
+        Left,
+        Right,
+        Top,
+        Bottom,
+    }
+
+    private Node _npcTips => Node.Require("UIGuideNPC");
+
+    private Node _bg => _npcTips.Require("BgImage");
+
+    private LocalizeTextLabel _txtNpcTips => _bg.Require<LocalizeTextLabel>("Text");
+
+    /// <summary>A step that lets no touch through is ended by a tap anywhere.</summary>
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (_config is { blockAll: true } or { targetTypes: [] })
+        {
+            GuideSubSystem.Instance.FinishCurrent();
+        }
+    }
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultAudio = false;
+        _mask = Node.Add<TutorialMask>();
+        _continueBtn = BindClick("ButtonContinue", OnContinueClicked);
+        BindClick("ButtonClose", OnSkipClicked);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (objs is [TableGuide step, ..])
+        {
+            showGuide(step);
+        }
+
+        // The fitting moves the bubble within its holder, and must not add up from step to step.
+        _bg.AnchoredPosition = Vector2.Zero;
+        UIRoot.Instance.FitUIPos(_bg, TipTopMargin, 0, 0, 0);
+        _continueBtn.Node.SetActive(false);
+    }
+
+    private static void OnContinueClicked() => GuideSubSystem.Instance.FinishCurrent();
+
+    private static void OnSkipClicked()
+    {
+        VelkaBI.Instance.SendGameEvent(GameEventType.GameEventGuideSkip);
+        StorageManager.Instance.GetStorage<StorageHome>().IsSkipGuide = true;
+        GuideSubSystem.Instance.FinishCurrent();
+    }
+
+    private static float? TurnOf(GuideArrowPosition position) => position switch
+    {
+        GuideArrowPosition.Left or GuideArrowPosition.Right => -90,
+        GuideArrowPosition.Top => 0,
+        GuideArrowPosition.Bottom => 90,
+        _ => null,
+    };
+
+    private void showGuide(TableGuide step)
+    {
+        _config = step;
+        _mask.SetConfig(step);
+        setNpc(step, setTarget(step));
+
+        // Only a step that a tap ends says so.
+        _bg.Require("TapHint").SetActive(step is { blockAll: true } or { targetTypes: [] });
+    }
+
+    /// <summary>Puts the hands on the targets, and answers where the tip keeps clear of the main one.</summary>
+    private Vector3 setTarget(TableGuide step)
+    {
+        var holder = Node.Require(TARGET_ARROW_ROOT);
+        holder.RemoveAllChildren();
+        var targets = GuideSubSystem.Instance.GetTargets(step);
+        foreach (var (target, hand) in targets.Zip(step.handsGuide))
+        {
+            if (target is not null && hand == 1)
+            {
+                Point(Node.Require("Arrow").Clone(holder), target, step);
+            }
+        }
+
+        if (targets is not [{ } main, ..])
+        {
+            return Vector3.Zero;
+        }
+
+        var place = Node.WorldToLocal(main.Position);
+        var clearance = _mask.GetRadius() + _npcTips.Rect.Height;
+        return place with { X = 0, Y = place.Y + (place.Y < 0 ? clearance : -clearance) };
+    }
+
+    private static void Point(Node arrow, Node target, TableGuide step)
+    {
+        arrow.SetActive(true);
+        if (TurnOf((GuideArrowPosition)step.arrowPos) is { } turn)
+        {
+            arrow.Position = target.Position;
+            arrow.LocalPosition += new Vector3(Offset(0), Offset(1), Offset(2));
+            arrow.LocalEuler = new Vector3(0, 0, turn);
+        }
+
+        int Offset(int axis) => step.arrowOffset.ElementAtOrDefault(axis);
+    }
+
+    private void setNpc(TableGuide step, Vector3 offset)
+    {
+        _npcTips.SetActive(step.textGuide.Length > 0);
+        _npcTips.LocalPosition = offset;
+        _txtNpcTips.SetText(LocalizationManager.Instance.GetLocalizedString(step.textGuide));
+    }
+}

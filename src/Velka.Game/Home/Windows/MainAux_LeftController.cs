@@ -1,0 +1,25 @@
+namespace Velka.Home;
+
+/// <summary>The home window's left column: the video reward ladder and the daily bonus.</summary>
+public sealed class MainAux_LeftController : SuperMainController
+{
+    private const string Column = "Root/Views/MainGroup/LeftGroup/";
+
+    //LINK private Aux_RvBoxWidget? _rvBoxWidget;
+    //LINK private Aux_DailyBounsWidget? _rvDailyWidget;
+
+    public override void Show()
+    {
+        //LINK _rvBoxWidget?.UpdateUI();
+        //LINK _rvDailyWidget?.UpdateUI();
+    }
+
+    protected override void Start()
+    {
+        Node.Require(Column + "ButtonStarRankingList").SetActive(false);
+        //LINK _rvBoxWidget = Node.Require(Column + "ButtonADS").Add<Aux_RvBoxWidget>();
+        //LINK _rvBoxWidget.Init(mainController);
+        //LINK _rvDailyWidget = Node.Require(Column + "ButtonDailyBouns").Add<Aux_DailyBounsWidget>();
+        //LINK _rvDailyWidget.Init(mainController);
+    }
+}
