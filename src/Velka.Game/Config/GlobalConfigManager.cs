@@ -100,8 +100,6 @@ public sealed class GlobalConfigManager : Singleton<GlobalConfigManager>
 
     public TableShop? GetTableShopByID(int id) => tableShopsDic.GetValueOrDefault(id);
 
-    public List<TableGuide> GetTableGuides() => tableGuides;
-
     public List<TableShop> GetTableShop() => tableShops;
 
     public TableShopShow? GetTableShopShowByID(int id) => tableShopShowsDic.GetValueOrDefault(id);

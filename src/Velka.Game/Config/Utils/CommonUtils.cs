@@ -15,10 +15,11 @@ public static partial class CommonUtils
             UserData.Instance.AddRes(id, num, bi);
         }
 
-        //LINK if (id == ResourceId.Star)
-        //LINK {
-        //LINK     (UIHomeMainController.GetAuxController(AuxUIType.Right) as MainAux_RightController)?.UpdateUI();
-        //LINK }
+        if (id == ResourceId.Star)
+        {
+            var column = UIHomeMainController.GetAuxController(UIHomeMainController.AuxUIType.Right);
+            (column as MainAux_RightController)?.UpdateUI();
+        }
     }
 
     /// <summary>Lists the rewards without granting them.</summary>

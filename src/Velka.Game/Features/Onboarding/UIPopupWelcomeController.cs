@@ -15,13 +15,13 @@ public sealed class UIPopupWelcomeController : UIWindowController
     protected override void OnOpenWindow(object?[] objs) =>
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWelcomePop);
 
-    //LINK protected override void OnCloseWindow(bool destroy) =>
-    //LINK     GuideSubSystem.Instance.Trigger(GuideTrigger.Deco1, null);
+    protected override void OnCloseWindow(bool destroy) =>
+        GuideSubSystem.Instance.Trigger(GuideTrigger.Deco1, null);
 
     private void OnButtonPlayButtonClick()
     {
         CloseWindowWithinUIMgr(true);
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWelcomePlay);
-        //LINK RoutineRunner.Instance.StartRoutine(BackHomeControl.GuideLogic());
+        RoutineRunner.Instance.StartRoutine(BackHomeControl.GuideLogic());
     }
 }

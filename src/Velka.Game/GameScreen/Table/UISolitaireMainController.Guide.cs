@@ -12,10 +12,10 @@ public sealed partial class UISolitaireMainController
             return;
         }
 
-        //LINK if (GuideSubSystem.Instance.isFinished(trigger))
-        //LINK {
-        //LINK     return;
-        //LINK }
+        if (GuideSubSystem.Instance.isFinished(trigger))
+        {
+            return;
+        }
         if (trigger is GuideTrigger.MagicWand or GuideTrigger.FlipCard)
         {
             StartGuide(GuideTrigger.MagicWand, CLOSE);
@@ -51,12 +51,12 @@ public sealed partial class UISolitaireMainController
                 return;
         }
 
-        //LINK GuideSubSystem.Instance.FinishCurrent(targetType);
+        GuideSubSystem.Instance.FinishCurrent(targetType);
     }
 
     private static void StartGuide(GuideTrigger trigger, Node target)
     {
-        //LINK GuideSubSystem.Instance.RegisterTarget((GuideTargetType)trigger, target, null);
-        //LINK GuideSubSystem.Instance.Trigger(trigger, null);
+        GuideSubSystem.Instance.RegisterTarget((GuideTargetType)trigger, target, null);
+        GuideSubSystem.Instance.Trigger(trigger, null);
     }
 }

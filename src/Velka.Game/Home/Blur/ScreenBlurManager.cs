@@ -45,11 +45,11 @@ public sealed class ScreenBlurManager : Singleton<ScreenBlurManager>
         }
 
         blurRoomId = RoomManager.Instance.CurRoomId;
-        //LINK if (RoomManager.Instance.IsShow() && UIHomeMainController.mainController?.ScreenBlur is { } blur)
-        //LINK {
-        //LINK     UIHomeMainController.ScreenBlurEnabel(true);
-        //LINK     (blur.filePath, blur.fileName, blur.isSaveSuccess) = (SavePath, FileName, false);
-        //LINK }
+        if (RoomManager.Instance.IsShow() && UIHomeMainController.mainController?.ScreenBlur is { } blur)
+        {
+            UIHomeMainController.ScreenBlurEnabel(true);
+            (blur.filePath, blur.fileName, blur.isSaveSuccess) = (SavePath, FileName, false);
+        }
     }
 
     /// <summary>False when the room has no picture on disk that can be read.</summary>
@@ -68,7 +68,7 @@ public sealed class ScreenBlurManager : Singleton<ScreenBlurManager>
 
     private void SaveBlurSuccess(BaseEvent saved)
     {
-        //LINK UIHomeMainController.ScreenBlurEnabel(false);
+        UIHomeMainController.ScreenBlurEnabel(false);
         if (LoadBlurSprite())
         {
             EventDispatcher.Instance.DispatchEvent(EventEnum.UpdateBlurSprite);

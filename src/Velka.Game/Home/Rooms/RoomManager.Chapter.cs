@@ -97,9 +97,7 @@ public sealed partial class RoomManager
             return NoRoom;
         }
 
-        if (openUI
-            //LINK && !GuideSubSystem.Instance.IsShowingGuide()
-            )
+        if (openUI && !GuideSubSystem.Instance.IsShowingGuide())
         {
             UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupUnlockRoom, next);
         }
@@ -130,11 +128,11 @@ public sealed partial class RoomManager
         }
 
         CurRoomId = roomId;
-        //LINK UIHomeMainController.PlayUnLockRoomEffect(0);
+        UIHomeMainController.PlayUnLockRoomEffect(0);
         UIDecorationMainController.mainController?.UpdateBubble();
         SaveUnLockStorageRoom(roomId);
         AudioManager.Instance.PlaySound(UnlockSoundId, false);
-        //LINK UIHomeMainController.UpdateRoomBubbles();
+        UIHomeMainController.UpdateRoomBubbles();
         UIManager.Instance.CloseWindow(UINameConst.UIChooseRoom, false);
     }
 

@@ -64,7 +64,11 @@ public sealed class RoomTimeLineManager : Manager<RoomTimeLineManager>
 
     public void PlayRoomEffect(float delay)
     {
-        //LINK if (UIHomeMainController.mainController is null) { return; }
+        if (UIHomeMainController.mainController is null)
+        {
+            return;
+        }
+
         TimeScheduler.Schedule(delay, () =>
         {
             if (ResourcesManager.Instance.LoadResource<Template>(StarsPath) is { } template)

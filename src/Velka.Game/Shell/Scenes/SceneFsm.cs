@@ -42,7 +42,7 @@ public sealed class SceneFsm : Script
 
     public void TransitionGame(bool isChallenge)
     {
-        //LINK GuideSubSystem.Instance.FinishCurrent(GuideTargetType.EnterGame);
+        GuideSubSystem.Instance.FinishCurrent(GuideTargetType.EnterGame);
         ChangeState(StatusType.Transition, StatusType.Game, isChallenge);
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteFirstLevelButtonTap);
     }

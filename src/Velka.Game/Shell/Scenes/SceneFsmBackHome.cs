@@ -17,12 +17,12 @@ public sealed class SceneFsmBackHome : IFsmState
         VelkaBI.Instance.SendGameEvent(
             GameEventType.GameEventFinishLevel, levelsWon.ToString(CultureInfo.InvariantCulture));
         SceneFsmHome.PlayRoomMusic();
-        //LINK BackHomeControl.BackHomeLogic(objs.FirstOrDefault() as VelkaGameResult);
+        BackHomeControl.BackHomeLogic(objs.FirstOrDefault() as VelkaGameResult);
     }
 
     public void Exit()
     {
-        //LINK UIHomeMainController.HideUI(false, false, null);
-        //LINK UIHomeMainController.HideBubbles();
+        UIHomeMainController.HideUI(false, false, null);
+        UIHomeMainController.HideBubbles();
     }
 }

@@ -8,9 +8,12 @@ public sealed class SceneFsmBackLogin : IFsmState
     public void Enter(object?[] objs)
     {
         SceneFsm.mInstance.ClientLogin = false;
-        RoutineRunner.Instance.StopAllRoutines();
+
+        // In this order, because a tween that completes may start a routine.
         Tween.KillAll(complete: true);
-        //LINK UIHomeMainController.mainController = null;
+        RoutineRunner.Instance.StopAllRoutines();
+        GuideSubSystem.Instance.CancelCurrent();
+        UIHomeMainController.mainController = null;
         UIShopMainController.mainController = null;
         UIManager.Instance.ClearAllWindows();
         RoomManager.Instance.Release();

@@ -20,7 +20,7 @@ public sealed class SceneFsmHome : IFsmState
         UserGroupManager.Instance.CheckPlatformUserType();
         UserGroupManager.Instance.CheckUserGroupByTime();
         EventDispatcher.Instance.DispatchEvent(EventEnum.EnterHome, objs);
-        //LINK UIHomeMainController.UpdateBubbles();
+        UIHomeMainController.UpdateBubbles();
         //LINK UIPopupRVRewardController.InitRvReward();
         TimeScheduler.Schedule(SettleTime, () => UIRoot.Instance.EnableEventSystem = true);
         Greet(StorageManager.Instance.GetStorage<StorageHome>());
@@ -28,7 +28,7 @@ public sealed class SceneFsmHome : IFsmState
 
     public void Exit()
     {
-        //LINK UIHomeMainController.HideBubbles();
+        UIHomeMainController.HideBubbles();
     }
 
     /// <summary>Puts the home's two windows in place of the game's.</summary>
@@ -36,7 +36,7 @@ public sealed class SceneFsmHome : IFsmState
     {
         UISolitaireMainController.HideUI();
         UIDecorationMainController.Show();
-        //LINK UIHomeMainController.ShowUI(animated, animated, null);
+        UIHomeMainController.ShowUI(animated, animated, null);
     }
 
     internal static void PlayRoomMusic()
@@ -61,20 +61,20 @@ public sealed class SceneFsmHome : IFsmState
         }
         else
         {
-            //LINK RoutineRunner.Instance.StartRoutine(CatchUp());
+            RoutineRunner.Instance.StartRoutine(CatchUp());
         }
     }
 
     private static void Welcome()
     {
-        //LINK UIHomeMainController.HideBubbles();
+        UIHomeMainController.HideBubbles();
         UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupWelcome);
     }
 
-    //LINK private static IEnumerator CatchUp()
-    //LINK {
-    //LINK     yield return BackHomeControl.NewEventLogic();
-    //LINK     yield return BackHomeControl.RoomDecorationBoxLogic(null);
-    //LINK     yield return BackHomeControl.GuideLogic();
-    //LINK }
+    private static IEnumerator CatchUp()
+    {
+        yield return BackHomeControl.NewEventLogic();
+        yield return BackHomeControl.RoomDecorationBoxLogic(null);
+        yield return BackHomeControl.GuideLogic();
+    }
 }

@@ -50,7 +50,7 @@ public sealed class SceneFsmLoadRoom : IFsmState
         UIManager.Instance.CloseWindow(UINameConst.UILogin, false);
         UIManager.Instance.ClearAllWindows();
         EventDispatcher.Instance.RemoveEventListener(EventEnum.LOADING_FINISH, LoadingFinish);
-        //LINK UIHomeMainController.mainController = null;
+        UIHomeMainController.mainController = null;
         RoutineRunner.Instance.StopAllRoutines();
     }
 

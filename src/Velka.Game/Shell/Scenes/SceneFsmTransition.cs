@@ -41,7 +41,7 @@ public sealed class SceneFsmTransition : IFsmState
         else if (nextSceneType == StatusType.Game)
         {
             UISolitaireMainController.ShowUI();
-            //LINK UIHomeMainController.HideUI(false, false, null);
+            UIHomeMainController.HideUI(false, false, null);
             UIDecorationMainController.Hide();
             ScreenBlurManager.Instance.CreateBlurSprite();
         }
@@ -53,11 +53,11 @@ public sealed class SceneFsmTransition : IFsmState
         RoomManager.Instance.Show();
         UIManager.Instance.CloseWindow(UINameConst.UIPopupGetMagicWand, false);
 
-        //LINK // The counters start from the old balance, so that the winnings can fly in.
-        //LINK if (param is [Klondike.VelkaGameResult { winGold: > 0 and var winGold }, ..])
-        //LINK {
-        //LINK     UIHomeMainController.InitMoney(Math.Max(UserData.Instance.GetRes(ResourceId.Coin) - winGold, 0));
-        //LINK }
+        // The counters start from the old balance, so that the winnings can fly in.
+        if (param is [VelkaGameResult { winGold: > 0 and var winGold }, ..])
+        {
+            UIHomeMainController.InitMoney(Math.Max(UserData.Instance.GetRes(ResourceId.Coin) - winGold, 0));
+        }
 
         var lastRoomId = RoomManager.Instance.GetLastRoomId();
         if (lastRoomId != RoomManager.Instance.CurRoomId)

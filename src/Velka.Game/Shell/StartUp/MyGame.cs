@@ -65,7 +65,7 @@ public sealed class MyGame
         _subSystemManager.AddSubSystem<GameplayInfoManager>();
         _subSystemManager.AddSubSystem<UserData>();
         _subSystemManager.AddSubSystem<RoomResSystem>();
-        //LINK _subSystemManager.AddSubSystem<GuideSubSystem>();
+        _subSystemManager.AddSubSystem<GuideSubSystem>();
         _subSystemManager.AddSubSystem<UISubSystem>();
         _subSystemManager.AddSubSystem<PreloadSubSystem>();
     }

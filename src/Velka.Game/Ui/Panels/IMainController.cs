@@ -3,9 +3,9 @@ namespace Velka.Ui;
 /// <summary>A panel of the home screen.</summary>
 public interface IMainController
 {
-    //LINK UIHomeMainController mainController { get; }
+    UIHomeMainController mainController { get; }
 
-    //LINK void Init(UIHomeMainController mainController);
+    void Init(UIHomeMainController mainController);
 
     void Show();
 

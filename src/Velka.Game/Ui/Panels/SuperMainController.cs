@@ -5,9 +5,9 @@ namespace Velka.Ui;
 /// <summary>Base of the home screen's panels, and of the theme pages and their items.</summary>
 public abstract class SuperMainController : Script, IMainController
 {
-    //LINK public UIHomeMainController mainController { get; private set; } = null!;
+    public UIHomeMainController mainController { get; private set; } = null!;
 
-    //LINK public virtual void Init(UIHomeMainController mainController) => this.mainController = mainController;
+    public virtual void Init(UIHomeMainController mainController) => this.mainController = mainController;
 
     public virtual void Show()
     {

@@ -83,7 +83,7 @@ public sealed class UIRewardBoxController : UIWindow
         // A room's chest is hidden, and its rewards flown, by its owner.
         if (_chestType != ChestType.Room)
         {
-            //LINK BackHomeControl.StartResUpdateAnim(_rewardList, null);
+            BackHomeControl.StartResUpdateAnim(_rewardList, null);
             CloseWindowWithinUIMgr(destroy: true);
         }
     }

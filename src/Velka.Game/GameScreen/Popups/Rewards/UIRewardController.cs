@@ -60,7 +60,6 @@ public sealed class UIRewardController : UIWindow
     {
         // First, so that a callback which runs at once can open this window anew.
         CloseWindowWithinUIMgr(destroy: true);
-        //LINK BackHomeControl.StartResUpdateAnim(_rewardList, _claimBtnCallBack); // replaces the next line
-        _claimBtnCallBack?.Invoke();
+        BackHomeControl.StartResUpdateAnim(_rewardList, _claimBtnCallBack);
     }
 }
