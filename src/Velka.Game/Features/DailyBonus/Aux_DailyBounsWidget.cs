@@ -3,11 +3,11 @@ namespace Velka.Features;
 /// <summary>The home's daily bonus button, which is there only while a day can be claimed.</summary>
 public sealed class Aux_DailyBounsWidget : SuperMainController
 {
-    //LINK public override void Init(UIHomeMainController mainController)
-    //LINK {
-    //LINK     base.Init(mainController);
-    //LINK     UpdateUI();
-    //LINK }
+    public override void Init(UIHomeMainController mainController)
+    {
+        base.Init(mainController);
+        UpdateUI();
+    }
 
     // The claim is asked first: asking counts the day into the streak, also before the feature opens.
     public void UpdateUI() =>

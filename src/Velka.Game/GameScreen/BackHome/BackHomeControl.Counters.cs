@@ -18,9 +18,11 @@ public static partial class BackHomeControl
 
     private static Node? HomeWindow => UIHomeMainController.mainController?.Node;
 
+    private static Node? ShopWindow => UIShopMainController.mainController.OrNull()?.Node;
+
     public static void StartHomeMoneyAnimLogic(int count, Action? animEnd) => Run(HomeMoneyAnimLogic(count, animEnd));
 
-    //LINK public static void StartShopMoneyAnimLogic(int count, Action? animEnd) => Run(ShopMoneyAnimLogic(count, animEnd));
+    public static void StartShopMoneyAnimLogic(int count, Action? animEnd) => Run(ShopMoneyAnimLogic(count, animEnd));
 
     /// <summary>Flies keys, which the home window calls stars.</summary>
     public static void StartHomeStarAnimLogic(int count, Action? animEnd) => Run(HomeKeyAnimLogic(count, animEnd));
@@ -31,26 +33,18 @@ public static partial class BackHomeControl
         UIHomeMainController.GetMoneyImage(), HomeWindow, UIHomeMainController.GetMoneyText(), count, animEnd,
         ResourceId.Coin);
 
-    //LINK private static IEnumerator ShopMoneyAnimLogic(int count, Action? animEnd)
-    //LINK {
-    //LINK     var shop = UIShopMainController.mainController;
-    //LINK     return Anim_CommonFlyLogic(shop?.moneyImage, shop?.Node, shop?.moneyText, count, animEnd, ResourceId.Coin);
-    //LINK }
+    private static IEnumerator ShopMoneyAnimLogic(int count, Action? animEnd) => Anim_CommonFlyLogic(
+        UIShopMainController.moneyImage, ShopWindow, UIShopMainController.moneyText, count, animEnd, ResourceId.Coin);
 
     private static IEnumerator HomeKeyAnimLogic(int count, Action? animEnd) => Anim_CommonFlyLogic(
         UIHomeMainController.GetStarImage(), HomeWindow, UIHomeMainController.GetStarText(), count, animEnd,
         ResourceId.Key);
 
-    private static IEnumerator HomeChipAnimLogic(int count, Action? animEnd)
-    {
-        //LINK if (UIShopMainController.mainController is { } shop)
-        //LINK {
-        //LINK     return Anim_CommonFlyLogic(shop.chipImage, shop.Node, shop.chipText, count, animEnd, ResourceId.Chip);
-        //LINK }
-
-        var icon = UIHomeMainController.mainController?.chipIcon;
-        return Anim_CommonFlyLogic(icon, HomeWindow, null, count, animEnd, ResourceId.Chip);
-    }
+    private static IEnumerator HomeChipAnimLogic(int count, Action? animEnd) => ShopWindow is { } shop
+        ? Anim_CommonFlyLogic(
+            UIShopMainController.chipImage, shop, UIShopMainController.chipText, count, animEnd, ResourceId.Chip)
+        : Anim_CommonFlyLogic(
+            UIHomeMainController.mainController?.chipIcon, HomeWindow, null, count, animEnd, ResourceId.Chip);
 
     /// <summary>Always calls back, also when there is nothing to fly or the window goes during the flight.</summary>
     private static IEnumerator Anim_CommonFlyLogic(

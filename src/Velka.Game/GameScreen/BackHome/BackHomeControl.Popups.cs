@@ -6,11 +6,11 @@ public static partial class BackHomeControl
     /// <summary>In order of priority. Each answers true only when it has just opened its popup.</summary>
     private static readonly Func<bool>[] popUIList =
     [
-        //LINK () => MasterCardModle.Instance.CanShowUI(),
-        //LINK UIPopupDailyBounsController.CanShowUI,
-        //LINK UIPopupRateUsController.CanShowUI,
-        //LINK UIPopupLikeUsController.CanShowUI,
-        //LINK UIPopupDailyController.CanShowUI,
+        () => MasterCardModle.Instance.CanShowUI(),
+        UIPopupDailyBounsController.CanShowUI,
+        UIPopupRateUsController.CanShowUI,
+        UIPopupLikeUsController.CanShowUI,
+        UIPopupDailyController.CanShowUI,
         //LINK UIPopupMisteryGiftController.CanShowUI,
         //LINK UIPopupRVRewardController.CanShowUI,
     ];
@@ -94,8 +94,7 @@ public static partial class BackHomeControl
     /// <summary>Shows the server's announcement, if there is one, until the player closes it.</summary>
     public static IEnumerator NewEventLogic()
     {
-        //LINK var isDue = NewEventModel.Instance.GetOpenState() && NewEventModel.Instance.wwwImage is not null; // replaces the next line
-        var isDue = false;
+        var isDue = NewEventModel.Instance.GetOpenState() && NewEventModel.Instance.wwwImage is not null;
         var window = isDue ? UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupNewEvent) : null;
         while (window.OrNull() is { Enabled: true, Node.ActiveInHierarchy: true })
         {

@@ -47,9 +47,9 @@ public static partial class BackHomeControl
         var total = group.Sum(reward => reward.count);
         switch (group.Key)
         {
-            //LINK case ResourceId.Coin when UIShopMainController.mainController is not null:
-            //LINK     StartShopMoneyAnimLogic(total, landed);
-            //LINK     break;
+            case ResourceId.Coin when ShopWindow is not null:
+                StartShopMoneyAnimLogic(total, landed);
+                break;
             case ResourceId.Coin:
                 StartHomeMoneyAnimLogic(total, landed);
                 break;

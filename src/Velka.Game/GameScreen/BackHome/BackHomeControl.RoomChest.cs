@@ -32,10 +32,10 @@ public static partial class BackHomeControl
     private static void SlideChestIn(Room room, Action arrived)
     {
         var slides = AnimControlManager.Instance;
-        //LINK var decoration = UIDecorationMainController.mainController;
-        //LINK decoration?.ShowHideBubbles(false);
-        //LINK decoration?.ShowHideNodeBuy(false);
-        //LINK decoration?.AnimShowUIs(false, true);
+        var decoration = UIDecorationMainController.mainController;
+        decoration?.ShowHideBubbles(false);
+        decoration?.ShowHideNodeBuy(false);
+        decoration?.AnimShowUIs(false, true);
         UIHomeMainController.mainController?.AnimShowMainUI(false, isImmediately: !slides.IsShow(AnimKey.Der_Top));
         room.FocusOff();
         slides.AnimShow(AnimKey.Der_Top, true);
@@ -52,15 +52,14 @@ public static partial class BackHomeControl
         // Marked in the step that grants, or quitting before the claim would pay the chest again.
         record.IsGetBox = true;
         SetInput(true);
-        //LINK var decoration = UIDecorationMainController.mainController!;
-        //LINK decoration.isGetingBox = true;
-        //LINK decoration.boxController.SetData(rewards, UIRewardBoxController.ChestType.Room, true, reason, Claim); // replaces the next line
-        Claim();
+        var decoration = UIDecorationMainController.mainController!;
+        decoration.isGetingBox = true;
+        decoration._boxController.SetData(rewards, UIRewardBoxController.ChestType.Room, true, reason, Claim);
 
         void Claim()
         {
-            //LINK decoration.isGetingBox = false;
-            //LINK decoration.ResetUI();
+            decoration.isGetingBox = false;
+            decoration.ResetUI();
             UIHomeMainController.mainController?.AnimShowMainUI(true);
             StartResUpdateAnim(rewards, () => ReplayRoom(roomId, endCall));
         }
@@ -75,7 +74,7 @@ public static partial class BackHomeControl
         {
             SetInput(true);
             UIHomeMainController.mainController?.AnimShowMainUI(true);
-            //LINK UIDecorationMainController.mainController?.ShowHideBubbles(true);
+            UIDecorationMainController.mainController?.ShowHideBubbles(true);
             OfferNextRoom(roomId);
             endCall?.Invoke();
         });

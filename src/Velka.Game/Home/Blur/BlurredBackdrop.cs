@@ -5,18 +5,9 @@ public sealed class BlurredBackdrop : Script
 {
     private Image uiBgImage => Node.Require<Image>("UIBg");
 
-    public void Refresh()
-    {
-        var picture = ScreenBlurManager.Instance.GetBlurSprite();
-        uiBgImage.Node.SetActive(picture is not null);
-        uiBgImage.Sprite = picture;
-    }
+    public void Refresh() => ScreenBlurManager.Instance.ShowOn(uiBgImage);
 
-    protected override void Awake() =>
-        EventDispatcher.Instance.AddEventListener(EventEnum.UpdateBlurSprite, OnPictureChanged);
-
-    protected override void OnDestroy() =>
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UpdateBlurSprite, OnPictureChanged);
+    protected override void Awake() => this.Listen(EventEnum.UpdateBlurSprite, OnPictureChanged);
 
     private void OnPictureChanged(BaseEvent change) => Refresh();
 }

@@ -88,7 +88,7 @@ public sealed partial class UIDecorationMainController
         bubble.SetActive(true);
         if (!row.isRvGet)
         {
-            //LINK GuideSubSystem.Instance.RegisterTarget(GuideTargetType.Deco1, bubble.SceneNode!, null);
+            GuideSubSystem.Instance.RegisterTarget(GuideTargetType.Deco1, bubble.SceneNode!, null);
         }
     }
 

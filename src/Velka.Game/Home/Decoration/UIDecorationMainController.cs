@@ -36,7 +36,7 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
     private static int Keys => UserData.Instance.GetRes(ResourceId.Key);
 
     private bool IsBusy => isGetingBox
-        //LINK || GuideSubSystem.Instance.IsShowingGuide()
+        || GuideSubSystem.Instance.IsShowingGuide()
         ;
 
     public static void Show()
@@ -153,7 +153,7 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
 
     private void OnBubbleClick(UIBubble bubble, TableRoomNode nodeConfig)
     {
-        //LINK GuideSubSystem.Instance.FinishCurrent(GuideTargetType.Deco1);
+        GuideSubSystem.Instance.FinishCurrent(GuideTargetType.Deco1);
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventDeco1, nodeConfig.id.ToString(CultureInfo.InvariantCulture));
         if (Room?.GetNode(nodeConfig.id) is { Status: not RoomItem.Status.Lock })
         {
@@ -168,7 +168,7 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
         ShowHideBubbles(false);
         _uiProgress.ShowSlider(nodeConfig);
         _uiSelectUI.SetData(nodeConfig);
-        //LINK UIHomeMainController.HideUI(true, false, null);
+        UIHomeMainController.HideUI(true, false, null);
         ShowHideNodeBuy(false);
         AnimShowUIs(true);
     }
@@ -194,6 +194,6 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
     private void OnSelectUIEvent(UIItemGroup.Event outcome)
     {
         Browse(isImmediately: false);
-        //LINK UIHomeMainController.ShowUI(true, false, null);
+        UIHomeMainController.ShowUI(true, false, null);
     }
 }

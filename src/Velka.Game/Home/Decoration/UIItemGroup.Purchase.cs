@@ -107,7 +107,7 @@ public sealed partial class UIItemGroup
 
     private void ClearScreen()
     {
-        //LINK UIHomeMainController.HideUI(true, false, null);
+        UIHomeMainController.HideUI(true, false, null);
         window.AnimShowUIs(false);
     }
 
@@ -140,8 +140,7 @@ public sealed partial class UIItemGroup
     }
 
     private void OnPlaced() =>
-        //LINK RoutineRunner.Instance.StartRoutine(BackHomeControl.RoomDecorationBoxLogic(Finish)); // replaces the next line
-        Finish();
+        RoutineRunner.Instance.StartRoutine(BackHomeControl.RoomDecorationBoxLogic(Finish));
 
     private void Finish()
     {

@@ -47,7 +47,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
             .. Enumerable.Range(0, VariantCells).Select(index => new UISelectableItem(
                 Cell(index), CellIcon, "NoBadge/SelectedIndicator", "", () => SelectItem(_itemList[index].Id))),
         ];
-        //LINK GuideSubSystem.Instance.RegisterTarget(GuideTargetType.DecoSelect, go.Require(Cells), null);
+        GuideSubSystem.Instance.RegisterTarget(GuideTargetType.DecoSelect, go.Require(Cells), null);
 
         Node Cell(int index) => go.Require(PathManager.Format(Cells + "/FurnitureItem{0}", index));
 
@@ -72,7 +72,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
     /// <summary>Opens the panel for a node. One that has no choice yet shows its first variant.</summary>
     public void SetData(TableRoomNode nodeCfg)
     {
-        //LINK GuideSubSystem.Instance.Trigger(GuideTrigger.DecoSelect, null);
+        GuideSubSystem.Instance.Trigger(GuideTrigger.DecoSelect, null);
         (roomNode, _selectItem) = (RoomManager.Instance.CurrentInRoom?.GetNode(nodeCfg.id), null);
         if (roomNode is null)
         {
@@ -100,8 +100,8 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
 
         SelectItem(data.GetNodeSelectedItemId(nodeCfg.id));
         InitDecorationText(roomNode);
-        //LINK GuideSubSystem.Instance.RegisterTarget(GuideTargetType.DragButton, _btnOK.Node, null);
-        //LINK GuideSubSystem.Instance.Trigger(GuideTrigger.DragButton, null);
+        GuideSubSystem.Instance.RegisterTarget(GuideTargetType.DragButton, _btnOK.Node, null);
+        GuideSubSystem.Instance.Trigger(GuideTrigger.DragButton, null);
     }
 
     /// <summary>Previews a variant in the room.</summary>
@@ -113,7 +113,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
             return;
         }
 
-        //LINK GuideSubSystem.Instance.Trigger(GuideTrigger.DragButton, null);
+        GuideSubSystem.Instance.Trigger(GuideTrigger.DragButton, null);
         SetOKBtnEnable(true);
         AudioManager.Instance.PlaySound(ChooseSoundId);
         foreach (var (cell, item) in _uiItems.Zip(_itemList))
@@ -130,7 +130,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
 
     public void onSelectionConfirmClick()
     {
-        //LINK GuideSubSystem.Instance.FinishCurrent(GuideTargetType.DragButton);
+        GuideSubSystem.Instance.FinishCurrent(GuideTargetType.DragButton);
         if (roomNode is { Status: RoomItem.Status.UnLock } && (_selectItem is not null || roomNode.Config.isClear))
         {
             OnNodeBuy(roomNode);

@@ -15,7 +15,7 @@ public sealed class UIPopupNoMoneyController : UIWindowController
     {
         CloseWindowWithinUIMgr(true);
         SceneFsm.mInstance.TransitionGame(false);
-        //LINK UIHomeMainController.ShowUI(false, true, null);
-        //LINK UIHomeMainController.HideUI(false, false, null);
+        UIHomeMainController.ShowUI(false, true, null);
+        UIHomeMainController.HideUI(false, false, null);
     }
 }

@@ -58,7 +58,7 @@ public sealed class RoomItemData
         }
         else
         {
-            //LINK UIDecorationMainController.mainController?.ShowHideBubbles(false);
+            UIDecorationMainController.mainController?.ShowHideBubbles(false);
             RoomManager.Instance.EnterRoom(roomId, true, OnRoomEntered);
         }
     }
@@ -68,11 +68,11 @@ public sealed class RoomItemData
     private static void OnRoomEntered(bool success)
     {
         // After a failure these are the bubbles of the room that stayed.
-        //LINK UIDecorationMainController.mainController?.ShowHideBubbles(true);
+        UIDecorationMainController.mainController?.ShowHideBubbles(true);
         if (success)
         {
             HideList();
-            //LINK UIDecorationMainController.mainController?.UpdateBubble();
+            UIDecorationMainController.mainController?.UpdateBubble();
         }
     }
 }

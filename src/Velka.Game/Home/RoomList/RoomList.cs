@@ -27,16 +27,13 @@ public sealed class RoomList : Script
     protected override void Awake()
     {
         InitUI();
-        EventDispatcher.Instance.AddEventListener(EventEnum.UserDataUpdate, OnWalletChanged);
+        this.Listen(EventEnum.UserDataUpdate, OnWalletChanged);
     }
-
-    protected override void OnDestroy() =>
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UserDataUpdate, OnWalletChanged);
 
     private void InitUI()
     {
         CommonUtils.NotchAdapte(Node.Require("Root"));
-        //LINK Node.Require<Button>(CoinCounter + "ButtonAdd").Clicked += () => UIShopMainController.OpenShopUI(true);
+        Node.Require<Button>(CoinCounter + "ButtonAdd").Clicked += () => UIShopMainController.OpenShopUI(true);
         var gameItem = contentParent.Require("RoomItem1");
         gameItem.SetActive(false);
         foreach (var roomId in Enumerable.Reverse(RoomIds))

@@ -6,12 +6,12 @@ public sealed class MainAux_LeftController : SuperMainController
     private const string Column = "Root/Views/MainGroup/LeftGroup/";
 
     //LINK private Aux_RvBoxWidget? _rvBoxWidget;
-    //LINK private Aux_DailyBounsWidget? _rvDailyWidget;
+    private Aux_DailyBounsWidget? _rvDailyWidget;
 
     public override void Show()
     {
         //LINK _rvBoxWidget?.UpdateUI();
-        //LINK _rvDailyWidget?.UpdateUI();
+        _rvDailyWidget?.UpdateUI();
     }
 
     protected override void Start()
@@ -19,7 +19,7 @@ public sealed class MainAux_LeftController : SuperMainController
         Node.Require(Column + "ButtonStarRankingList").SetActive(false);
         //LINK _rvBoxWidget = Node.Require(Column + "ButtonADS").Add<Aux_RvBoxWidget>();
         //LINK _rvBoxWidget.Init(mainController);
-        //LINK _rvDailyWidget = Node.Require(Column + "ButtonDailyBouns").Add<Aux_DailyBounsWidget>();
-        //LINK _rvDailyWidget.Init(mainController);
+        _rvDailyWidget = Node.Require(Column + "ButtonDailyBouns").Add<Aux_DailyBounsWidget>();
+        _rvDailyWidget.Init(mainController);
     }
 }

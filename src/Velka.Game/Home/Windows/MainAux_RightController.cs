@@ -6,12 +6,12 @@ public sealed class MainAux_RightController : SuperMainController
     private const string Column = "Root/Views/MainGroup/RightGroup/";
 
     //LINK private Aux_StarBoxWidget? _starBoxWidget;
-    //LINK private Aux_MasterCardWidget? _masterCardWidget;
+    private Aux_MasterCardWidget? _masterCardWidget;
     private Animator? _flyAni;
 
     public override void Show()
     {
-        //LINK _masterCardWidget?.Show();
+        _masterCardWidget?.Show();
     }
 
     /// <summary>Flies a star into the chest, and then refreshes it.</summary>
@@ -27,8 +27,8 @@ public sealed class MainAux_RightController : SuperMainController
         _flyAni = starBox.Find("FlyGroup")?.Get<Animator>();
         //LINK _starBoxWidget = starBox.Add<Aux_StarBoxWidget>();
         //LINK _starBoxWidget.Init(mainController);
-        //LINK _masterCardWidget = Node.Require(Column + "ButtonMaster").Add<Aux_MasterCardWidget>();
-        //LINK _masterCardWidget.Init(mainController);
+        _masterCardWidget = Node.Require(Column + "ButtonMaster").Add<Aux_MasterCardWidget>();
+        _masterCardWidget.Init(mainController);
     }
 
     private void OnStarLanded()

@@ -38,11 +38,8 @@ public sealed class Main_HomeController : SuperMainController
         Node.Require<Button>("TopGroup/ButtonSet").Clicked += OpenSettings;
         Node.Require<Button>("TopGroup/CurrencyBarGroup/ButtonAdd").Clicked += OpenShop;
         Node.Require<Button>("TopGroup/CurrencyBarGroup2/ButtonAdd").Clicked += ExplainKeys;
-        EventDispatcher.Instance.AddEventListener(EventEnum.UserDataUpdate, OnWalletChanged);
+        this.Listen(EventEnum.UserDataUpdate, OnWalletChanged);
     }
-
-    protected override void OnDestroy() =>
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UserDataUpdate, OnWalletChanged);
 
     private static void OpenSettings()
     {
@@ -55,13 +52,13 @@ public sealed class Main_HomeController : SuperMainController
     private static void OpenShop()
     {
         AudioManager.Instance.PlaySound(ButtonSound);
-        //LINK UIShopMainController.OpenShopUI(false);
+        UIShopMainController.OpenShopUI(false);
     }
 
     private static void ExplainKeys()
     {
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventKeyPlusbutton);
-        //LINK UIPopupNoMoneyController.ShowUI();
+        UIPopupNoMoneyController.ShowUI();
     }
 
     private void OnWalletChanged(BaseEvent change) => UpdateUI();

@@ -142,7 +142,7 @@ public sealed partial class UIHomeMainController : UIWindowController
 
         GuideSubSystem.Instance.RegisterTarget(GuideTargetType.GetKey, starIcon.Node.Parent!);
         GuideSubSystem.Instance.RegisterTarget(GuideTargetType.EnterGame, Node.Require(PlayButton + "/BtnImage"));
-        EventDispatcher.Instance.AddEventListener(EventEnum.UpdateRedPoint, OnRedPointChanged);
+        this.Listen(EventEnum.UpdateRedPoint, OnRedPointChanged);
     }
 
     protected override void Start()
@@ -165,7 +165,6 @@ public sealed partial class UIHomeMainController : UIWindowController
             mainController = null;
         }
 
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UpdateRedPoint, OnRedPointChanged);
         foreach (var (key, _) in SlidingParts)
         {
             AnimControlManager.Instance.RemoveAnim(key);

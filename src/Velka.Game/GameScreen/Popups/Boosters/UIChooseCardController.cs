@@ -54,9 +54,8 @@ public sealed partial class UIChooseCardController : TablePopup
         BindAnswer("Root/ButtonClose", Skip);
         flopGroup = DrawGroup(levelConfig!);
         LayOutCards();
-        //LINK GuideSubSystem.Instance.RegisterTarget(GuideTargetType.ChooseCard, cardItems[1].Node, null);
-        //LINK isGuide = GuideSubSystem.Instance.Trigger(GuideTrigger.ChooseCard, null); // replaces the next line
-        isGuide = false;
+        GuideSubSystem.Instance.RegisterTarget(GuideTargetType.ChooseCard, cardItems[1].Node, null);
+        isGuide = GuideSubSystem.Instance.Trigger(GuideTrigger.ChooseCard, null);
         PrepareFlips();
         SetShown(Hint, !isGuide);
         AudioManager.Instance.PlaySound(OpenSound);
@@ -78,7 +77,7 @@ public sealed partial class UIChooseCardController : TablePopup
 
     private static void FinishGuide()
     {
-        //LINK GuideSubSystem.Instance.FinishCurrent(GuideTargetType.ChooseCard);
+        GuideSubSystem.Instance.FinishCurrent(GuideTargetType.ChooseCard);
     }
 
     private void LayOutCards()
