@@ -74,10 +74,7 @@ public sealed partial class UISolitaireMainController
 
     private static bool CanPlayOfferVideo() => AdSubSystem.Instance.CanPlayRV(ConstDefine.RV_Wing);
 
-    private static bool HasMasterCard()
-    {
-        return MasterCardModle.Instance.IsBuyMasterCard;
-    }
+    private static bool HasMasterCard() => MasterCardModle.Instance.IsBuyMasterCard;
 
     /// <summary>Offers rest for some levels after one was shown, unless the player has just watched one.</summary>
     private static bool IsOfferResting(int level)

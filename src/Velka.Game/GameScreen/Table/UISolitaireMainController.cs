@@ -192,10 +192,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
 
     private Node AreaOf(PokerPosition pile) => areaList[(int)pile];
 
-    private void RefreshWandButton()
-    {
-        _magicWandButtonController.ReFreshUI();
-    }
+    private void RefreshWandButton() => _magicWandButtonController.ReFreshUI();
 
     private void OnBackgroundChanged(BaseEvent changed) => UpdateGameBG();
 

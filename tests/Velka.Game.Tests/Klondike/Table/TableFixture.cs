@@ -17,7 +17,6 @@ internal static class TableFixture
     public static HeadlessGame Open(int levelsWon = Regular)
     {
         var game = HeadlessGame.Current;
-        game.ExpectFault("has no template");
         game.Boot();
         game.ReachLogin();
         var home = StorageManager.Instance.GetStorage<StorageHome>();

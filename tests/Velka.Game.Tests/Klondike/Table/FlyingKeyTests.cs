@@ -1,0 +1,60 @@
+using static Velka.Game.Tests.Klondike.TableFixture;
+
+namespace Velka.Game.Tests.Klondike;
+
+public sealed class FlyingKeyTests
+{
+    private const int Level = 9;
+    private const string Offer = "BottomGroup/FlyMagicWand";
+
+    [IsolatedFact]
+    public void A_watched_offer_pays_with_the_win_and_one_that_is_ignored_rests_for_some_levels()
+    {
+        var game = Open(Level);
+        var keys = UserData.Instance.GetRes(ResourceId.Key);
+        AwaitOffer(game);
+        game.Click(Offer);
+        game.WatchVideo();
+        Assert.Equal((keys, -1), (UserData.Instance.GetRes(ResourceId.Key), Window.FlyMagicWandTime));
+
+        game.WinLevel();
+        Assert.Equal(keys + 3, UserData.Instance.GetRes(ResourceId.Key));
+
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal([true, false, false, true], Enumerable.Range(Level + 1, 4).Select(LaunchesOnLevel));
+    }
+
+    [IsolatedTheory]
+    [InlineData(0, "+1")]
+    [InlineData(1, "+2")]
+    public void The_master_cards_daily_limit_ends_at_local_midnight_in_summer_time_too(int hoursLater, string keys)
+    {
+        var game = Open(Level);
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
+        game.Clock.AdjustTime(new DateTimeOffset(2026, 7, 1, 23, 30, 0, TimeSpan.FromHours(2)).ToUniversalTime());
+        StorageManager.Instance.GetStorage<StorageHome>().MasterCard.EndTime = long.MaxValue;
+        Progress.WingsRvPlayCount = GlobalConfigManager.Instance.GetTableMasterCard()!.flyKeyLimit;
+        Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
+        game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+
+        AwaitOffer(game);
+
+        Assert.Equal(keys, game.Text(Offer + "/TextCount"));
+    }
+
+    private static void AwaitOffer(HeadlessGame game)
+    {
+        game.Deal("9D / 7H", stock: "3C 4C");
+        game.TapStock();
+        game.WaitFor(Offer + "/TextCount", timeoutSeconds: 80);
+    }
+
+    private static bool LaunchesOnLevel(int level)
+    {
+        HeadlessGame.Current.WaitForVideo();
+        Progress.MaxRound = level;
+        Window.InitUIInfo();
+        Window.SetTimeText(Window.FlyMagicWandTime);
+        return Progress.WingsRvPlayLastLevel == level;
+    }
+}
