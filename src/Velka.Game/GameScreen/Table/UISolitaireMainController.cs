@@ -114,9 +114,9 @@ public sealed partial class UISolitaireMainController : UIWindowController
     {
         isPlayDefaultAudio = false;
         instance = this;
-        EventDispatcher.Instance.AddEventListener(EventEnum.VelkaGameStart, GameStart);
-        EventDispatcher.Instance.AddEventListener(EventEnum.Theme_BG_Update, OnBackgroundChanged);
-        EventDispatcher.Instance.AddEventListener(EventEnum.UpdateTheme, OnThemeChanged);
+        this.Listen(EventEnum.VelkaGameStart, GameStart);
+        this.Listen(EventEnum.Theme_BG_Update, _ => UpdateGameBG());
+        this.Listen(EventEnum.UpdateTheme, _ => CloseThemeAction());
         rootSceneNode = Node.Require("Root");
         moveCard = Node.Require(Areas + "Move");
         hintCard = Node.Require(Areas + "Hint");
@@ -158,13 +158,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
     // The release of a touch in progress would go unseen.
     protected override void OnApplicationPause(bool paused) => Table.OnPointerClick(null);
 
-    protected override void OnDestroy()
-    {
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.VelkaGameStart, GameStart);
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.Theme_BG_Update, OnBackgroundChanged);
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.UpdateTheme, OnThemeChanged);
-        Table.Release(this);
-    }
+    protected override void OnDestroy() => Table.Release(this);
 
     private static void CreatePools()
     {
@@ -193,8 +187,4 @@ public sealed partial class UISolitaireMainController : UIWindowController
     private Node AreaOf(PokerPosition pile) => areaList[(int)pile];
 
     private void RefreshWandButton() => _magicWandButtonController.ReFreshUI();
-
-    private void OnBackgroundChanged(BaseEvent changed) => UpdateGameBG();
-
-    private void OnThemeChanged(BaseEvent changed) => CloseThemeAction();
 }
