@@ -115,8 +115,8 @@ public sealed partial class UISolitaireMainController : UIWindowController
         isPlayDefaultAudio = false;
         instance = this;
         this.Listen(EventEnum.VelkaGameStart, GameStart);
-        this.Listen(EventEnum.Theme_BG_Update, _ => UpdateGameBG());
-        this.Listen(EventEnum.UpdateTheme, _ => CloseThemeAction());
+        this.Listen(EventEnum.Theme_BG_Update, UpdateGameBG);
+        this.Listen(EventEnum.UpdateTheme, CloseThemeAction);
         rootSceneNode = Node.Require("Root");
         moveCard = Node.Require(Areas + "Move");
         hintCard = Node.Require(Areas + "Hint");
