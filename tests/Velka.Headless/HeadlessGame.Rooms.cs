@@ -8,7 +8,9 @@ public sealed partial class HeadlessGame
 {
     private const float PanelSeconds = 0.6f;
 
-    /// <summary>Takes a booted game into the room, as a player who has been welcomed and has skipped the guide.</summary>
+    /// <summary>
+    /// Takes a booted game into the room, as a player who has been welcomed and has skipped the guide.
+    /// </summary>
     public void ReachRoom()
     {
         ReachLogin();

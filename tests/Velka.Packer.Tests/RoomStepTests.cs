@@ -14,7 +14,8 @@ public sealed class RoomStepTests : IDisposable
         {"id": 7, "name": "Attic", "nodes": [
           {"folder": "dust", "name": "Dust", "kind": "clean", "price": 1, "layer": 9},
           {"folder": "bed", "name": "Bed", "price": 2, "layer": 5, "after": "dust"},
-          {"folder": "cat", "name": "Cat", "kind": "video", "layer": 3, "after": "bed", "spotWith": {"bed/b": [442, 840]},
+          {"folder": "cat", "name": "Cat", "kind": "video", "layer": 3, "after": "bed",
+              "spotWith": {"bed/b": [442, 840]},
            "effects": [{"template": "Glow", "variant": "c", "particles": {"Main": {"duration": "3"}}}]}]}
         """;
 
@@ -47,8 +48,11 @@ public sealed class RoomStepTests : IDisposable
         Assert.Empty(Pack());
 
         var rows = Json<List<TableRoomNode>>("configs/room.ab", "roomnode");
-        Assert.Equal(["701 True 702", "702 False 703", "703 False "], rows.Select(row => $"{row.id} {row.isOpen} {string.Join(',', row.nextNode)}"));
-        Assert.Equal([703, 702], Json<List<TableRoomAnimTimeLine>>("configs/room.ab", "roomanimtimeline")[0].showRoomNode);
+        Assert.Equal(
+            ["701 True 702", "702 False 703", "703 False "],
+            rows.Select(row => $"{row.id} {row.isOpen} {string.Join(',', row.nextNode)}"));
+        Assert.Equal(
+            [703, 702], Json<List<TableRoomAnimTimeLine>>("configs/room.ab", "roomanimtimeline")[0].showRoomNode);
         Assert.Equal(new Vector2(64, 48), Load<Atlas>("spriteatlas/remote/7/hd.ab", "7").GetSprite("702_b")!.Size);
         Assert.NotNull(Load<Atlas>("spriteatlas/remote/icon7/sd.ab", "Icon7").GetSprite("702_b_2d_256"));
 
@@ -104,7 +108,8 @@ public sealed class RoomStepTests : IDisposable
     private T Load<T>(string bundle, string name)
         where T : class => Bundle.LoadFromFile($"{root}/out/android/{bundle}")!.Load<T>(name)!;
 
-    private T Json<T>(string bundle, string name) => JsonConvert.DeserializeObject<T>(Load<TextAsset>(bundle, name).Text)!;
+    private T Json<T>(string bundle, string name) =>
+        JsonConvert.DeserializeObject<T>(Load<TextAsset>(bundle, name).Text)!;
 
     private void Write(string path, string text) => AtomicFile.WriteText($"{root}/content/{path}", text);
 }

@@ -62,6 +62,48 @@ public sealed class DecorationTests
     }
 
     [IsolatedFact]
+    public void Leaving_for_a_level_from_the_key_popup_drops_the_preview_and_keeps_the_home_away()
+    {
+        Enter();
+        Own(Clutter);
+        Game.BuyFurniture(Sofa, cell: 1);
+
+        Game.Click("ButtonStart");
+        Game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Game);
+
+        Assert.NotEqual(Vector3.Zero, UIHomeMainController.mainController!.Node.LocalPosition);
+        SceneFsm.mInstance.BackHome();
+        Game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.BackHome);
+        Assert.Contains("102_old", Game.Furniture());
+        Assert.Equal(Vector2.Zero, Current.Camera.Node.Position.XY);
+    }
+
+    [IsolatedFact]
+    public void The_last_piece_brings_a_chest_that_only_its_button_closes_and_then_the_next_room()
+    {
+        Enter(keys: 200);
+        while (Offered.Find(row => !row.isRvGet) is { } next)
+        {
+            Game.BuyFurniture(next.id, cell: next.isClear ? 0 : next.id % 3);
+        }
+
+        var furniture = Game.Furniture();
+        Game.ClickAt(new Vector2(20, 700));
+        Game.Wait(1);
+        Assert.True(Decoration.isGetingBox);
+
+        Game.Click("ButtonToTap");
+        Game.WaitUntil(() => RoomTimeLineManager.Instance.isPlayAnim);
+        Game.WaitFor("ButtonUnlock");
+        Assert.Equal(furniture, Game.Furniture());
+        Game.Wait(1);
+        Game.Click("ButtonUnlock");
+        Game.BuyFurniture(201);
+
+        Assert.Equal((2, RoomItem.Status.Received), (Manager.GetLastRoomId(), StatusOf(201)));
+    }
+
+    [IsolatedFact]
     public void A_free_piece_and_a_clean_up_with_nothing_to_clean_both_come_to_an_end()
     {
         Enter();
@@ -179,7 +221,7 @@ public sealed class DecorationTests
         var layout = new BubbleFDG { Bounds = new Rect(0, 0, 600, 600) };
 
         layout.StartSimulatePos(
-            [new Disc(1, new(50, 52)), new Disc(2, new(56, 50)), new Disc(3, new(400, 400), IsPin: true), new Disc(4, new(410, 400))],
+            (Disc[])[new(1, new(50, 52)), new(2, new(56, 50)), new(3, new(400, 400), true), new(4, new(410, 400))],
             places.Add);
 
         Assert.Equal([1, 2, 4], places.Keys);

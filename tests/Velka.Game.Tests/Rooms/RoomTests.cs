@@ -118,7 +118,8 @@ public sealed class RoomTests
         Enter();
         var node = Current.AllNodesDic.Values.First(each => each.CurrentItem is null);
         var view = TableConfigManage.Instance.GetRoomNodeViewConfig(1)!.roomNodes.Single(each => each.id == node.Id);
-        view.ItemCfgs[0].offsetItemCfg.pos = [new() { value = new(1, 1) }, new() { key = "102_b", value = new(30, 40) }];
+        view.ItemCfgs[0].offsetItemCfg.pos =
+            [new() { value = new(1, 1) }, new() { key = "102_b", value = new(30, 40) }];
         var itemId = view.ItemCfgs[0].id;
 
         Current.SetItem(node.Id, itemId);
@@ -128,6 +129,58 @@ public sealed class RoomTests
         node.ResetDefault();
         Current.SetItem(Sofa, "102_a");
         Assert.DoesNotContain(itemId, Game.Furniture());
+    }
+
+    [IsolatedFact]
+    public void An_effect_plays_with_its_override_once_its_piece_is_placed()
+    {
+        const int Fireplace = 107;
+        Enter(keys: 50);
+        Own(Enumerable.Range(Clutter, Fireplace - Clutter));
+        Game.TryFurniture(Fireplace);
+        var embers = Current.GetNode(Fireplace)!.transform.Require<ParticleEmitter>("107_a/01/Motes");
+        Game.Wait(3);
+        Assert.False(embers.Node.ActiveSelf);
+
+        Game.Click("SureSelectButton/SureSelectButton");
+        Game.WaitUntil(() => embers.ParticleCount > 0);
+
+        Assert.Equal(ShapeType.Cone, embers.Shape.ShapeType);
+        Game.WaitUntil(() => Input.Enabled && !embers.Node.ActiveSelf);
+    }
+
+    [IsolatedFact]
+    public void An_idle_figure_moves_at_home_and_lets_the_screen_rest_during_a_game()
+    {
+        Enter();
+        Own(114);
+        var tail = Current.GetNode(114)!.transform.Require("114_a/01/Body/Figure/a-tail");
+        var pose = tail.LocalEuler;
+        Game.Wait(1);
+        Assert.NotEqual(pose, tail.LocalEuler);
+
+        Game.StartLevel();
+        Assert.DoesNotContain(
+            Stage.FindAll<ClipPlayer>().Where(player => player.IsActiveAndEnabled && player.IsPlaying)
+                .Select(player => player.Node.Path),
+            path => path.Contains("Room_") || path.Contains("Decoration"));
+    }
+
+    [IsolatedFact]
+    public void The_blurred_picture_is_saved_under_the_room_that_it_shows()
+    {
+        Enter();
+        var (blur, first) = (ScreenBlurManager.Instance, ScreenBlurManager.SavePath + "1.png");
+        var picture = File.ReadAllBytes(first);
+
+        Manager.EnterRoom(2, true, null);
+        blur.CreateBlurSprite();
+        Game.Step(3);
+
+        Assert.Equal(picture, File.ReadAllBytes(first));
+        Assert.NotEqual(picture, File.ReadAllBytes(ScreenBlurManager.SavePath + "2.png"));
+        Assert.NotNull(blur.GetBlurSprite());
+        Assert.False(UIHomeMainController.mainController!.ScreenBlur!.Enabled);
     }
 
     [IsolatedFact]

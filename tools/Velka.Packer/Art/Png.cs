@@ -24,7 +24,8 @@ internal static class Png
     /// <summary>A clear surface of four bytes to the pixel, the last of which is the alpha.</summary>
     public static SKSurface CreateSurface(SKSizeI size)
     {
-        var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var surface =
+            SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Clear();
         return surface;
     }

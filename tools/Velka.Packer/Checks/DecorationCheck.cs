@@ -7,12 +7,14 @@ internal sealed class DecorationCheck : IContentCheck
     {
         if (!context.Assets.Any(asset => asset.Path == UIItemGroup.TrailPath))
         {
-            context.Report(PackSettings.FileName, $"Nothing is packed as {UIItemGroup.TrailPath}, which follows the keys.");
+            context.Report(
+                PackSettings.FileName, $"Nothing is packed as {UIItemGroup.TrailPath}, which follows the keys.");
         }
 
         if (!context.HasSprite(ResourcesManager.CommonAtlas, RoomTables.CleanIcon))
         {
-            context.Report($"art/{ResourcesManager.CommonAtlas}/{RoomTables.CleanIcon}.svg", "Clean-ups need this icon.");
+            context.Report(
+                $"art/{ResourcesManager.CommonAtlas}/{RoomTables.CleanIcon}.svg", "Clean-ups need this icon.");
         }
     }
 }

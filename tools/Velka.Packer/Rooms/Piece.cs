@@ -2,7 +2,11 @@ namespace Velka.Packer;
 
 /// <summary>A variant of a node, or its old furniture, with its drawings.</summary>
 internal sealed record Piece(
-    string Id, NodeDescription Node, string Variant, Drawing Drawing, IReadOnlyList<(BoneDescription Bone, Drawing Drawing)> Bones)
+    string Id,
+    NodeDescription Node,
+    string Variant,
+    Drawing Drawing,
+    IReadOnlyList<(BoneDescription Bone, Drawing Drawing)> Bones)
 {
     /// <summary>A piece that takes this share of the room's width is a wall or a floor.</summary>
     private const float SurfaceShare = 0.9f;

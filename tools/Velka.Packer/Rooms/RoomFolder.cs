@@ -74,7 +74,8 @@ internal sealed class RoomFolder
     {
         var needed = room.Nodes
             .SelectMany(
-                node => node.Variants.DefaultIfEmpty(NodeDescription.Old).Concat(node.Bones.Select(bone => bone.Picture)),
+                node => node.Variants.DefaultIfEmpty(NodeDescription.Old)
+                    .Concat(node.Bones.Select(bone => bone.Picture)),
                 (node, name) => $"{node.Folder}/{name}")
             .Append(BackgroundName)
             .ToList();

@@ -34,7 +34,7 @@ internal sealed class RoomStep : IPackStep
         rooms.ForEach(room => context.Try(room.Source.Path, () => Derive(room, context)));
         AddTable(context, [RoomTables.Chapter(rooms)]);
         AddTable(context, rooms.Select(RoomTables.Room));
-        AddTable(context, rooms.SelectMany(room => room.Description.Nodes, (room, node) => RoomTables.Node(room.Description, node)));
+        AddTable(context, rooms.SelectMany(room => RoomTables.Nodes(room.Description)));
         AddTable(context, rooms.Select(room => RoomTables.Replay(room.Description)));
     }
 

@@ -77,7 +77,8 @@ public sealed partial class UIDecorationMainController
     }
 
     /// <summary>In the layer's own space, which also holds while the window is off the screen.</summary>
-    private Rect SafeArea() => new(_goScreenOrigin.WorldToLocal(_goSafeArea.WorldRect.Min.ToVector3()).XY, _goSafeArea.Rect.Size);
+    private Rect SafeArea() =>
+        new(_goScreenOrigin.WorldToLocal(_goSafeArea.WorldRect.Min.ToVector3()).XY, _goSafeArea.Rect.Size);
 
     private void UpdateBubbleSatus(UIBubble bubble, TableRoomNode row, Room room)
     {

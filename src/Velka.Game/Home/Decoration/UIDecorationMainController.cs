@@ -35,13 +35,12 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
 
     private static int Keys => UserData.Instance.GetRes(ResourceId.Key);
 
-    private bool IsBusy => isGetingBox
-        || GuideSubSystem.Instance.IsShowingGuide()
-        ;
+    private bool IsBusy => isGetingBox || GuideSubSystem.Instance.IsShowingGuide();
 
     public static void Show()
     {
-        mainController ??= UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain) as UIDecorationMainController;
+        mainController ??=
+            UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain) as UIDecorationMainController;
         mainController?.SetOnScreen(true);
     }
 
@@ -94,7 +93,8 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
     public void OnPointerUp(PointerEvent pointer)
     {
         // Releases on the panel and the top bar come up to here as well.
-        var isTapOnRoom = pointer.Hit == Node && Vector2.Distance(pointer.Position, pointer.PressPosition) < Input.DragThreshold;
+        var isTapOnRoom = pointer.Hit == Node
+            && Vector2.Distance(pointer.Position, pointer.PressPosition) < Input.DragThreshold;
         if (!isTapOnRoom || IsBusy)
         {
             return;
@@ -154,7 +154,8 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
     private void OnBubbleClick(UIBubble bubble, TableRoomNode nodeConfig)
     {
         GuideSubSystem.Instance.FinishCurrent(GuideTargetType.Deco1);
-        VelkaBI.Instance.SendGameEvent(GameEventType.GameEventDeco1, nodeConfig.id.ToString(CultureInfo.InvariantCulture));
+        VelkaBI.Instance.SendGameEvent(
+            GameEventType.GameEventDeco1, nodeConfig.id.ToString(CultureInfo.InvariantCulture));
         if (Room?.GetNode(nodeConfig.id) is { Status: not RoomItem.Status.Lock })
         {
             AudioManager.Instance.PlaySound(BubbleSoundId);

@@ -57,7 +57,8 @@ public sealed partial class UIItemGroup
     private void FlyKeys(int count, Action arrived)
     {
         var (srcPos, targetPos) = (window.keyImage.Node.Position, keyImage.Position);
-        var flight = new TransformFly.FlyData(count, FlightSeconds, scaleAnimate: true, LandedKeyScale, FlightSide, null);
+        var flight =
+            new TransformFly.FlyData(count, FlightSeconds, scaleAnimate: true, LandedKeyScale, FlightSide, null);
         AudioManager.Instance.PlaySound(PaySoundId);
         TransformFly.FlyToTargetPos(srcPos, targetPos, keyImage, null, window.Node, flight, OnArrival);
         RoutineRunner.Instance.StartRoutine(FlyTrail(srcPos, targetPos));
@@ -77,7 +78,8 @@ public sealed partial class UIItemGroup
         if (ResourcesManager.Instance.LoadResource<Template>(TrailPath)?.Instantiate(window.Node) is { } trail)
         {
             var control = TransformFly.getControlType(srcPos, targetPos, FlightSide);
-            default(FlyUnit).Start(srcPos.XY, targetPos, control, trail, TrailSeconds, 0, () => trail.Destroy(TrailLinger));
+            default(FlyUnit).Start(
+                srcPos.XY, targetPos, control, trail, TrailSeconds, 0, () => trail.Destroy(TrailLinger));
         }
     }
 
@@ -149,5 +151,7 @@ public sealed partial class UIItemGroup
     }
 
     private void PlayAudio(RoomNode node) => RoomSounds.PlayOverMusic(
-        node.Config.oneTimeClean && _selectItem is { CanOneTimeChoice: true } ? node.Config.oneTimeSound : node.Config.sound);
+        node.Config.oneTimeClean && _selectItem is { CanOneTimeChoice: true }
+            ? node.Config.oneTimeSound
+            : node.Config.sound);
 }

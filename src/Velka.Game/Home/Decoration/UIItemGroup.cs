@@ -89,7 +89,8 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
         cleanCell.SetActive(nodeCfg.isClear);
         if (nodeCfg.isClear)
         {
-            UIUtils.SetAtlasImage(cleanCell.Require<Image>(CellIcon), ResourcesManager.CommonAtlas, nodeCfg.decoraResName);
+            UIUtils.SetAtlasImage(
+                cleanCell.Require<Image>(CellIcon), ResourcesManager.CommonAtlas, nodeCfg.decoraResName);
         }
 
         var data = roomNode.Room.Data;

@@ -160,7 +160,8 @@ public sealed partial class Room
     /// <summary>The front node whose furniture lies under a screen point. Old furniture cannot be tapped.</summary>
     public RoomNode? TapNode(Vector3 screenPos)
     {
-        var tapped = _nodeDic.Values.Where(node => node.TouchMe(screenPos.X, screenPos.Y)).MaxBy(node => node.RenderQueue);
+        var tapped =
+            _nodeDic.Values.Where(node => node.TouchMe(screenPos.X, screenPos.Y)).MaxBy(node => node.RenderQueue);
         tapped?.CurrentItem?.OnTap();
         return tapped;
     }

@@ -14,7 +14,9 @@ public static class RoomAssets
 
     public static string Background(int resId) => PathManager.Format("room2d_Room{0}", resId);
 
-    /// <summary>The template of the room's background or of one of its items; null, and reported, when missing.</summary>
+    /// <summary>
+    /// The template of the room's background or of one of its items; null, and reported, when missing.
+    /// </summary>
     internal static Template? LoadTemplate(int resId, string name) =>
         Load(PathManager.Format(PathManager.ROOM_TEMPLATE_PATH, resId), name, forceBundle: true);
 

@@ -1,6 +1,8 @@
 namespace Velka.Home;
 
-/// <summary>Keeps the one room that is on screen. What is passed on to that room does nothing while there is none.</summary>
+/// <summary>
+/// Keeps the one room that is on screen. What is passed on to that room does nothing while there is none.
+/// </summary>
 public sealed partial class RoomManager : GlobalSystem<RoomManager>
 {
     public const int NoRoom = -1;
@@ -92,7 +94,8 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
         }
     }
 
-    public void PlayCleanRoomAnim(TableRoomNode row, Action? animEnd) => _currentInRoom?.PlayCleanRoomAnim(row, animEnd);
+    public void PlayCleanRoomAnim(TableRoomNode row, Action? animEnd) =>
+        _currentInRoom?.PlayCleanRoomAnim(row, animEnd);
 
     public void PlayEffect() => _currentInRoom?.PlayEffect();
 

@@ -13,7 +13,8 @@ public sealed partial class RoomNode
 
     public void SetShowNodes(bool isShow, bool isPlayAnim)
     {
-        foreach (var shown in ShowNodes.SelectMany(entry => Room.GetNode(entry.roomNodeId)?.Objects(entry.findObjName) ?? []))
+        var objects = ShowNodes.SelectMany(entry => Room.GetNode(entry.roomNodeId)?.Objects(entry.findObjName) ?? []);
+        foreach (var shown in objects)
         {
             shown.SetActive(isShow);
             if (isShow && isPlayAnim)
@@ -23,7 +24,9 @@ public sealed partial class RoomNode
         }
     }
 
-    /// <summary>A new item holds fresh copies of the objects that other nodes control: those show theirs again.</summary>
+    /// <summary>
+    /// A new item holds fresh copies of the objects that other nodes control: those show theirs again.
+    /// </summary>
     public void ReverseControlNodes()
     {
         if (Config.hideNodes.Length == 0)

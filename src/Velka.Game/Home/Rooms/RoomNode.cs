@@ -90,7 +90,9 @@ public sealed partial class RoomNode
         }
     }
 
-    /// <summary>Works out the offset of the item anew. A hidden one, such as a cancelled preview, stays hidden.</summary>
+    /// <summary>
+    /// Works out the offset of the item anew. A hidden one, such as a cancelled preview, stays hidden.
+    /// </summary>
     public void UpdateItemOffset()
     {
         if (CurrentItem is { IsShown: true } item)

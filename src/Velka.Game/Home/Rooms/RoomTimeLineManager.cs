@@ -14,7 +14,9 @@ public sealed class RoomTimeLineManager : Manager<RoomTimeLineManager>
 
     private static Room? Room => RoomManager.Instance.CurrentInRoom;
 
-    /// <summary>Calls back exactly once: when the show ends or is stopped, and at once for a room that has none.</summary>
+    /// <summary>
+    /// Calls back exactly once: when the show ends or is stopped, and at once for a room that has none.
+    /// </summary>
     public void PlayRoomAnim(int roomId, Action? callBack)
     {
         StopRoomAnim(false);
@@ -30,7 +32,9 @@ public sealed class RoomTimeLineManager : Manager<RoomTimeLineManager>
         RoomSounds.PlayOverMusic(row.sound);
     }
 
-    /// <summary>Ends a running show; with <paramref name="isRest"/> the pieces still to come are placed at once.</summary>
+    /// <summary>
+    /// Ends a running show; with <paramref name="isRest"/> the pieces still to come are placed at once.
+    /// </summary>
     public void StopRoomAnim(bool isRest)
     {
         if (tableConfig is not { } row)

@@ -12,7 +12,9 @@ public sealed class HomeViewConfig
     public readonly OldFurCfg oldFurCfg;
     public readonly AnimCfg animCfg;
 
-    /// <summary>Reads the files that a mask of <see cref="HomeViewConfigType"/> names, and throws on a bad one.</summary>
+    /// <summary>
+    /// Reads the files that a mask of <see cref="HomeViewConfigType"/> names, and throws on a bad one.
+    /// </summary>
     public HomeViewConfig(int viewType, string folder, string projectName)
     {
         this.viewType = viewType;

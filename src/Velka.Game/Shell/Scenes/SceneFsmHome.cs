@@ -14,9 +14,9 @@ public sealed class SceneFsmHome : IFsmState
         PlayRoomMusic();
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteFirstHome);
         RoomManager.Instance.Show();
-        ScreenBlurManager.Instance.GetBlurSprite();
         UIRoot.Instance.EnableEventSystem = false;
         ShowWindows(animated: false);
+        ScreenBlurManager.Instance.GetBlurSprite();
         UserGroupManager.Instance.CheckPlatformUserType();
         UserGroupManager.Instance.CheckUserGroupByTime();
         EventDispatcher.Instance.DispatchEvent(EventEnum.EnterHome, objs);

@@ -15,6 +15,9 @@ internal sealed class BoneDescription
     /// <summary>Degrees to either side; a negative swing starts clockwise.</summary>
     public float Swing { get; init; } = 6;
 
+    /// <summary>How often it sways to and fro in one round of the idle clip.</summary>
+    public int Beats { get; init; } = 1;
+
     public bool Behind { get; init; }
 
     [JsonIgnore]

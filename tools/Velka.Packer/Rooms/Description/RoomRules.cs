@@ -32,7 +32,10 @@ internal static class RoomRules
         var before = Reach(node, each => [room.Find(each.After)]);
         var behind = Reach(node, room.Next);
         float[]?[] points =
-            [node.Spot, .. node.SpotWith.Values, .. node.Bones.Select(bone => bone.Joint), .. node.Effects.Select(effect => effect.At)];
+        [
+            node.Spot, .. node.SpotWith.Values, .. node.Bones.Select(bone => bone.Joint),
+            .. node.Effects.Select(effect => effect.At),
+        ];
         var variants = node.Bones.Select(bone => bone.Variant).Concat(node.Effects.Select(effect => effect.Variant));
         return
         [
@@ -46,8 +49,10 @@ internal static class RoomRules
             (node.Layer is < 1 or > HighestLayer, $"needs a layer from 1 to {HighestLayer}"),
             (points.Any(point => point is { Length: not 2 }), "has a point that is not [x, y]"),
             (node.Icon is not (null or [_, _, > 0]), "has an icon that is not [x, y, side]"),
-            (variants.OfType<string>().Except(node.Variants).Any(), "has a bone or an effect for a variant that it lacks"),
-            (!node.SpotWith.Keys.All(item => IsVariant(room, item)), "has a spot with something that is no \"folder/variant\""),
+            (variants.OfType<string>().Except(node.Variants).Any(),
+                "has a bone or an effect for a variant that it lacks"),
+            (!node.SpotWith.Keys.All(item => IsVariant(room, item)),
+                "has a spot with something that is no \"folder/variant\""),
             (node.Parents.Count() > 1, "can follow the variants of one node only"),
             (Reach(node, each => each.Parents.Select(room.Find)).Contains(node), "has a spot that depends on itself"),
         ];

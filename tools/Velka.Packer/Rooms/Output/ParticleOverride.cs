@@ -5,7 +5,9 @@ namespace Velka.Packer;
 /// <summary>Turns an effect's changed attributes into the override document that the game applies.</summary>
 internal static class ParticleOverride
 {
-    /// <summary>Builds the emitter as it is and as it should be, and lets the game's own code tell them apart.</summary>
+    /// <summary>
+    /// Builds the emitter as it is and as it should be, and lets the game's own code tell them apart.
+    /// </summary>
     public static string Write(EffectDescription effect, PackContext context)
     {
         var path = $"rooms/effects/{effect.Template}.xml";

@@ -19,7 +19,8 @@ internal sealed class RoomSprites(RoomFolder room)
     [
         (BackgroundName, new Collage(room.Background)),
         .. room.Pieces.Select(piece => (piece.Id, new Collage(piece.Drawing))),
-        .. room.Pieces.SelectMany(piece => piece.Bones, (piece, each) => (piece.SpriteOf(each.Bone), new Collage(each.Drawing))),
+        .. room.Pieces.SelectMany(
+            piece => piece.Bones, (piece, each) => (piece.SpriteOf(each.Bone), new Collage(each.Drawing))),
     ];
 
     public IEnumerable<(string Name, Collage Picture)> Icons() =>

@@ -25,6 +25,8 @@ internal static class RoomTables
         mapImgUndone = $"room_{room.Id}_undone",
     };
 
+    public static List<TableRoomNode> Nodes(RoomDescription room) => room.Nodes.ConvertAll(node => Node(room, node));
+
     public static TableRoomNode Node(RoomDescription room, NodeDescription node) => new()
     {
         id = room.IdOf(node),

@@ -13,7 +13,8 @@ internal sealed class RoomTemplates(RoomFolder room)
     private const float DustPerUnit = 7;
 
     /// <summary>The way from one point of the canvas to another, in world units.</summary>
-    public static Vector2 Step(Vector2 from, Vector2 to) => (to - from) * new Vector2(1, -1) / RoomFraming.PixelsPerUnit;
+    public static Vector2 Step(Vector2 from, Vector2 to) =>
+        (to - from) * new Vector2(1, -1) / RoomFraming.PixelsPerUnit;
 
     public XElement Background() =>
         new("Node", Picture("Picture", RoomSprites.BackgroundName, room.Background, Drawing.Canvas.Center, order: 0));
@@ -66,26 +67,34 @@ internal sealed class RoomTemplates(RoomFolder room)
         }
     }
 
-    private static XElement Sway(BoneDescription bone) => new(
-        "Track",
-        new XAttribute("path", bone.Picture),
-        new XAttribute("set", "rot"),
-        new XAttribute("keys", FormattableString.Invariant(
-            $"0={-bone.Swing}; {SwaySeconds / 2}={bone.Swing} InOutSine; {SwaySeconds}={-bone.Swing} InOutSine")));
+    private static XElement Sway(BoneDescription bone)
+    {
+        var turns = 2 * Math.Max(bone.Beats, 1);
+        var keys = Enumerable.Range(0, turns + 1).Select(turn => FormattableString.Invariant(
+            $"{SwaySeconds * turn / turns}={(turn % 2 == 0 ? -bone.Swing : bone.Swing)} InOutSine"));
+        return new XElement(
+            "Track",
+            new XAttribute("path", bone.Picture),
+            new XAttribute("set", "rot"),
+            new XAttribute("keys", string.Join("; ", keys)));
+    }
 
     private XElement Figure(Piece piece, int order) => Place(
-        nameof(BoneFigure),
+        "Node",
         "Figure",
         Vector2.Zero,
-        new XAttribute("animationName", Room.ANI_NORMAL),
         new XElement(
-            "Clip",
-            new XAttribute("name", Room.ANI_NORMAL),
-            new XAttribute("loop", true),
-            piece.Bones.Select(each => Sway(each.Bone))),
+            nameof(BoneFigure),
+            new XAttribute("animationName", Room.ANI_NORMAL),
+            new XElement(
+                "Clip",
+                new XAttribute("name", Room.ANI_NORMAL),
+                new XAttribute("loop", true),
+                piece.Bones.Select(each => Sway(each.Bone)))),
         from each in piece.Bones
         let joint = new Vector2(each.Bone.Joint)
-        let picture = Picture("Picture", piece.SpriteOf(each.Bone), each.Drawing, joint, order + (each.Bone.Behind ? -1 : 3))
+        let picture =
+            Picture("Picture", piece.SpriteOf(each.Bone), each.Drawing, joint, order + (each.Bone.Behind ? -1 : 3))
         select Place("Node", each.Bone.Picture, Step(piece.Foot, joint), picture));
 
     private XElement Picture(string name, string sprite, Drawing drawing, Vector2 origin, int order) => Place(

@@ -62,7 +62,8 @@ internal sealed class RoomViewFiles(RoomFolder room, PackContext context)
         {
             prefabName = effect.Template,
             objectName = effect.Template,
-            transformVariants = [new() { path = effect.Template, active = true, pos = new(place, 0), scale = Vector3.One }],
+            transformVariants =
+                [new() { path = effect.Template, active = true, pos = new(place, 0), scale = Vector3.One }],
             particleSystemVariants = [new() { path = effect.Template, json = ParticleOverride.Write(effect, context) }],
         };
 }

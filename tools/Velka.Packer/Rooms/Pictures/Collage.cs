@@ -4,7 +4,8 @@ using Svg.Skia.TypefaceProviders;
 namespace Velka.Packer;
 
 /// <summary>A part of the room's canvas, with some drawings laid over each other, as a sprite of some size.</summary>
-internal sealed record Collage(IReadOnlyList<Drawing> Layers, Rect View, Vector2 Size, float CornerRadius = 0) : IPicture
+internal sealed record Collage(IReadOnlyList<Drawing> Layers, Rect View, Vector2 Size, float CornerRadius = 0)
+    : IPicture
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
@@ -21,7 +22,8 @@ internal sealed record Collage(IReadOnlyList<Drawing> Layers, Rect View, Vector2
 
     public byte[] Render(SKSizeI pixels, ITypefaceProvider fonts)
     {
-        if (Layers is [var only] && only.Crop == View && CornerRadius == 0 && pixels == Png.SizeAt(View.Size, only.Scale))
+        if (Layers is [var only] && only.Crop == View && CornerRadius == 0
+            && pixels == Png.SizeAt(View.Size, only.Scale))
         {
             return only.Png;
         }

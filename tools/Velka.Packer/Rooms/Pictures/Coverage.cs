@@ -11,7 +11,9 @@ internal sealed class Coverage
     private readonly byte[,] alphas;
     private readonly int step;
 
-    /// <summary>The picture is of the given size, and a cell is <paramref name="step"/> of the same units wide.</summary>
+    /// <summary>
+    /// The picture is of the given size, and a cell is <paramref name="step"/> of the same units wide.
+    /// </summary>
     public Coverage(SKPixmap pixels, Vector2 size, int step)
     {
         this.step = step;
@@ -40,7 +42,8 @@ internal sealed class Coverage
     /// <summary>A polygon round each island that is at least so opaque, on a coarser grid. Holes are filled.</summary>
     public Vector2[][] Outlines(byte alpha, int coarseStep)
     {
-        var cells = Cells(alpha).Select(cell => (X: cell.X * step / coarseStep, Y: cell.Y * step / coarseStep)).ToHashSet();
+        var cells =
+            Cells(alpha).Select(cell => (X: cell.X * step / coarseStep, Y: cell.Y * step / coarseStep)).ToHashSet();
 
         // The cells' edges, all clockwise: two that run against each other lie inside and cancel out.
         HashSet<(Corner From, Corner To)> edges = [];

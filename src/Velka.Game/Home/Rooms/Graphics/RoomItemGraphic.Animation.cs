@@ -4,7 +4,9 @@ public sealed partial class RoomItemGraphic
 {
     private const float EffectSeconds = 1.5f;
 
-    /// <summary>The states that take time. Any other, such as a tap, is for the figures alone and ends at once.</summary>
+    /// <summary>
+    /// The states that take time. Any other, such as a tap, is for the figures alone and ends at once.
+    /// </summary>
     private static readonly string[] animationNames =
         [Room.ANI_FIRST_CONFIRM, Room.ANI_CLEAN, Room.ANI_CHOICE, Room.ANI_ONETIME, Room.ANI_NORMAL];
 
@@ -42,7 +44,8 @@ public sealed partial class RoomItemGraphic
         }
 
         var seconds = isTimed
-            ? _skeletonAnimations.Select(figure => figure.ClipLength(state)).Append(_animator?.ClipLength(state) ?? 0).Max()
+            ? _skeletonAnimations.Select(figure => figure.ClipLength(state))
+                .Append(_animator?.ClipLength(state) ?? 0).Max()
             : 0;
         if (seconds > 0)
         {
