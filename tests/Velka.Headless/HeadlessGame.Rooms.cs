@@ -1,5 +1,4 @@
 using Gameplay;
-using TarvikSdk.Storage;
 using Velka.Home;
 
 namespace Velka.Headless;
@@ -7,22 +6,6 @@ namespace Velka.Headless;
 public sealed partial class HeadlessGame
 {
     private const float PanelSeconds = 0.6f;
-
-    /// <summary>
-    /// Takes a booted game into the room, as a player who has been welcomed and has skipped the guide.
-    /// </summary>
-    public void ReachRoom()
-    {
-        ReachLogin();
-        Inside(() =>
-        {
-            var home = StorageManager.Instance.GetStorage<StorageHome>();
-            home.IsFirstLogin = home.IsSkipGuide = true;
-        });
-        Click("UILogin/PlayButton");
-        WaitUntil(() => UIDecorationMainController.mainController is not null && Input.Enabled);
-        Wait(1);
-    }
 
     public void HoldKeys(int count) => Inside(() => UserData.Instance.SetRes(UserData.ResourceId.Key, count, default));
 

@@ -13,7 +13,7 @@ public sealed class DecorationTests
     public void What_is_bought_and_changed_is_found_again_after_a_restart()
     {
         using var game = HeadlessGame.Start();
-        game.ReachRoom();
+        game.ReachHome();
         game.HoldKeys(50);
         game.BuyFurniture(Clutter);
         game.BuyFurniture(Sofa, cell: 1);
@@ -30,7 +30,7 @@ public sealed class DecorationTests
         // A preview is not a purchase, even when the game is shut on it.
         game.TryFurniture(Walls, cell: 1);
         game.Restart();
-        game.ReachRoom();
+        game.ReachHome();
 
         Assert.Equal(furniture, game.Furniture());
         Assert.Contains("102_c", furniture);
@@ -167,7 +167,7 @@ public sealed class DecorationTests
 
         SceneFsm.mInstance.BackToLogin();
         Game.Wait(1);
-        Game.ReachRoom();
+        Game.ReachHome();
 
         Assert.Contains("102_c", Game.Furniture());
         Game.BuyFurniture(Walls);

@@ -27,7 +27,7 @@ internal static class RoomFixture
     public static void Enter(int keys = 0)
     {
         Game.Boot();
-        Game.ReachRoom();
+        Game.ReachHome();
         Game.HoldKeys(keys);
     }
 

@@ -41,7 +41,7 @@ public sealed class RoomTests
             """);
         Game.ExpectFault("102_a");
         Game.ExpectFault("Json");
-        Game.ReachRoom();
+        Game.ReachHome();
         Game.HoldKeys(50);
 
         Game.BuyFurniture(Clutter);
@@ -159,7 +159,8 @@ public sealed class RoomTests
         Game.Wait(1);
         Assert.NotEqual(pose, tail.LocalEuler);
 
-        Game.StartLevel();
+        SceneFsm.mInstance.TransitionGame(false);
+        Game.Wait(2);
         Assert.DoesNotContain(
             Stage.FindAll<ClipPlayer>().Where(player => player.IsActiveAndEnabled && player.IsPlaying)
                 .Select(player => player.Node.Path),
