@@ -49,6 +49,33 @@ public sealed class ContentPackerTests : IDisposable
     }
 
     [Fact]
+    public void A_card_set_is_composed_of_shared_parts_its_own_parts_and_its_palette()
+    {
+        WriteDeck("""<rect id="blank" width="100" height="150" fill="$(ink)"/>""");
+
+        Assert.Empty(Pack(Options));
+
+        var atlas = Load<Atlas>("android/spriteatlas/solitaireatlas/hd.ab", "solitaireatlas");
+        var inks = DeckStep.FaceNames("Plain").Select(name => atlas.GetSprite(name)!)
+            .Select(face => face.Texture.GetPixel((int)face.Region.X, (int)face.Region.Y));
+        Assert.Equal([.. Enumerable.Repeat(Color.Parse("#f00"), 26), .. Enumerable.Repeat(Color.Parse("#00f"), 26)], inks);
+    }
+
+    [Theory]
+    [InlineData("""<g id="blank"><use href="#court-$(rank)"/></g>""", "palette.json", "no part \"court-A\"")]
+    [InlineData("""<rect id="blank" fill="$(robe)"/>""", "palette.json", "no value for $(robe)")]
+    [InlineData("""<use id="blank" href="#card"/>""", "parts.svg", "bare <use>")]
+    public void A_card_that_would_come_out_incomplete_is_refused(string part, string file, string hint)
+    {
+        WriteDeck(part);
+
+        var problem = Assert.Single(Pack(Options));
+
+        Assert.Equal($"cards/Plain/{file}", problem.File);
+        Assert.Contains(hint, problem.Message);
+    }
+
+    [Fact]
     public void Packing_is_reproducible_and_an_edit_rewrites_only_its_own_bundle()
     {
         Pack(Options);
@@ -143,6 +170,16 @@ public sealed class ContentPackerTests : IDisposable
           <rect width="100%" height="100%" fill="{colour}"/>
         </svg>
         """;
+
+    private void WriteDeck(string parts)
+    {
+        const string Root = """<svg xmlns="http://www.w3.org/2000/svg">""";
+        Write("cards/layout.svg", $"""{Root}<g id="card"><use href="#blank"/></g><g id="blank"/></svg>""");
+        Write("cards/Plain/parts.svg", $"{Root}{parts}</svg>");
+        Write(
+            "cards/Plain/palette.json",
+            """{"hearts": {"ink": "#f00"}, "diamonds": {"ink": "#f00"}, "spades": {"ink": "#00f"}, "clubs": {"ink": "#00f"}}""");
+    }
 
     private void Write(string path, string text) => AtomicFile.WriteText($"{root}/content/{path}", text);
 

@@ -14,6 +14,10 @@ public sealed class TableCheckerTests
     [InlineData("global/global_config_number", "[?(@.key=='level_obtain_key')]", null, "level_obtain_key is missing")]
     [InlineData("global/global_config_number", "[1].key", "'create_account_coin'", "is used 2 times")]
     [InlineData("global/global_config_number", "[?(@.key=='newbie_reward')].value", "'2;3'", "must list wallet")]
+    [InlineData("global/sound", "[0].sound_name", "'missing'", "no sound \"BGM/missing\"")]
+    [InlineData("global/pathconfig", "[0].prefabName", "'missing'", "no win path")]
+    [InlineData("global/gamebgconfig", "[0].replaceImage1", "'missing'", "no sprite")]
+    [InlineData("global/cardfrontconfig", "[0].imagePath", "'missing'", "no whole card set")]
     [InlineData("global/chest", "[0].chestItems[0]", "9999", "chestitem has no row 9999")]
     [InlineData("global/chest", "[?(@.id==7)].rewardQuantity", "1", "every item must appear")]
     [InlineData("global/misterygift", "[0].weight", "[]", "differ in length")]
@@ -71,6 +75,8 @@ public sealed class TableCheckerTests
     {
         public bool HasText(string key) => key != "missing";
 
-        public bool HasSprite(string atlas, string sprite) => sprite != "missing";
+        public bool HasSprite(string atlas, string sprite) => !sprite.StartsWith("missing", StringComparison.Ordinal);
+
+        public bool HasAsset(string path) => !path.EndsWith("missing", StringComparison.Ordinal);
     }
 }

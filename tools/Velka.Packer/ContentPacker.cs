@@ -6,13 +6,13 @@ namespace Velka.Packer;
 public static class ContentPacker
 {
     /// <summary>
-    /// In running order: rooms and decks make sources for the steps after them, and templates come last because they
-    /// are checked against the art and the texts.
+    /// In running order: rooms, decks and backgrounds make sources for the steps after them, and templates come last
+    /// because they are checked against the art and the texts.
     /// </summary>
     private static readonly IPackStep[] Steps =
     [
-        new FileStep(), new SecretStep(), new RoomStep(), new DeckStep(), new TextStep(), new AtlasStep(),
-        new PictureStep(), new TemplateStep(),
+        new FileStep(), new SecretStep(), new RoomStep(), new DeckStep(), new BackgroundStep(), new TextStep(),
+        new AtlasStep(), new PictureStep(), new TemplateStep(),
     ];
 
     private static readonly IContentCheck[] Checks =

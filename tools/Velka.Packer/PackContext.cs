@@ -51,6 +51,9 @@ internal sealed class PackContext(PackOptions options, BuildCache cache) : IAsse
     public bool HasSprite(string atlas, string sprite) =>
         Atlases.TryGetValue(atlas, out var packed) && packed.Atlas.GetSprite(sprite) is not null;
 
+    public bool HasAsset(string path) =>
+        assets.Any(asset => asset.Path.Equals(path, StringComparison.OrdinalIgnoreCase));
+
     public void Report(string file, string message) => problems.Enqueue(new Problem(file, message));
 
     /// <summary>

@@ -141,12 +141,7 @@ public sealed class GlobalConfigManager : Singleton<GlobalConfigManager>
     public string GetSoundPath(int soundId) => tableSoundsDic.GetValueOrDefault(soundId)?.sound_path ?? "";
 
     /// <summary>The sound's name, after its folder when it has one.</summary>
-    public string GetSoundName(int soundId) => tableSoundsDic.GetValueOrDefault(soundId) switch
-    {
-        null => "",
-        var row when row.sound_path.IsEmptyString() => row.sound_name,
-        var row => $"{row.sound_path}/{row.sound_name}",
-    };
+    public string GetSoundName(int soundId) => tableSoundsDic.GetValueOrDefault(soundId)?.FullName ?? "";
 
     private static void InitGlobal_Config_Number(Dictionary<string, TableGlobal_Config_Number> map) =>
         map.Refill(TableManager.Instance.GetTable<TableGlobal_Config_Number>(), row => row.key);

@@ -18,6 +18,11 @@ internal sealed class DeckStep : IPackStep
 
     public string Name => "deck";
 
+    public static IEnumerable<string> FaceNames(string set) =>
+        from suit in Enumerable.Range(0, Suits.Length)
+        from rank in Enumerable.Range(1, Ranks)
+        select FaceName(set, suit, rank);
+
     public void Run(IReadOnlyList<SourceFile> sources, PackContext context)
     {
         var drawings = sources.Where(source => source.Name != PaletteName).ToLookup(source => FolderOf(source.Path));
@@ -32,6 +37,9 @@ internal sealed class DeckStep : IPackStep
             context.Try(palette.Path, () => context.Derived.AddRange(Faces(palette, parts, context)));
         }
     }
+
+    private static string FaceName(string set, int suit, int rank) =>
+        FormattableString.Invariant($"{set}_{suit}_{rank}");
 
     private static string FolderOf(string path) => path[..Math.Max(path.LastIndexOf('/'), 0)];
 
@@ -55,7 +63,7 @@ internal sealed class DeckStep : IPackStep
             for (var rank = 1; rank <= Ranks; rank++)
             {
                 values["rank"] = LabelOf(rank);
-                var path = FormattableString.Invariant($"{palette.Target}/{set}_{index}_{rank}.svg");
+                var path = $"art/SolitaireAtlas/{FaceName(set, index, rank)}.svg";
                 yield return SourceFile.Derive(context, path, parts.Compose(values));
             }
         }

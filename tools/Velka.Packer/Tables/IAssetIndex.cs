@@ -6,4 +6,7 @@ internal interface IAssetIndex
     bool HasText(string key);
 
     bool HasSprite(string atlas, string sprite);
+
+    /// <summary>Whether the game can load a template, sound or the like by this path.</summary>
+    bool HasAsset(string path);
 }

@@ -15,11 +15,9 @@ internal sealed partial class TableChecker
         CheckShop();
         CheckChests();
         CheckVideoRewards();
+        CheckThemes();
 
-        Read<TablePathConfig>(Global).NumberedFromOne();
-        Read<TableGameBgConfig>(Global).NumberedFromOne();
-        Read<TableCardBgConfig>(Global).NumberedFromOne();
-        Read<TableCardFrontConfig>(Global).NumberedFromOne();
+        sounds.Names("sound", row => [row.FullName], IsSound);
         items.HasRows(Enum.GetValues<ResourceId>().Cast<int>());
         items.Names("sprite", row => [row.pic_res_small, row.pic_res_big, row.fly_res], IsIcon);
 
@@ -43,6 +41,9 @@ internal sealed partial class TableChecker
 
     private bool IsIcon(string name) =>
         assets.HasSprite(ResourcesManager.CommonAtlas, name) || assets.HasSprite(ResourcesManager.KitAtlas, name);
+
+    private bool IsSound(string name) =>
+        assets.HasAsset(PathManager.AudioPath("Sounds", name)) || assets.HasAsset(PathManager.AudioPath("BGM", name));
 
     private void CheckKeys()
     {

@@ -9,4 +9,7 @@ public sealed class TableSound : TableRow
     public string sound_path = "";
 
     public string DESC = "";
+
+    /// <summary>The name that the sound is played by.</summary>
+    public string FullName => sound_path.IsEmptyString() ? sound_name : $"{sound_path}/{sound_name}";
 }

@@ -1,0 +1,76 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace Velka.Game.Tests.Audio;
+
+public sealed partial class ShippedAudioTests
+{
+    private const float Audible = 0.02f;
+
+    [IsolatedFact]
+    public void A_clip_is_heard_by_id_and_by_name()
+    {
+        const int RewardSound = 40;
+        var game = WithContent();
+
+        var length = AudioManager.Instance.PlaySound(RewardSound);
+        var byId = game.Listen(length + 0.1f);
+        Assert.Equal(length, AudioManager.Instance.PlaySound("sfx_reward"));
+        var byName = game.Listen(length + 0.1f);
+
+        Assert.InRange(byId.Max(), Audible, 1);
+        Assert.Equal(byId, byName);
+        Assert.Equal(0, game.Listen(0.1f).Max());
+    }
+
+    [IsolatedFact]
+    public void Every_sound_that_the_code_names_is_shipped()
+    {
+        WithContent();
+        var names = Directory.EnumerateFiles(GameSources(), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => SoundName().Matches(File.ReadAllText(file)))
+            .Select(match => match.Groups[1].Value)
+            .Concat(Enumerable.Range(1, 8).Select(combo => $"sfx_collect_card_{combo}"))
+            .ToHashSet();
+
+        Assert.Contains("sfx_button_short", names);
+        Assert.All(names, name => Assert.True(AudioManager.Instance.PlaySound(name) > 0, name));
+    }
+
+    [IsolatedTheory]
+    [InlineData("bgm_home")]
+    [InlineData("bgm_evening")]
+    [InlineData("bgm_garden")]
+    public void Music_lasts_a_minute_and_loops_without_a_gap_or_a_click(string name)
+    {
+        const float SharpestBend = 0.004f;
+        const int SeamSamples = 200;
+        var game = WithContent();
+        var length = AudioManager.Instance.LoadAudio(AudioType.MUSIC, name)!.Length;
+        Assert.True(length >= 60);
+
+        AudioManager.Instance.PlayMusic(name, loop: true);
+        game.Listen(length - 0.1f);
+        var toSeam = (int)((length - Stage.FindAny<SoundSource>()!.Time) * Mixer.SampleRate);
+        var seam = game.Listen(0.2f).Chunk(Mixer.Channels).Select(frame => frame[0])
+            .Skip(toSeam - (SeamSamples / 2)).Take(SeamSamples).ToArray();
+
+        // A click is a sudden bend in the wave, and a gap a stretch of silence.
+        var bends = seam.Zip(seam[1..], seam[2..]).Select(at => Math.Abs(at.First - (2 * at.Second) + at.Third));
+        Assert.InRange(bends.Max(), 0, SharpestBend);
+        Assert.All(seam.Chunk(SeamSamples / 4), stretch => Assert.True(stretch.Max(Math.Abs) > 0.0005f));
+    }
+
+    private static HeadlessGame WithContent()
+    {
+        HeadlessGame.Current.InstallContent();
+        GlobalConfigManager.Instance.InitTableConfigs();
+        return HeadlessGame.Current;
+    }
+
+    private static string GameSources([CallerFilePath] string thisFile = "") =>
+        Path.GetFullPath("../../../src/Velka.Game", Path.GetDirectoryName(thisFile)!);
+
+    [GeneratedRegex("\"(sfx_\\w*[a-z])\"")]
+    private static partial Regex SoundName();
+}
