@@ -47,6 +47,7 @@ public sealed class ThemeWindowTests
 
         game.Tap("Item3/UIBg");
         Assert.False(Themes.IsGetPathAnim(3));
+        Assert.True(IsOpen(UINameConst.UIShop));
     }
 
     [IsolatedFact]
