@@ -108,6 +108,10 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
         UIRoot.Instance.EnableEventSystem = isOn;
     }
 
+    /// <summary>The home's windows stay active during a game, far off the screen, where nobody could tap them.</summary>
+    private static bool IsInView(Node? target) =>
+        target is { ActiveInHierarchy: true } && Screen.SafeArea.Contains(Screen.CenterOf(target));
+
     private static void sendBI(TableGuide step)
     {
         if (step.bi.Length > 0 && VelkaBI.TryParseGameEventType(step.bi, out var type))
@@ -147,7 +151,7 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
                 yield return Wait.EndOfFrame;
                 yield return Wait.EndOfFrame;
             }
-            while (IsShowingGuide() && GetTargets(step)[index] is not { ActiveInHierarchy: true });
+            while (IsShowingGuide() && !IsInView(GetTargets(step)[index]));
         }
 
         SetInput(false);

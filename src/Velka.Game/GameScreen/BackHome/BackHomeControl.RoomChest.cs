@@ -58,7 +58,6 @@ public static partial class BackHomeControl
 
         void Claim()
         {
-            decoration.isGetingBox = false;
             decoration.ResetUI();
             UIHomeMainController.mainController?.AnimShowMainUI(true);
             StartResUpdateAnim(rewards, () => ReplayRoom(roomId, endCall));

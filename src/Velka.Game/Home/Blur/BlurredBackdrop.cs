@@ -7,7 +7,5 @@ public sealed class BlurredBackdrop : Script
 
     public void Refresh() => ScreenBlurManager.Instance.ShowOn(uiBgImage);
 
-    protected override void Awake() => this.Listen(EventEnum.UpdateBlurSprite, OnPictureChanged);
-
-    private void OnPictureChanged(BaseEvent change) => Refresh();
+    protected override void Awake() => this.Listen(EventEnum.UpdateBlurSprite, Refresh);
 }

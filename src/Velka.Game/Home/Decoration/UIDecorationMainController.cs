@@ -195,6 +195,7 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
     private void OnSelectUIEvent(UIItemGroup.Event outcome)
     {
         Browse(isImmediately: false);
+        GuideSubSystem.Instance.FinishCurrent(GuideTargetType.DragButton);
         UIHomeMainController.ShowUI(true, false, null);
     }
 }

@@ -27,7 +27,7 @@ public sealed class RoomList : Script
     protected override void Awake()
     {
         InitUI();
-        this.Listen(EventEnum.UserDataUpdate, OnWalletChanged);
+        this.Listen(EventEnum.UserDataUpdate, UpdateUI);
     }
 
     private void InitUI()
@@ -54,6 +54,4 @@ public sealed class RoomList : Script
         var rowsAbove = RoomIds.Length - 1 - latest - (CommonUtils.IsLE_16_10() ? 0 : 1);
         contentParent.AnchoredPosition = contentParent.AnchoredPosition with { Y = rowsAbove * RowHeight };
     }
-
-    private void OnWalletChanged(BaseEvent change) => UpdateUI();
 }

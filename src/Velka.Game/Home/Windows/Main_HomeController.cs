@@ -38,7 +38,7 @@ public sealed class Main_HomeController : SuperMainController
         Node.Require<Button>("TopGroup/ButtonSet").Clicked += OpenSettings;
         Node.Require<Button>("TopGroup/CurrencyBarGroup/ButtonAdd").Clicked += OpenShop;
         Node.Require<Button>("TopGroup/CurrencyBarGroup2/ButtonAdd").Clicked += ExplainKeys;
-        this.Listen(EventEnum.UserDataUpdate, OnWalletChanged);
+        this.Listen(EventEnum.UserDataUpdate, UpdateUI);
     }
 
     private static void OpenSettings()
@@ -60,6 +60,4 @@ public sealed class Main_HomeController : SuperMainController
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventKeyPlusbutton);
         UIPopupNoMoneyController.ShowUI();
     }
-
-    private void OnWalletChanged(BaseEvent change) => UpdateUI();
 }

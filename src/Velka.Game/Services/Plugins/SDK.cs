@@ -19,8 +19,8 @@ public sealed class SDK
 
     public UserLoginDispatcher AppleLoginDispatcher { get; } = new();
 
-    /// <summary>This platform has none.</summary>
-    public IUserLogin? AppleLoginService => null;
+    /// <summary>Null unless the host supplies one, and the desktop has none.</summary>
+    public IUserLogin? AppleLoginService { get; set; }
 
     public AdsEventDispatcher m_AdsDispather { get; } = new();
 

@@ -75,10 +75,7 @@ public sealed partial class UIChooseCardController : TablePopup
         return SolitaireConfigManager.Instance.GetFlopGroup(id)!;
     }
 
-    private static void FinishGuide()
-    {
-        GuideSubSystem.Instance.FinishCurrent(GuideTargetType.ChooseCard);
-    }
+    private static void FinishGuide() => GuideSubSystem.Instance.FinishCurrent(GuideTargetType.ChooseCard);
 
     private void LayOutCards()
     {

@@ -1,0 +1,163 @@
+using Velka.Game.Tests.GameScreen;
+using static Velka.Game.Tests.Rooms.RoomFixture;
+
+namespace Velka.Game.Tests.Features;
+
+public sealed class GuideTests
+{
+    private const string Tip = "UIGuideNPC/BgImage/Text";
+    private const string Skip = "UIGuidePortrait/ButtonClose";
+
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    private static GuideSubSystem Guide => GuideSubSystem.Instance;
+
+    private static StorageHome Saved => StorageManager.Instance.GetStorage<StorageHome>();
+
+    [IsolatedFact]
+    public void A_new_player_is_led_by_clicks_from_the_welcome_to_the_first_furniture()
+    {
+        Welcome();
+        AwaitTip("first_level");
+        Assert.False(Game.CanClick("ButtonChooseRoom"));
+        Follow("first_level");
+        Game.Tap("ButtonStart");
+        Follow("ace");
+        Game.WinLevel();
+        Game.Tap("ButtonOk");
+        Game.WaitForHomecoming();
+
+        Follow("keys");
+        Follow("bubble");
+        Follow("tidy");
+        Follow("second_bubble");
+        Follow("styles");
+        AwaitTip("confirm");
+        Game.Click("FurnitureItem1");
+        Follow("confirm");
+        AwaitTip("next_level");
+
+        Assert.Equal((0, RoomItem.Status.Received), (Keys, StatusOf(Sofa)));
+        Assert.Contains("102_b", Game.Furniture());
+        Follow("next_level");
+        Game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Game);
+        Assert.False(Guide.IsShowingGuide());
+    }
+
+    [IsolatedFact]
+    public void Skipping_ends_the_step_and_those_chained_to_it()
+    {
+        Welcome();
+        AwaitTip("first_level");
+        Guide.Trigger(GuideTrigger.GetKey);
+        AwaitTip("keys");
+
+        Game.Click(Skip);
+        Game.Wait(1);
+
+        Assert.False(Guide.IsShowingGuide() || Game.IsShowing(Tip) || Guide.Trigger(GuideTrigger.RedHeart));
+        Assert.False(Guide.isFinished(GuideTrigger.RedHeart));
+        Assert.True(Saved.IsSkipGuide && Game.CanClick("ButtonChooseRoom"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(0.15f)]
+    [InlineData(1f)]
+    public void A_return_to_login_cancels_the_step_and_gives_input_back(float secondsIntoStep)
+    {
+        Welcome();
+        Game.Wait(secondsIntoStep);
+
+        SceneFsm.mInstance.BackToLogin();
+        Game.WaitFor("UILogin/PlayButton");
+        Assert.False(Guide.IsShowingGuide());
+
+        Game.Click("UILogin/PlayButton");
+        AwaitTip("first_level");
+    }
+
+    [IsolatedFact]
+    public void Steps_go_by_id_wait_for_their_predecessor_and_stop_after_level_ten()
+    {
+        Enter();
+        Saved.IsSkipGuide = false;
+        var rows = GlobalConfigManager.Instance.GetTableGuides();
+        rows.Clear();
+        rows.AddRange(Row(7, GuideTrigger.StarBox), Row(5, GuideTrigger.StarBox), Row(8, GuideTrigger.Spin));
+        (rows[0].saveFlag, rows[2].preFinish) = (true, true);
+
+        Assert.True(Guide.Trigger(GuideTrigger.StarBox));
+        Guide.FinishCurrent(GuideTargetType.Deco1);
+        Assert.True(Guide.IsShowingGuide());
+        Guide.FinishCurrent(GuideTargetType.StarBox);
+        Assert.Equal((true, false), (Guide.isFinished("5"), Guide.isFinished("7")));
+        Assert.False(Guide.Trigger(GuideTrigger.Spin));
+
+        Guide.Trigger(GuideTrigger.StarBox);
+        Guide.FinishCurrent(GuideTargetType.None);
+        Assert.Equal(["7"], Saved.Guide.GuideFinished.Keys);
+
+        var progress = StorageManager.Instance.GetStorage<StorageSolitaire>();
+        progress.MaxRound = 11;
+        Assert.False(Guide.Trigger(GuideTrigger.Spin));
+        progress.MaxRound = 10;
+        Assert.True(Guide.Trigger(GuideTrigger.Spin));
+
+        static TableGuide Row(int id, GuideTrigger at) =>
+            new() { id = id, guideId = $"{id}", triggerPosition = (int)at, targetTypes = [(int)at] };
+    }
+
+    [IsolatedFact]
+    public void A_step_waits_while_its_target_is_off_the_screen()
+    {
+        Enter();
+        Saved.IsSkipGuide = false;
+        UIHomeMainController.HideUI();
+
+        Guide.Trigger(GuideTrigger.Deco1);
+        Game.Wait(1);
+        Assert.False(Game.IsShowing(Tip));
+
+        UIHomeMainController.ShowUI();
+        AwaitTip("first_level");
+    }
+
+    [IsolatedFact]
+    public void Every_shipped_step_has_its_text_its_event_and_a_way_to_end()
+    {
+        Enter();
+        var rows = GlobalConfigManager.Instance.GetTableGuides();
+        int[] endedByNoScreen = [11, 13, 14, 17, 18, 19];
+        Assert.All(rows, row =>
+        {
+            Assert.True(LocalizationManager.Instance.TryGetLocalizedString("&key." + row.textGuide, out _));
+            Assert.True(row.bi.Length == 0 || VelkaBI.TryParseGameEventType(row.bi, out _));
+            Assert.True(row.triggerParam.Length == 0 || rows.Exists(other => other.guideId == row.triggerParam));
+            Assert.True((row.rayCast && row.blockAll) || !row.targetTypes.Intersect(endedByNoScreen).Any());
+        });
+    }
+
+    private static void Welcome()
+    {
+        Game.Boot();
+        Game.ReachLogin();
+        Game.Click("UILogin/PlayButton");
+        Game.WaitFor("UIPopupWelcome/Root/ButtonPlay");
+        Game.Wait(1);
+        Game.Click("UIPopupWelcome/Root/ButtonPlay");
+    }
+
+    private static void AwaitTip(string step)
+    {
+        var text = LocalizationManager.Instance.GetLocalizedString("UI_guide_" + step);
+        Game.WaitUntil(() => Input.Enabled && Game.IsShowing(Tip) && Game.Text(Tip) == text, description: step);
+    }
+
+    /// <summary>Clicks in the middle of the spotlight.</summary>
+    private static void Follow(string step)
+    {
+        AwaitTip(step);
+        var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!;
+        Game.ClickAt(window.Node.Get<Spotlight>()!.Center + Screen.Center);
+    }
+}

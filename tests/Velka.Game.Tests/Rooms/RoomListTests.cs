@@ -1,0 +1,73 @@
+using Velka.Game.Tests.GameScreen;
+using static Velka.Game.Tests.Rooms.RoomFixture;
+
+namespace Velka.Game.Tests.Rooms;
+
+public sealed class RoomListTests
+{
+    private const string OpenList = "ButtonChooseRoom";
+
+    private static HeadlessGame Game => HeadlessGame.Current;
+
+    [IsolatedFact]
+    public void A_room_unlocked_over_the_list_is_open_when_the_list_comes_back()
+    {
+        Enter();
+        UIHomeMainController.UpdateBubbles();
+        Assert.False(Game.IsShowing("BubbleNewUnlock"));
+        Manager.GetStorageRoom()!.IsGetBox = true;
+        UIHomeMainController.UpdateBubbles();
+        Assert.Equal("Bedroom", Game.Text("BubbleNewUnlock/Text"));
+
+        Game.Tap(OpenList);
+        Assert.True(Game.IsShowing("Room2/LockGroup"));
+        Game.Tap("ButtonUnlock");
+        Assert.Equal(2, Manager.CurRoomId);
+
+        Game.Tap(OpenList);
+        Assert.Equal("0%", Game.Text("Room2/NormalGroup/Slider/Label"));
+        Game.Scroll("Scroll View", -30);
+        Game.Tap("Room1/NormalGroup/ButtonEnter");
+        Assert.Equal(1, Manager.CurRoomId);
+        Game.TryFurniture(Clutter);
+    }
+
+    [IsolatedFact]
+    public void A_room_that_fails_to_load_leaves_the_list_open_and_the_bubbles_shown()
+    {
+        Enter();
+        Manager.SaveUnLockStorageRoom(2);
+        Damage("RoomRes/Prefabs/Room/Room2", "room2d_Room2");
+        Game.ExpectFault("room2d_Room2");
+
+        Game.Tap(OpenList);
+        Game.Tap("Room2/NormalGroup/ButtonEnter");
+        Game.Tap("UIChooseRoom/Root/TopGroup/ButtonClose");
+
+        Assert.Equal(1, Manager.CurRoomId);
+        Game.TryFurniture(Clutter);
+    }
+
+    [IsolatedFact]
+    public void A_missing_room_needs_a_connection_and_can_be_downloaded_after_a_failure()
+    {
+        Enter();
+        var bundle = FilePathTools.GetBundleLoadPath(FilePathTools.GetBundleName("RoomRes/Prefabs/Room/Room2"));
+        File.Delete(bundle);
+        App.Reachability = Reachability.None;
+        Manager.UnLockRoom(2);
+        Game.Tap("UIPopupDownLoadFail/Root/ButtonGroup/ButtonOk");
+
+        App.Reachability = Reachability.LocalNetwork;
+        Manager.UnLockRoom(2);
+        Directory.CreateDirectory(bundle); // Keeps the download from being stored.
+        Game.Tap("ButtonDown");
+        Game.Tap("UIPopupNotice/Root/ButtonGroup/ButtonNew");
+        Assert.False(Manager.IsUnLock(2));
+
+        Directory.Delete(bundle);
+        Game.Tap("ButtonDown");
+        Game.Tap("UIPopupDownLoadFinish/Root/ButtonGroup/ButtonOk");
+        Assert.Equal((2, true), (Manager.CurRoomId, Manager.IsUnLock(2)));
+    }
+}
