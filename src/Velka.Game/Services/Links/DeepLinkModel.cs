@@ -40,15 +40,24 @@ public sealed class DeepLinkModel : Singleton<DeepLinkModel>
         }
     }
 
+    /// <summary>Shows the coupons that have been paid, each when the player has closed the one before.</summary>
+    public IEnumerator ShowCoupons()
+    {
+        while (GiveCoupon())
+        {
+            yield return Wait.Until(() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIReward) is null);
+        }
+    }
+
     /// <summary>Shows what the oldest coupon has paid; false when there is none to show.</summary>
-    public bool GiveCoupon(Action? closed = null)
+    public bool GiveCoupon()
     {
         if (!CouponList.TryDequeue(out var coupon))
         {
             return false;
         }
 
-        CommonUtils.ShowReward(RewardsOf(coupon), closed);
+        CommonUtils.ShowReward(RewardsOf(coupon));
         return true;
     }
 

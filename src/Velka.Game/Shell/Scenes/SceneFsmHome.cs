@@ -74,6 +74,7 @@ public sealed class SceneFsmHome : IFsmState
     private static IEnumerator CatchUp()
     {
         yield return BackHomeControl.NewEventLogic();
+        yield return DeepLinkModel.Instance.ShowCoupons();
         yield return BackHomeControl.RoomDecorationBoxLogic(null);
         yield return BackHomeControl.GuideLogic();
     }
