@@ -19,16 +19,11 @@ public sealed class CouponTests
         using var game = HeadlessGame.Start(server: server.Address);
         game.ReachLogin();
         Assert.True(game.Inside(TestServer.LogIn));
-        var before = game.Inside(() =>
-        {
-            var home = Storage.SaveFixture.HomeRecord;
-            (home.IsFirstLogin, home.IsSkipGuide) = (true, true);
-            return Coins;
-        });
+        var before = game.Inside(() => Coins);
 
         Reopen(game, Link);
         Assert.Equal(before + Gift, game.Inside(() => Coins));
-        game.Click("UILogin/PlayButton");
+        game.ReachHome();
         game.Tap("ButtonClaim");
         game.Wait(5);
         Assert.False(game.Inside(() => DeepLinkModel.Instance.GiveCoupon()));

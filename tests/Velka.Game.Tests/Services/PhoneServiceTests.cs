@@ -1,4 +1,5 @@
 using Velka.Game.Tests.Online;
+using Velka.LocalServer;
 using Velka.StandIns;
 
 namespace Velka.Game.Tests.Services;
@@ -10,14 +11,16 @@ public sealed class PhoneServiceTests
     {
         using var server = TestServer.Connect();
         Assert.True(TestServer.LogIn());
+        server.Mishaps.Add(Mishap.Unavailable, "user_complain", times: 1);
         var (model, heard) = (ContactUsModel.Instance, new List<string>());
 
         model.GetMessageList(() => heard.Add("listed"), () => heard.Add("not listed"));
-        App.Reachability = Reachability.None;
         model.SenMyMessage("", "Hello", () => heard.Add("sent"), () => heard.Add("not sent"));
         HeadlessGame.Current.WaitUntil(() => heard.Count == 2);
 
-        Assert.Equal(["listed", "not sent"], heard.Order());
+        // Either request may be the one that meets the mishap.
+        var hasArrived = server.Account.SupportThread.Count > 0;
+        Assert.Equal(hasArrived ? ["not listed", "sent"] : ["listed", "not sent"], heard.Order());
     }
 
     [IsolatedFact]

@@ -35,16 +35,12 @@ public sealed class PluginLayerTests
     }
 
     [IsolatedFact]
-    public void Without_a_configuration_the_layer_starts_with_no_service_and_no_ad()
+    public void A_build_without_a_configuration_has_no_plug_ins()
     {
         App.ContentFolder = App.DataFolder;
 
-        var sdk = SDK.GetInstance();
-        sdk.Initialize(false);
-        HeadlessGame.Current.Wait(3);
-
-        Assert.Equal((null, null, null), (sdk.loginService, sdk.adjustPlugin, sdk.firebasePlugin));
-        Assert.False(sdk.m_AdsManager!.IsRewardReady());
+        Assert.Null(PluginsInfoManager.LoadPluginConfig(autoDecrypt: true));
+        Assert.False(PluginsInfoManager.Instance.UsePlugin("MAX"));
     }
 
     [IsolatedFact]

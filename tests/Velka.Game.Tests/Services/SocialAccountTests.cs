@@ -1,5 +1,6 @@
 using System.Net;
 using Vantle;
+using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Online;
 using Velka.Game.Tests.Storage;
 using Velka.LocalServer;
@@ -34,17 +35,20 @@ public sealed class SocialAccountTests
     {
         using var server = new TestServer();
         using var owner = LoggedIn(server);
-        Assert.True(Bind(owner));
+        Assert.True(owner.Inside(() => TestServer.Await<bool>(answer => Account.BindFacebook(answer))));
         owner.Inside(() => Solitaire.MaxRound = 57);
         owner.Wait(35);
         var ownersId = owner.Inside(() => Common.PlayerId);
         using var other = LoggedIn(server);
         Assert.NotEqual(ownersId, other.Inside(() => Common.PlayerId));
 
-        Assert.True(Bind(other));
+        var answers = new List<bool>();
+        other.Inside(() => Account.BindFacebook(answers.Add));
+        other.Tap("Progress1/Button");
 
-        other.WaitUntil(() => Solitaire.MaxRound == 57);
-        Assert.Equal((ownersId, true), other.Inside(() => (Common.PlayerId, Account.HasBindFacebook())));
+        Assert.Equal([true], answers);
+        Assert.Equal(
+            (ownersId, true, 57), other.Inside(() => (Common.PlayerId, Account.HasBindFacebook(), Solitaire.MaxRound)));
     }
 
     [IsolatedFact]
@@ -180,9 +184,6 @@ public sealed class SocialAccountTests
         Assert.True(game.Inside(TestServer.LogIn));
         return game;
     }
-
-    private static bool Bind(HeadlessGame game) =>
-        game.Inside(() => TestServer.Await<bool>(answer => Account.BindFacebook(answer)));
 
     private sealed class PictureHost : HttpMessageHandler
     {

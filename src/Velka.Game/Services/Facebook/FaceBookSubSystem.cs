@@ -69,7 +69,13 @@ public sealed class FaceBookSubSystem : GlobalSystem<FaceBookSubSystem>
     }
 
     private static void ShowBox(string title, string text, string button, Action? pressed = null) =>
-        UIInterface.Instance.ShowMsgBox(new() { title = title, content = text, txtOk = button, onButtonOk = pressed });
+        UIInterface.Instance.ShowMsgBox(new PopupInfo
+        {
+            title = LocalizationManager.Instance.GetLocalizedString(title),
+            content = LocalizationManager.Instance.GetLocalizedString(text),
+            txtOk = LocalizationManager.Instance.GetLocalizedString(button),
+            onButtonOk = pressed,
+        });
 
     private void OnBound(bool success)
     {
