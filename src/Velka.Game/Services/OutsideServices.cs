@@ -1,6 +1,6 @@
 namespace Velka.Services;
 
-/// <summary>The clients through which the game reaches what lies outside it. A host sets them before the boot.</summary>
+/// <summary>The clients through which the game reaches what lies outside it. A host sets them first.</summary>
 public sealed record OutsideServices
 {
     public static OutsideServices Current { get; set; } = null!;

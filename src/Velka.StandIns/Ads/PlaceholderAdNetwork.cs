@@ -1,6 +1,6 @@
 namespace Velka.StandIns;
 
-/// <summary>Takes the place of the ad network. It needs no connection, earns nothing, and shows a placeholder.</summary>
+/// <summary>Takes the place of the ad network. It needs no connection, and shows a placeholder.</summary>
 public sealed class PlaceholderAdNetwork : IMediationClient
 {
     private const string NetworkName = "Placeholder";

@@ -21,7 +21,8 @@ public class AbsentFacebook : IFacebookClient
 
     public void ActivateApp() => LogAppEvent("activate_app");
 
-    public virtual void LogIn(IReadOnlyList<string> permissions, bool isForPublishing, Action<FacebookResult?> answer) =>
+    public virtual void LogIn(
+        IReadOnlyList<string> permissions, bool isForPublishing, Action<FacebookResult?> answer) =>
         Stage.Post(() => answer(Unavailable));
 
     public void LogOut() => AccessToken = null;

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velka.StandIns;
 
-/// <summary>A file in the data folder that takes what would have gone to outside services. Any thread may write.</summary>
+/// <summary>A file in the data folder for what would have gone to outside services. Any thread may write.</summary>
 public static class ServiceLog
 {
     public const string FileName = "services.log";
@@ -16,7 +16,7 @@ public static class ServiceLog
 
     public static void Write(string service, string what, params (string Name, object Value)[] details)
     {
-        var listed = string.Concat(details.Select(detail => FormattableString.Invariant($" {detail.Name}={detail.Value}")));
+        var listed = string.Concat(details.Select(each => FormattableString.Invariant($" {each.Name}={each.Value}")));
         var line = string.Create(CultureInfo.InvariantCulture, $"{WallClock.UtcNow:s}Z {service}: {what}{listed}");
         try
         {

@@ -37,7 +37,7 @@ public sealed class PhoneServiceTests
         game.Minimise();
 
         Assert.Equal([(1, 1), (2, 2), (3, 4), (4, 7)], pending.Select(reminder => (reminder.Id, reminder.Delay.Days)));
-        Assert.All(pending, reminder => Assert.Equal(("Velka", false), (reminder.Title, reminder.Body.Contains("UI_"))));
+        Assert.All(pending, each => Assert.Equal(("Velka", false), (each.Title, each.Body.Contains("UI_"))));
     }
 
     [IsolatedFact]

@@ -48,7 +48,8 @@ public sealed class SocialAccountTests
 
         Assert.Equal([true], answers);
         Assert.Equal(
-            (ownersId, true, 57), other.Inside(() => (Common.PlayerId, Account.HasBindFacebook(), Solitaire.MaxRound)));
+            (ownersId, true, 57),
+            other.Inside(() => (Common.PlayerId, Account.HasBindFacebook(), Solitaire.MaxRound)));
     }
 
     [IsolatedFact]
@@ -98,7 +99,8 @@ public sealed class SocialAccountTests
     }
 
     [IsolatedTheory]
-    [InlineData("""{"data":[{"id":"1","picture":{"data":{"url":"u","is_silhouette":true}}},{"id":"2"}]}""", "1uTrue 2False")]
+    [InlineData(
+        """{"data":[{"id":"1","picture":{"data":{"url":"u","is_silhouette":true}}},{"id":"2"}]}""", "1uTrue 2False")]
     [InlineData("<html>", "")]
     [InlineData("""{"data":7}""", "")]
     [InlineData("", "")]
@@ -109,7 +111,7 @@ public sealed class SocialAccountTests
 
         var friends = TestServer.Await<List<FacebookFriendInfoModel>>(FacebookManager.Instance.GetFBFriendInGame);
 
-        Assert.Equal(expected, string.Join(' ', friends.Select(friend => friend.Id + friend.AvatarUrl + friend.Is_sihouette)));
+        Assert.Equal(expected, string.Join(' ', friends.Select(it => it.Id + it.AvatarUrl + it.Is_sihouette)));
     }
 
     [IsolatedTheory]
@@ -155,7 +157,8 @@ public sealed class SocialAccountTests
 
         for (var i = 0; i < 2; i++)
         {
-            Assert.NotNull(TestServer.Await<Texture?>(got => pictures.GetFacebookPic("../a?b", (_, face) => got(face))));
+            Assert.NotNull(
+                TestServer.Await<Texture?>(got => pictures.GetFacebookPic("../a?b", (_, face) => got(face))));
         }
 
         Assert.Equal(["/..%2Fa%3Fb/picture"], host.Paths);

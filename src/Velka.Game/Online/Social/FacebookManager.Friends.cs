@@ -38,7 +38,7 @@ public sealed partial class FacebookManager
         }
     }
 
-    /// <summary>Makes sure of access to the player's data. Without an active token it asks for a login instead.</summary>
+    /// <summary>Makes sure of access to the player's data. Without a token it only asks for a login.</summary>
     public void RequestFBData(Action<int> action)
     {
         if (!TarvikNativeBridge.isFaceBookAccessTokenActive())

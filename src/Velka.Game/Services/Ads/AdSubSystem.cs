@@ -87,7 +87,7 @@ public sealed partial class AdSubSystem : GlobalSystem<AdSubSystem>, IOnApplicat
 
     public bool CheckSkipPauseInt() => Interlocked.Exchange(ref m_SkipPauseInt, false);
 
-    /// <summary>Greets a player who comes back with an interstitial, unless it was a video that took them away.</summary>
+    /// <summary>A return from the background may bring an interstitial; a return from a video never does.</summary>
     public void OnApplicationPause(bool pauseStatus)
     {
         if (pauseStatus)
@@ -152,7 +152,7 @@ public sealed partial class AdSubSystem : GlobalSystem<AdSubSystem>, IOnApplicat
         cb?.Invoke(true);
     }
 
-    /// <summary>One ad plays at a time. A second request ends at once, and leaves the first one's silence alone.</summary>
+    /// <summary>One ad plays at a time. A second request ends at once, and the music stays muted.</summary>
     private bool TryBeginPlay(int state, Action<bool>? cb)
     {
         if (PlayingAdState != NoAd)

@@ -33,7 +33,7 @@ public sealed class AdjustPlugin(IAttributionClient client) : IDataStatProvider
             StartDelaySeconds));
     }
 
-    /// <summary>An event's token from the configuration, else from its forwarding rule; null when it has none.</summary>
+    /// <summary>An event's token from the configuration, else from its forwarding rule, else null.</summary>
     public string? GetTrackerToken(string trackerName) => NullIfEmpty(m_ConfigInfo.GetValue(trackerName))
         ?? NullIfEmpty(BIManager.Instance.GetThirdPartyTrackingConfig(trackerName)?.adjustEventToken);
 
@@ -85,7 +85,8 @@ public sealed class AdjustPlugin(IAttributionClient client) : IDataStatProvider
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(info)) { DateParseHandling = DateParseHandling.None };
+            using var reader = new JsonTextReader(new StringReader(info));
+            reader.DateParseHandling = DateParseHandling.None;
             return [.. JObject.Load(reader).Properties().Select(member => (member.Name, (object)TextOf(member.Value)))];
         }
         catch (JsonException error)

@@ -42,7 +42,8 @@ public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
         }
     }
 
-    public void SaveLocalImage(Texture texture, string fbId) => AtomicFile.WriteBytes(FileOf(fbId), texture.EncodePng());
+    public void SaveLocalImage(Texture texture, string fbId) =>
+        AtomicFile.WriteBytes(FileOf(fbId), texture.EncodePng());
 
     private static IEnumerator Decode(Task<byte[]> file, Action<Texture> decoded)
     {

@@ -88,7 +88,12 @@ public sealed class FacebookSDKPlugin(IFacebookClient client) : IUserLogin
 
     public override void LogAdEvent(AD_Type ad_Type, AD_Event_Type event_Type)
     {
-        var kind = ad_Type switch { AD_Type.Interstitial => "Interstitial", AD_Type.RewardVideo => "Rewarded", _ => null };
+        var kind = ad_Type switch
+        {
+            AD_Type.Interstitial => "Interstitial",
+            AD_Type.RewardVideo => "Rewarded",
+            _ => null,
+        };
         var name = event_Type switch
         {
             AD_Event_Type.Impression => "AdImpression",

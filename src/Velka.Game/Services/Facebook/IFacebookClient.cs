@@ -11,7 +11,7 @@ public interface IFacebookClient
     FacebookToken? AccessToken { get; }
 
     /// <param name="finished">Runs when the attempt is over, whatever came of it.</param>
-    /// <param name="gameShown">Hears false when one of the client's dialogs hides the game, and true afterwards.</param>
+    /// <param name="gameShown">Hears false when a dialog of the client hides the game, and true afterwards.</param>
     void Initialize(Action finished, Action<bool> gameShown);
 
     void ActivateApp();

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vantle;
 
-/// <summary>Logs analytics events, and turns ad revenue into events at the amounts that campaigns are tuned to.</summary>
+/// <summary>Logs analytics events, among them the milestones of ad revenue that campaigns are tuned to.</summary>
 public sealed class FirebasePlugin(IFirebaseClient client) : IDataStatProvider
 {
     private const string TAICHI_AC_30_AD_REVENUE_KEY = "taichi_ac_30_ad_revenue";

@@ -27,7 +27,8 @@ public static class ShareUtils
             }
 
             var folder = Directory.CreateDirectory(Path.Combine(FilePathTools.downloadPath_Platform, SHARE_PATH));
-            var file = Path.Combine(folder.FullName, string.Format(CultureInfo.InvariantCulture, SHARE_IMG_NAME, index));
+            var name = string.Format(CultureInfo.InvariantCulture, SHARE_IMG_NAME, index);
+            var file = Path.Combine(folder.FullName, name);
             index = 1 - index;
             AtomicFile.WriteBytes(file, texture2D.EncodeJpeg(jpgQuality));
             GamePauseManager.Instance.RegisterPauseReason(PauseReasonMask.Share);

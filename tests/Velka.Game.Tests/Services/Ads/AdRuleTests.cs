@@ -27,7 +27,8 @@ public sealed class AdRuleTests
 
         game.Clock.AdjustTime(HeadlessGame.StartTime.AddHours(12));
         WatchDaily(game);
-        Assert.Equal((1, 1), game.Inside(() => (HomeRecord.AdData.AdPlayRecords[Daily].PlayCount, Common.AdRewardWatchedCount)));
+        Assert.Equal(1, game.Inside(() => HomeRecord.AdData.AdPlayRecords[Daily].PlayCount));
+        Assert.Equal(1, game.Inside(() => Common.AdRewardWatchedCount));
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class AdRuleTests
         var videos = typeof(ConstDefine).GetFields().Where(field => field.Name.StartsWith("RV_"))
             .Select(field => (string)field.GetValue(null)!).ToList();
 
-        Assert.Equal((CommercialUserType.NotPaidWithin96hours, 13), (UserGroupManager.Instance.CurUserType, videos.Count));
+        Assert.Equal(((int)CommercialUserType.NotPaidWithin96hours, 13), (Group, videos.Count));
         Assert.All(videos, placement => Assert.True(Ads.CanPlayRV(placement)));
         Assert.True(MayInterrupt(game));
     }

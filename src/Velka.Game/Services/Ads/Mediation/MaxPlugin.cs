@@ -3,7 +3,7 @@ using Vantle.PluginStructs;
 
 namespace Vantle;
 
-/// <summary>Keeps one ad of each kind loaded at the mediation service, shows it, and reports what becomes of it.</summary>
+/// <summary>Keeps one ad of each kind loaded at the mediation service, shows it, and reports its end.</summary>
 public sealed class MaxPlugin(IMediationClient client) : IAdsProvider
 {
     private const int LoadDelayMs = 2000;

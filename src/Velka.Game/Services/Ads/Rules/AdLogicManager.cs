@@ -44,7 +44,11 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         var refusal = FirstRefusal(AD_Type.RewardVideo, placementId);
         if (withBI && refusal is { } reason)
         {
-            ReportRefusal(AdEvent.CommonMonetizationEventRewardVideoShouldNotDisplay, placementId, reason, VideoRefusalDelayMs(reason));
+            ReportRefusal(
+                AdEvent.CommonMonetizationEventRewardVideoShouldNotDisplay,
+                placementId,
+                reason,
+                VideoRefusalDelayMs(reason));
         }
 
         return refusal is null;

@@ -7,7 +7,8 @@ public static class ArrayExtensions
 
     public static T[] Append<T>(T[]? array, T element) => Utils.ArrayAdd(array, element);
 
-    public static T[] AppendEnumerable<T>(this T[]? array, IEnumerable<T> collection) => [.. array ?? [], .. collection];
+    public static T[] AppendEnumerable<T>(this T[]? array, IEnumerable<T> collection) =>
+        [.. array ?? [], .. collection];
 
     public static T GetWithDefault<T>(this T[]? array, int index, T def) =>
         index >= 0 && index < array?.Length ? array[index] : def;

@@ -25,8 +25,8 @@ public class GroupServiceProvider
 
     public override string ToString()
     {
-        var lines = m_AllService.Select(member => member.m_PluginDefine).Select(plugin =>
-            $"pluginId({plugin.m_PluginParam}), pluginType({plugin.m_PluginName}), version({plugin.m_PluginVersion})\n");
+        var lines = m_AllService.Select(member => member.m_PluginDefine).Select(own =>
+            $"pluginId({own.m_PluginParam}), pluginType({own.m_PluginName}), version({own.m_PluginVersion})\n");
         return "{\n" + string.Concat(lines) + "}\n";
     }
 }

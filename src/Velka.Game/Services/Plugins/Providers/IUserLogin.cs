@@ -2,7 +2,7 @@ using Vantle.PluginStructs;
 
 namespace Vantle;
 
-/// <summary>Base of the login providers. Each request is answered once, on a <see cref="UserLoginDispatcher"/>.</summary>
+/// <summary>Base of the login providers. Each request is answered once, on the provider's dispatcher.</summary>
 public abstract class IUserLogin : IServiceProvider
 {
     public abstract UserInfo? GetUserInfo();
