@@ -161,10 +161,12 @@ public sealed class RoomTests
 
         SceneFsm.mInstance.TransitionGame(false);
         Game.Wait(2);
-        Assert.DoesNotContain(
-            Stage.FindAll<ClipPlayer>().Where(player => player.IsActiveAndEnabled && player.IsPlaying)
-                .Select(player => player.Node.Path),
-            path => path.Contains("Room_") || path.Contains("Decoration"));
+        Game.Click("ButtonStart");
+        Game.WaitForTable();
+        Game.Wait(1);
+        var revision = Stage.Revision;
+        Game.Step(20);
+        Assert.InRange(Stage.Revision - revision, 0, 5);
     }
 
     [IsolatedFact]
