@@ -44,3 +44,4 @@ global using Velka.GameScreen;
 global using Velka.Home;
 global using AdEvent = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventType;
 global using AdRefusal = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventFailedReason;
+global using Quenmar.ConfigHub;

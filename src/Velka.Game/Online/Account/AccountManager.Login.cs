@@ -40,10 +40,7 @@ public sealed partial class AccountManager
     public void LoginWithEmailAndPassword(string email, string password, Action<bool>? callback) =>
         Login(new CLogin { Email = email, Password = password }, callback);
 
-    private static void RequestSegmentation()
-    {
-        //LINK if (ConfigHubManager.Instance.AutoSync) { ConfigHubManager.Instance.getRemoteConfig(true); }
-    }
+    private static void RequestSegmentation() => ConfigHubManager.Instance.OnLoginSuccess();
 
     private static void UpdateStorageAfterLogin(SLogin sLogin)
     {

@@ -71,13 +71,7 @@ public sealed partial class BIManager
             CampaignTypeCode = saved.CampaignTypeCode,
             Sequence = Interlocked.Increment(ref sequence) - 1,
         };
-        var groups = userGroupDic;
-        //LINK groups ??= ConfigHubManager.Instance.GetStatusInfo();
-        if (groups is not null)
-        {
-            header.UserGroups.Add(groups);
-        }
-
+        ConfigHubUtil.AddAllKVPFrom(header.UserGroups, userGroupDic ?? ConfigHubManager.Instance.GetStatusInfo());
         return header;
     }
 

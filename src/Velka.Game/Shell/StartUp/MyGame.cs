@@ -48,7 +48,7 @@ public sealed class MyGame
         _subSystemManager.AddGroup("Framework");
         _subSystemManager.AddSubSystem<RoutineRunner>();
         _subSystemManager.AddSubSystem<SDKManagerPack>();
-        //LINK _subSystemManager.AddSubSystem<RenderTextureFactory>();
+        _subSystemManager.AddSubSystem<RenderTextureFactory>();
     }
 
     private void AddGameplaySubSystems()
