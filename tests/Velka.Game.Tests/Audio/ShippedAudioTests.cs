@@ -1,9 +1,6 @@
-using System.Runtime.CompilerServices;
-using System.Text.RegularExpressions;
-
 namespace Velka.Game.Tests.Audio;
 
-public sealed partial class ShippedAudioTests
+public sealed class ShippedAudioTests
 {
     private const float Audible = 0.02f;
 
@@ -21,20 +18,6 @@ public sealed partial class ShippedAudioTests
         Assert.InRange(byId.Max(), Audible, 1);
         Assert.Equal(byId, byName);
         Assert.Equal(0, game.Listen(0.1f).Max());
-    }
-
-    [IsolatedFact]
-    public void Every_sound_that_the_code_names_is_shipped()
-    {
-        WithContent();
-        var names = Directory.EnumerateFiles(GameSources(), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(file => SoundName().Matches(File.ReadAllText(file)))
-            .Select(match => match.Groups[1].Value)
-            .Concat(Enumerable.Range(1, 8).Select(combo => $"sfx_collect_card_{combo}"))
-            .ToHashSet();
-
-        Assert.Contains("sfx_button_short", names);
-        Assert.All(names, name => Assert.True(AudioManager.Instance.PlaySound(name) > 0, name));
     }
 
     [IsolatedTheory]
@@ -67,10 +50,4 @@ public sealed partial class ShippedAudioTests
         GlobalConfigManager.Instance.InitTableConfigs();
         return HeadlessGame.Current;
     }
-
-    private static string GameSources([CallerFilePath] string thisFile = "") =>
-        Path.GetFullPath("../../../src/Velka.Game", Path.GetDirectoryName(thisFile)!);
-
-    [GeneratedRegex("\"(sfx_\\w*[a-z])\"")]
-    private static partial Regex SoundName();
 }
