@@ -1,0 +1,91 @@
+using Velka.Game.Tests.Online;
+using Velka.Game.Tests.GameScreen;
+using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+
+namespace Velka.Game.Tests.Features;
+
+public sealed class ContactUsTests
+{
+    private const string MessageField = "ContactUs/Button/InputField";
+    private const string EmailField = "ContactUs/Email/InputField";
+    private const string Send = "UpgradeButton";
+
+    private static Node Window => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIContactUs)!.Node;
+
+    [IsolatedFact]
+    public void With_no_server_nothing_passes_for_sent()
+    {
+        var game = Open(OpenHome());
+        game.Shot("contact-empty");
+        AssertRefused("UI_contactus_panel_input_popup_text");
+        Write(game, MessageField, "Hi \U0001F600there");
+        Assert.Equal("8/2000", game.Text(MessageField + "/Text"));
+        AssertRefused("UI_contactus_panel_send_err_text");
+        Write(game, EmailField, "nobody");
+        AssertRefused("UI_contactus_panel_email_err_text");
+
+        Assert.Empty(Window.GetAllInChildren<ContactUsCell>());
+        Assert.Equal("Hi there", Window.Require<TextInput>(MessageField).Text);
+
+        void AssertRefused(string notice)
+        {
+            game.Tap(Send);
+            Assert.Contains(LocalizationManager.Instance.GetLocalizedString(notice), game.Texts());
+            UIManager.Instance.CloseWindow(UINameConst.UINotice, destroy: true);
+            game.Step();
+        }
+    }
+
+    [IsolatedFact]
+    public void A_message_joins_the_thread_and_only_the_addresses_of_a_reply_are_links()
+    {
+        using var server = new TestServer();
+        ConfigurationController.ServerOverride = server.Host.Address;
+        var game = Open(OpenHome());
+        Write(game, MessageField, "Where did my <color=red>sofa</color> go?");
+        Write(game, EmailField, "ann@example.com");
+        game.Tap(Send);
+        Assert.Equal("ann@example.com", Assert.Single(server.Account.SupportThread).Email);
+        Assert.Equal("ann@example.com", StorageManager.Instance.GetStorage<StorageCommon>().Email);
+        Assert.Equal("0/2000", game.Text(MessageField + "/Text"));
+        Assert.Single(Window.GetAllInChildren<ContactUsMyCellController>());
+
+        const string Reply = "See https://example.com, https://example.com/a?b=1 and https://example.com, "
+            + "not <a href=file:///etc>this</a>.";
+        server.ChangeAccount(account => account.SupportThread.AddRange(Enumerable.Repeat(
+            new UserComplainMessage { Message = Reply, MessageType = UserComplainMessage.Types.MessageType.Reply }, 4)));
+        game.Tap("ContactUs/Title/BgPopupBoandBig/ButtonClose");
+        Open(game);
+        Write(game, MessageField, "Thank you so much, I found it again in the room next door, right behind the piano."); // SHOT
+        game.Shot("contact");
+        game.Scroll("Scroll View", 30); game.Wait(2); game.Shot("contact-top"); game.Scroll("Scroll View", -30); game.Wait(2); // SHOT
+
+        var newest = Window.GetAllInChildren<LinkLabel>().Last();
+        Assert.Equal(Reply.Length, newest.CharacterCount);
+        var links = PointsOn(newest.Node).ToLookup(newest.LinkAt);
+        Assert.Equal(
+            ["https://example.com", "https://example.com/a?b=1"], links.Select(link => link.Key).OfType<string>().Order());
+        game.ClickAt(links["https://example.com/a?b=1"].First());
+        Assert.Equal("https://example.com/a?b=1", Assert.Single(game.OpenedLinks).ToString());
+    }
+
+    private static IEnumerable<Vector2> PointsOn(Node node) =>
+        from x in Enumerable.Range(-20, 40)
+        from y in Enumerable.Range(-20, 40)
+        select Screen.CenterOf(node) + (node.Size * new Vector2(x, y) / 40);
+
+    private static HeadlessGame Open(HeadlessGame game)
+    {
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIContactUs);
+        game.WaitFor(Send);
+        game.Wait(1);
+        return game;
+    }
+
+    private static void Write(HeadlessGame game, string field, string text)
+    {
+        game.Click(field);
+        game.Type(text);
+    }
+}

@@ -1,0 +1,115 @@
+using Velka.Game.Tests.GameScreen;
+using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+
+namespace Velka.Game.Tests.Features;
+
+public sealed class DailyBonusTests
+{
+    private const string Collect = "UIPopupDailyBouns/Root/ButtonGroup/ButtonCollect";
+
+    private static DailyBonusModel Model => DailyBonusModel.Instance;
+
+    private static int ClaimableDay => Enumerable.Range(1, DailyBonusModel.DailyDays)
+        .SingleOrDefault(day => Model.GetDailyBonusState(day) == DailyBonusModel.BonusState.CanClaim);
+
+    [IsolatedFact]
+    public void A_week_of_visits_pays_each_day_once_and_starts_again()
+    {
+        var game = OpenHome(levelsWon: 5);
+        int[][] pay = [[50, 0, 0, 0], [0, 1, 0, 0], [0, 0, 0, 2], [120, 0, 0, 0], [0, 0, 2, 0], [0, 2, 0, 0]];
+        foreach (var expected in pay.Append([300, 2, 3, 3]).Append(pay[0]))
+        {
+            game.Tap("ButtonDailyBouns");
+            game.Shot("bonus" + ClaimableDay);
+            Assert.Equal(expected, GainOf(() => game.DoubleClick(Collect)));
+            if (game.IsShowing(ClaimButton))
+            {
+                game.Tap(ClaimButton);
+            }
+
+            game.Wait(3);
+            Assert.False(game.IsShowing("ButtonDailyBouns"));
+
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            EventDispatcher.Instance.DispatchEvent(EventEnum.UpdateDailyBonus);
+        }
+    }
+
+    [IsolatedFact]
+    public void A_peek_pays_nothing_and_a_video_doubles_the_day_but_not_the_master_cards_extras()
+    {
+        var game = OpenHome();
+        MasterCardModle.Instance.AddMasterCardDay(1);
+        GlobalConfigManager.Instance.GetTableChestItem(704)!.itemId = (int)ResourceId.CardBack;
+        var save = StorageManager.Instance.GetStorage<StorageSolitaire>();
+        var themes = Newtonsoft.Json.JsonConvert.SerializeObject(save);
+
+        game.Tap("ButtonDailyBouns");
+        game.Tap("Day7");
+        game.Shot("bonus-peek");
+        Assert.Contains("x300", game.Texts());
+        game.Wait(2);
+        Assert.False(game.IsShowing("UIBoubble"));
+        Assert.Equal(themes, Newtonsoft.Json.JsonConvert.SerializeObject(save));
+
+        Assert.Equal([(2 * 50) + 50, 1, 0, 1], GainOf(() =>
+        {
+            game.Click("UIPopupDailyBouns/Root/ButtonGroup/ButtonWatch");
+            game.WatchVideo();
+        }));
+    }
+
+    [Fact]
+    public void A_claim_is_kept_whole_when_the_game_closes_on_the_reward_window()
+    {
+        using var game = HeadlessGame.Start().EnterHomeAt();
+        var coins = game.Inside(() => Held(ResourceId.Coin));
+        game.Tap("ButtonDailyBouns");
+        game.Click(Collect);
+        game.Restart();
+        game.EnterHomeAt();
+
+        Assert.False(game.IsShowing("ButtonDailyBouns"));
+        Assert.Equal(coins + 50, game.Inside(() => Held(ResourceId.Coin)));
+    }
+
+    [IsolatedFact]
+    public void A_missed_day_restarts_the_week_and_a_clock_set_back_gives_nothing()
+    {
+        var game = OpenHome();
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.False(Model.ClaimBonus(1, 1));
+        Assert.True(Model.ClaimBonus(2, 1));
+
+        game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
+        Assert.Equal(0, ClaimableDay);
+        game.Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(1, ClaimableDay);
+    }
+
+    // The general stamp runs an hour ahead in summer time, and the bonus turns with it.
+    [IsolatedTheory]
+    [InlineData("Asia/Tokyo", "2026-03-20T00:00Z", "2026-03-20T15:00Z")]
+    [InlineData("Europe/Berlin", "2026-07-19T23:00Z", "2026-07-20T22:00Z")]
+    public void The_claim_turns_with_the_stamp_and_the_popup_at_local_midnight(string zone, string turn, string midnight)
+    {
+        var game = OpenHome();
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        GoTo(turn, -1);
+        Assert.True(Model.ClaimBonus(1, 1));
+        Assert.False(UIPopupDailyBounsController.CanShowUI());
+        GoTo(turn, 0);
+        Assert.Equal(2, ClaimableDay);
+        Assert.True(UIPopupDailyBounsController.CanShowUI());
+
+        GoTo(midnight, -1);
+        Assert.False(UIPopupDailyBounsController.CanShow());
+        GoTo(midnight, 0);
+        Assert.True(UIPopupDailyBounsController.CanShow());
+        Assert.Equal(2, ClaimableDay);
+
+        void GoTo(string time, int seconds) => game.Clock.AdjustTime(
+            DateTimeOffset.Parse(time, System.Globalization.CultureInfo.InvariantCulture).AddSeconds(seconds));
+    }
+}

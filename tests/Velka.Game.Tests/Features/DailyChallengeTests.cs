@@ -1,0 +1,94 @@
+using System.Globalization;
+using Velka.Game.Tests.GameScreen;
+using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+
+namespace Velka.Game.Tests.Features;
+
+public sealed class DailyChallengeTests
+{
+    private static DailyChallengeModel Model => DailyChallengeModel.Instance;
+
+    private static Node Calendar => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDailyChallenge)!.Node;
+
+    private static IReadOnlyList<Node> Grid => Calendar.Require("Root/MiddleGroup/CalendarGroup/DateGroup").Children;
+
+    [IsolatedFact]
+    public void A_won_challenge_crowns_its_date_and_leaves_the_level_alone()
+    {
+        var game = OpenHome(levelsWon: 3);
+        game.Tap("ButtonDailyChallenge");
+        game.Click(Day(3));
+        game.Tap("BottomGroup/ButtonChallenge");
+        game.Shot("challenge-list");
+        game.Tap("Item3/ButtonChallenge");
+        game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Game);
+        game.Step(2);
+        Assert.True(VelkaPokerLogic.Instance.GameModel!.IsThreeModel);
+        game.WinLevel();
+        game.Tap("ButtonOk");
+
+        game.WaitFor("ButtonDailyChallenge");
+        game.Wait(3);
+        game.Click("ButtonDailyChallenge");
+        game.Step(3);
+        game.Click(Day(5));
+        Assert.False(Day(3).Require("CrownGroup").ActiveSelf);
+        game.Wait(2);
+        game.Shot("challenge-flight");
+        game.Wait(2);
+        Assert.Equal(("3", "1"), (game.Text("DataText"), game.Text("NumberText")));
+        Assert.True(Day(3).Require("CrownGroup/CopperIcon").ActiveInHierarchy);
+        Assert.Equal(3, GameCommonLogic.Instance.GetMaxRound());
+
+        game.Tap("BottomGroup/ButtonChallenge");
+        game.Shot("challenge-list-won");
+        Assert.False(game.CanClick("Item3/ButtonChallenge"));
+        Assert.True(game.CanClick("Item1/ButtonChallenge"));
+    }
+
+    [IsolatedFact]
+    public void The_calendar_reaches_from_the_first_visit_to_today()
+    {
+        var game = OpenHome();
+        HomeSave.DailyChallengeData.FirstChallengeTime = CommonUtils.ConvertDateTimeToTimeStamp(new(2025, 12, 31));
+        Model.isNeedPlayAni = true; // A win waits, but not on the date that is selected.
+        game.Tap("ButtonDailyChallenge");
+        game.Click(Day(12));
+        Assert.Equal("11", game.Text("DataText"));
+        Assert.False(game.IsShowing("ButtonNext"));
+
+        foreach (var (month, cells) in new[] { ("February", 28), ("January", 4 + 31), ("December", 1 + 31) })
+        {
+            game.Tap("ButtonPrevious");
+            Assert.Equal((month, cells), (game.Text("MiddleGroup/MonthText"), Grid.Count));
+        }
+
+        Assert.False(game.IsShowing("ButtonPrevious"));
+        game.Click(Day(20));
+        game.ClickAt(Screen.CenterOf(Grid[0]));
+        Assert.Equal(new DateTime(2025, 12, 20), Model.challengeDate);
+        game.Tap("ButtonHelp");
+        game.Shot("challenge-help");
+    }
+
+    [IsolatedFact]
+    public void Crowns_are_kept_by_date_whatever_the_locale()
+    {
+        var game = OpenHome();
+        foreach (var (culture, index) in new[] { ("de-DE", 1), ("th-TH", 2), ("en-US", 2) })
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            (Model.challengeDate, Model.ChallengeIndex) = (new DateTime(2026, 3, 5, 14, 30, 0), index);
+            Model.ChallengeSuccess();
+        }
+
+        Assert.Equal(["03/05/2026 00:00:00"], HomeSave.DailyChallengeData.ChallengeData.Keys);
+        Assert.Equal((2, 3), (Model.GetFinishChallengeCount(new(2026, 3, 5)), Model.GetChallengeTotalCount()));
+        game.Tap("ButtonDailyChallenge"); // SHOT
+        game.Wait(4); // SHOT
+        game.Shot("challenge");
+    }
+
+    private static Node Day(int day) => Grid.Last(cell => cell.Get<DateButtonItem>()?.Date.Day == day);
+}
