@@ -1,7 +1,7 @@
-using Velka.Game.Tests.Online;
+using Google.Protobuf;
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Online;
 using static Velka.Game.Tests.Features.FeatureFixture;
-using static Velka.Game.Tests.GameScreen.PopupFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -15,19 +15,19 @@ public sealed class AnnouncementTests
         var files = Directory.CreateDirectory(Path.Combine(App.DataFolder, "served")).FullName;
         File.WriteAllBytes(Path.Combine(files, "spring.png"), new Texture(8, 4).EncodePng());
         File.WriteAllBytes(Path.Combine(files, "summer.png"), new Texture(6, 6).EncodePng());
-        using var pictures = new TestServer(files);
-        using var server = new TestServer();
-        ConfigurationController.ServerOverride = server.Host.Address;
         var game = HeadlessGame.Current;
+        using var pictures = new TestServer(files);
+        using var server = new TestServer(clock: game.Clock);
+        ConfigurationController.ServerOverride = server.Host.Address;
         game.Boot();
         game.ReachLogin();
         LevelsWon = Veteran;
         Publish(server, Notice("For payers", """{"isPaid": true}"""), WithPicture("spring.png"));
         game.EnterHomeAt();
 
-        game.Shot("news");
         Assert.Equal("Look at spring.png", game.Text("TextGroup/Text1"));
-        Assert.Equal(8, Model.wwwImage!.Width);
+        var popup = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupNewEvent)!.Node;
+        Assert.Equal(8, popup.Require<Image>("Root/MiddleGroup/Mask/Icon").Sprite!.Texture.Width);
         game.Tap("ButtonUpdate");
         Assert.False(Model.GetOpenState());
 
@@ -79,7 +79,8 @@ public sealed class AnnouncementTests
 
     private static void Publish(TestServer server, params Announcement[] notices)
     {
-        server.Host.State.Write("announcements", new SListAnnouncements { Announcement = { notices } }.ToString());
+        var list = new SListAnnouncements { Announcement = { notices } };
+        server.Host.State.Write("announcements", JsonFormatter.Default.Format(list));
         Model.GetUpdateInfo();
         HeadlessGame.Current.Wait(1);
     }

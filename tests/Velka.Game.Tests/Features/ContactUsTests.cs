@@ -1,7 +1,6 @@
-using Velka.Game.Tests.Online;
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Online;
 using static Velka.Game.Tests.Features.FeatureFixture;
-using static Velka.Game.Tests.GameScreen.PopupFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -17,7 +16,6 @@ public sealed class ContactUsTests
     public void With_no_server_nothing_passes_for_sent()
     {
         var game = Open(OpenHome());
-        game.Shot("contact-empty");
         AssertRefused("UI_contactus_panel_input_popup_text");
         Write(game, MessageField, "Hi \U0001F600there");
         Assert.Equal("8/2000", game.Text(MessageField + "/Text"));
@@ -53,19 +51,21 @@ public sealed class ContactUsTests
 
         const string Reply = "See https://example.com, https://example.com/a?b=1 and https://example.com, "
             + "not <a href=file:///etc>this</a>.";
-        server.ChangeAccount(account => account.SupportThread.AddRange(Enumerable.Repeat(
-            new UserComplainMessage { Message = Reply, MessageType = UserComplainMessage.Types.MessageType.Reply }, 4)));
+        var reply = new UserComplainMessage
+        {
+            Message = Reply,
+            MessageType = UserComplainMessage.Types.MessageType.Reply,
+        };
+        server.ChangeAccount(account => account.SupportThread.AddRange(Enumerable.Repeat(reply, 4)));
         game.Tap("ContactUs/Title/BgPopupBoandBig/ButtonClose");
         Open(game);
-        Write(game, MessageField, "Thank you so much, I found it again in the room next door, right behind the piano."); // SHOT
-        game.Shot("contact");
-        game.Scroll("Scroll View", 30); game.Wait(2); game.Shot("contact-top"); game.Scroll("Scroll View", -30); game.Wait(2); // SHOT
 
         var newest = Window.GetAllInChildren<LinkLabel>().Last();
         Assert.Equal(Reply.Length, newest.CharacterCount);
         var links = PointsOn(newest.Node).ToLookup(newest.LinkAt);
         Assert.Equal(
-            ["https://example.com", "https://example.com/a?b=1"], links.Select(link => link.Key).OfType<string>().Order());
+            ["https://example.com", "https://example.com/a?b=1"],
+            links.Select(link => link.Key).OfType<string>().Order());
         game.ClickAt(links["https://example.com/a?b=1"].First());
         Assert.Equal("https://example.com/a?b=1", Assert.Single(game.OpenedLinks).ToString());
     }

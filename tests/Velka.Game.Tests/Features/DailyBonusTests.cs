@@ -21,7 +21,6 @@ public sealed class DailyBonusTests
         foreach (var expected in pay.Append([300, 2, 3, 3]).Append(pay[0]))
         {
             game.Tap("ButtonDailyBouns");
-            game.Shot("bonus" + ClaimableDay);
             Assert.Equal(expected, GainOf(() => game.DoubleClick(Collect)));
             if (game.IsShowing(ClaimButton))
             {
@@ -47,7 +46,6 @@ public sealed class DailyBonusTests
 
         game.Tap("ButtonDailyBouns");
         game.Tap("Day7");
-        game.Shot("bonus-peek");
         Assert.Contains("x300", game.Texts());
         game.Wait(2);
         Assert.False(game.IsShowing("UIBoubble"));
@@ -92,7 +90,8 @@ public sealed class DailyBonusTests
     [IsolatedTheory]
     [InlineData("Asia/Tokyo", "2026-03-20T00:00Z", "2026-03-20T15:00Z")]
     [InlineData("Europe/Berlin", "2026-07-19T23:00Z", "2026-07-20T22:00Z")]
-    public void The_claim_turns_with_the_stamp_and_the_popup_at_local_midnight(string zone, string turn, string midnight)
+    public void The_claim_turns_with_the_stamp_and_the_popup_at_local_midnight(
+        string zone, string turn, string midnight)
     {
         var game = OpenHome();
         game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));

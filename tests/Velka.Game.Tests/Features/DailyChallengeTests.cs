@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
-using static Velka.Game.Tests.GameScreen.PopupFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -20,7 +19,6 @@ public sealed class DailyChallengeTests
         game.Tap("ButtonDailyChallenge");
         game.Click(Day(3));
         game.Tap("BottomGroup/ButtonChallenge");
-        game.Shot("challenge-list");
         game.Tap("Item3/ButtonChallenge");
         game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Game);
         game.Step(2);
@@ -34,15 +32,12 @@ public sealed class DailyChallengeTests
         game.Step(3);
         game.Click(Day(5));
         Assert.False(Day(3).Require("CrownGroup").ActiveSelf);
-        game.Wait(2);
-        game.Shot("challenge-flight");
-        game.Wait(2);
+        game.Wait(4);
         Assert.Equal(("3", "1"), (game.Text("DataText"), game.Text("NumberText")));
         Assert.True(Day(3).Require("CrownGroup/CopperIcon").ActiveInHierarchy);
         Assert.Equal(3, GameCommonLogic.Instance.GetMaxRound());
 
         game.Tap("BottomGroup/ButtonChallenge");
-        game.Shot("challenge-list-won");
         Assert.False(game.CanClick("Item3/ButtonChallenge"));
         Assert.True(game.CanClick("Item1/ButtonChallenge"));
     }
@@ -69,13 +64,13 @@ public sealed class DailyChallengeTests
         game.ClickAt(Screen.CenterOf(Grid[0]));
         Assert.Equal(new DateTime(2025, 12, 20), Model.challengeDate);
         game.Tap("ButtonHelp");
-        game.Shot("challenge-help");
+        Assert.True(game.IsShowing("UIPopupDailyChallengeHelp"));
     }
 
     [IsolatedFact]
     public void Crowns_are_kept_by_date_whatever_the_locale()
     {
-        var game = OpenHome();
+        OpenHome();
         foreach (var (culture, index) in new[] { ("de-DE", 1), ("th-TH", 2), ("en-US", 2) })
         {
             CultureInfo.CurrentCulture = new CultureInfo(culture);
@@ -85,9 +80,6 @@ public sealed class DailyChallengeTests
 
         Assert.Equal(["03/05/2026 00:00:00"], HomeSave.DailyChallengeData.ChallengeData.Keys);
         Assert.Equal((2, 3), (Model.GetFinishChallengeCount(new(2026, 3, 5)), Model.GetChallengeTotalCount()));
-        game.Tap("ButtonDailyChallenge"); // SHOT
-        game.Wait(4); // SHOT
-        game.Shot("challenge");
     }
 
     private static Node Day(int day) => Grid.Last(cell => cell.Get<DateButtonItem>()?.Date.Day == day);

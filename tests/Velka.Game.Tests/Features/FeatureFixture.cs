@@ -26,14 +26,9 @@ internal static class FeatureFixture
     public static HeadlessGame EnterHomeAt(this HeadlessGame game, int levelsWon = Veteran)
     {
         game.ReachLogin();
-        game.Inside(() =>
-        {
-            (HomeSave.IsSkipGuide, HomeSave.IsFirstLogin) = (true, true);
-            LevelsWon = levelsWon;
-        });
-        game.Click("UILogin/PlayButton");
-        game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Home);
-        game.Wait(2);
+        game.Inside(() => LevelsWon = levelsWon);
+        game.ReachHome();
+        game.Wait(1);
         return game;
     }
 
@@ -62,6 +57,4 @@ internal static class FeatureFixture
     /// <summary>The names of the game events recorded since <see cref="SentRecords.Hold"/>.</summary>
     public static List<GameEventType> GameEvents() =>
         [.. SentRecords.All().Select(record => record.GameEvent?.GameEventType).OfType<GameEventType>()];
-
-    public static void Shot(this HeadlessGame game, string name) => game.Screenshot($"/tmp/shop/s/{name}.png", 0.6f); // SHOT
 }

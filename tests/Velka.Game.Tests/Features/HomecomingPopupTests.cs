@@ -24,7 +24,6 @@ public sealed class HomecomingPopupTests
         {
             RoutineRunner.Instance.StartRoutine(BackHomeControl.PopUIViewLogic());
             game.Wait(1);
-            game.Shot(window.Split('/')[1]);
             Assert.Equal([window], order.Where(IsOpen));
             UIManager.Instance.CloseWindow(window, destroy: true);
         }

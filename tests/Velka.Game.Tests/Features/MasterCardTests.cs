@@ -1,7 +1,6 @@
-using Velka.Game.Tests.Online;
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Online;
 using static Velka.Game.Tests.Features.FeatureFixture;
-using static Velka.Game.Tests.GameScreen.PopupFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -15,13 +14,10 @@ public sealed class MasterCardTests
     public void A_pass_is_cheaper_the_first_time_adds_up_and_ends_by_the_clock()
     {
         var game = OpenHome();
-        game.Shot("home");
         game.Tap("ButtonMaster");
-        game.Shot("master");
         Assert.Equal(("$0.99", "$2.99"), (game.Text("ButtonBuy1/Text"), game.Text("ButtonBuy1/TextOld")));
 
         game.DoubleClick("ButtonBuy1");
-        game.Shot("master-reward");
         Assert.Equal("X7 Day Pass", game.Text("TextTime"));
         game.Tap("ButtonToTap");
         Assert.Equal("$2.99", game.Text("ButtonBuy1/Text"));
@@ -29,9 +25,7 @@ public sealed class MasterCardTests
 
         game.Tap("ButtonBuy2");
         game.Tap("ButtonToTap");
-        game.Shot("master-running");
         game.Tap(Popup + "ButtonClose");
-        game.Shot("home-running");
         Assert.Equal(2, Card.BuyNum);
         Assert.Equal(Card.GetActivityLeftTimeString(), game.Text("ButtonMaster/Icon/TimeGroup/Label"));
 

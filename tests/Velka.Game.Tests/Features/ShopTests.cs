@@ -18,13 +18,11 @@ public sealed class ShopTests
     public void A_coin_bundle_pays_what_it_shows_once_and_a_coupon_adds_to_one_bundle()
     {
         var game = OpenShop(OpenHome());
-        game.Shot("shop");
         Assert.Equal(["200", "1500", "7000", "1 Wand", "3 Chips", "2 Stars"], Listed);
         Assert.Equal("$0.99", Cells.First().Require<LocalizeTextLabel>("ButtonBuy/Text").GetText());
 
         MasterCardModle.Instance.BuyNum = 1;
         game.Step(2);
-        game.Shot("shop-coupon");
         Assert.Equal("240", Cells.First().Require<LocalizeTextLabel>("masterCard/TextGroup/Text").GetText());
         foreach (var coins in new[] { 240, 200 })
         {
@@ -65,7 +63,6 @@ public sealed class ShopTests
         game.WaitFor(List + "/ButtonShowMore");
         game.Click(List + "/ButtonShowMore");
         game.Wait(2);
-        game.Shot("shop-full");
         Assert.Equal(GlobalConfigManager.Instance.GetTableShopShows().Select(row => row.description), Listed);
 
         game.Click("UIShopMain/Root/TopGroup/ButtonClose");

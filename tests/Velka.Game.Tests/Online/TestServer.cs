@@ -11,9 +11,9 @@ internal sealed class TestServer : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("velka-server-").FullName;
     private readonly ConcurrentQueue<ReceivedCall> calls = new();
 
-    public TestServer(string? resourceFolder = null)
+    public TestServer(string? resourceFolder = null, TimeProvider? clock = null)
     {
-        var options = new ServerOptions(folder);
+        var options = new ServerOptions(folder) { Clock = clock ?? TimeProvider.System };
         Host = GameServer.StartAsync(options with { ResourceFolder = resourceFolder ?? options.ResourceFolder }).Result;
         Host.Received += calls.Enqueue;
     }

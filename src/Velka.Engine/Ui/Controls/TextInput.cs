@@ -32,7 +32,7 @@ public sealed class TextInput : Control, IKeyboardTarget
     [Authored]
     public bool Multiline { get; set; }
 
-    /// <summary>Sees each character typed or pasted, and answers the one to insert; the null character drops it.</summary>
+    /// <summary>Answers what to insert for each character typed or pasted; the null character drops it.</summary>
     public Func<char, char>? Filter { get; set; }
 
     [Authored]

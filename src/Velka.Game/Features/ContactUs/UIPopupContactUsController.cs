@@ -27,14 +27,6 @@ public sealed class UIPopupContactUsController : UIWindowController
 
     private Node Content => ScrollView.Content!;
 
-    /// <summary>Brings the newest message into view.</summary>
-    public void GotoScrollviewEnd()
-    {
-        var hidden = Math.Max(0, Content.Size.Y - Content.Parent!.Size.Y);
-        Content.AnchoredPosition = new Vector2(0, hidden);
-        ScrollView.StopMovement();
-    }
-
     protected override void PrivateAwake()
     {
         ScrollView = Node.Require<ScrollView>("ContactUs/MidImage/CoinsEnough/Scroll View");
@@ -113,6 +105,14 @@ public sealed class UIPopupContactUsController : UIWindowController
         };
         cell?.SetData(itemData);
         UpdateWaitAction = FramesToSettle;
+    }
+
+    /// <summary>Brings the newest message into view.</summary>
+    private void GotoScrollviewEnd()
+    {
+        var hidden = Math.Max(0, Content.Size.Y - Content.Parent!.Size.Y);
+        Content.AnchoredPosition = new Vector2(0, hidden);
+        ScrollView.StopMovement();
     }
 
     private void OnChangeInputField()

@@ -58,7 +58,7 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
     public bool IsOpen() =>
         CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.daily_bonus_unlock));
 
-    /// <summary>Pays a day that can be claimed. The ratio multiplies a single item, never a chest or the extras.</summary>
+    /// <summary>Pays a claimable day. The ratio multiplies a single item, never a chest or the extras.</summary>
     public bool ClaimBonus(int day, int ratio)
     {
         if (GetDailyBonusState(day) != BonusState.CanClaim

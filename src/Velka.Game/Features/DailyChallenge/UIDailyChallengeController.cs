@@ -59,12 +59,11 @@ public sealed class UIDailyChallengeController : UIWindowController
         }
 
         CommonUtils.NotchAdapte(Node.Require("Root"));
-        this.Listen(EventEnum.UpdateBlurSprite, UpdateBlurSprite);
     }
 
     protected override void Start()
     {
-        UpdateBlurSprite();
+        Node.Add<BlurredBackdrop>().Refresh();
         ShowLeftDayList(Model.challengeDate.Date);
     }
 
@@ -79,8 +78,6 @@ public sealed class UIDailyChallengeController : UIWindowController
             action();
         }
     }).Node;
-
-    private void UpdateBlurSprite() => ScreenBlurManager.Instance.ShowOn(Node.Require<Image>("UIBg"));
 
     /// <summary>Shows the month of a date, with that date selected.</summary>
     private void ShowLeftDayList(DateTime selected)

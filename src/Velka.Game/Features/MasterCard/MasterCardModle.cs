@@ -26,8 +26,8 @@ public sealed class MasterCardModle : Singleton<MasterCardModle>
     public StorageMasterCard storageMasterCard => StorageManager.Instance.GetStorage<StorageHome>().MasterCard;
 
     /// <summary>Whether the feature is shown anywhere.</summary>
-    public bool IsOpenMasterCard =>
-        isOpen && CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.master_card_unlock));
+    public bool IsOpenMasterCard => isOpen
+        && CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.master_card_unlock));
 
     /// <summary>Whether a pass runs. It keeps its benefits even while the feature is closed.</summary>
     public bool IsBuyMasterCard => storageMasterCard.EndTime > Now;

@@ -40,7 +40,8 @@ public sealed class UIPopupMasterCardController : UIWindowController
         but_playAd = BindClick("Root/BottomGroup/ButtonWatch", PlayRv);
         but_wacthAd = BindClick("Root/ButtonGroup/ButtonWatch", PlayRv);
         watchAdNum = but_wacthAd.Node.Require<LocalizeTextLabel>("TextCount");
-        but_buy7Day = BindClick("Root/ButtonGroup/ButtonBuy1", () => Take(Week, GameEventType.GameEventMc7DayButtonTap));
+        but_buy7Day =
+            BindClick("Root/ButtonGroup/ButtonBuy1", () => Take(Week, GameEventType.GameEventMc7DayButtonTap));
         but_buy30Day =
             BindClick("Root/ButtonGroup/ButtonBuy2", () => Take(Month, GameEventType.GameEventMc30DayButtonTap));
         Node.Require<LocalizeTextLabel>("Root/Benefits/Coupon/Text").SetText(

@@ -1,6 +1,6 @@
 namespace Velka.Features;
 
-/// <summary>What the shop's two kinds of offer share. They are made from one template, which has a button for each.</summary>
+/// <summary>What the shop's two kinds of offer share. Their one template has a button for each.</summary>
 public abstract class ShopCell : Script
 {
     /// <summary>Shows an offer's picture at its own size.</summary>

@@ -11,7 +11,6 @@ public sealed class UIShopMainController : UIWindow
 
     private LocalizeTextLabel _goldText = null!;
     private LocalizeTextLabel currencyGemCouponText = null!;
-    private Image uiBgImage = null!;
     private Node _content = null!;
     private Template _coinGiftItem = null!;
     private Template _giftTitle = null!;
@@ -36,7 +35,6 @@ public sealed class UIShopMainController : UIWindow
         mainController = this;
         isPlayDefaultAudio = false;
         BindClick("Root/TopGroup/ButtonClose", OnBtnClose);
-        uiBgImage = Node.Require<Image>("UIBg");
         moneyText = _goldText = Node.Require<LocalizeTextLabel>(Bar + "/Text");
         moneyImage = Node.Require<Image>(Bar + "/Icon");
         chipText = Node.Require<LocalizeTextLabel>(Bar + "Token/Text");
@@ -52,7 +50,6 @@ public sealed class UIShopMainController : UIWindow
         currencyGemCouponText = currencyBarGroupGemCoupon.Require<LocalizeTextLabel>("Text");
 
         this.Listen(EventEnum.UserDataUpdate, UserDataUpdate);
-        this.Listen(EventEnum.UpdateBlurSprite, UpdateBlurSprite);
         this.Listen(EventEnum.UpdateMasterCard, UpdateMasterCard);
         CommonUtils.NotchAdapte(Node.Require("Root"));
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventShopOpen);
@@ -64,7 +61,7 @@ public sealed class UIShopMainController : UIWindow
         ShowCoins();
         chipText?.SetText($"{UserData.Instance.GetRes(ResourceId.Chip)}");
         AudioManager.Instance.PlaySound("sfx_shop_open");
-        UpdateBlurSprite();
+        Node.GetOrAdd<BlurredBackdrop>().Refresh();
         UpdateMasterCard();
     }
 
@@ -117,8 +114,6 @@ public sealed class UIShopMainController : UIWindow
 
     private void AddTitle(string key) =>
         _giftTitle.Instantiate(_content).Require<LocalizeTextLabel>("TextTitle").SetTerm(key);
-
-    private void UpdateBlurSprite() => ScreenBlurManager.Instance.ShowOn(uiBgImage);
 
     private void UpdateMasterCard() => currencyGemCouponText.SetText($"{MasterCardModle.Instance.BuyNum}");
 
