@@ -62,11 +62,13 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
             (type, index) => GetTarget((GuideTargetType)type, config.targetParams.ElementAtOrDefault(index))),
     ];
 
-    /// <summary>The player has acted on an element. That ends the step in progress if it is the step's main target.</summary>
+    /// <summary>Ends the step in progress if the element that the player acted on is its main target.</summary>
     public void FinishCurrent(GuideTargetType sourceTarget)
     {
         if (_currentConfig is { } step
-            && (sourceTarget == GuideTargetType.None || step.targetTypes is [] || step.targetTypes[0] == (int)sourceTarget))
+            && (sourceTarget == GuideTargetType.None
+                || step.targetTypes is []
+                || step.targetTypes[0] == (int)sourceTarget))
         {
             sendBI(step);
             setFinished(step);
@@ -108,7 +110,7 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
         UIRoot.Instance.EnableEventSystem = isOn;
     }
 
-    /// <summary>The home's windows stay active during a game, far off the screen, where nobody could tap them.</summary>
+    /// <summary>The home's windows stay active during a game, but far off the screen.</summary>
     private static bool IsInView(Node? target) =>
         target is { ActiveInHierarchy: true } && Screen.SafeArea.Contains(Screen.CenterOf(target));
 
@@ -121,7 +123,8 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
     }
 
     private TableGuide? findMatchConfig(GuideTrigger position, string? param) => _configList
-        .Where(row => row.triggerPosition == (int)position && (string.IsNullOrEmpty(param) || row.triggerParam == param))
+        .Where(row => row.triggerPosition == (int)position)
+        .Where(row => string.IsNullOrEmpty(param) || row.triggerParam == param)
         .OrderBy(row => row.id)
         .FirstOrDefault(row => !WaitsForPredecessor(row) && !isFinished(row.guideId));
 

@@ -1,6 +1,6 @@
 namespace Velka.Features;
 
-/// <summary>Keeps the guide's spotlight on the step's main target, and lets the pointer through at every target.</summary>
+/// <summary>Keeps the spotlight on a step's main target, and lets the pointer through at every target.</summary>
 public sealed class TutorialMask : Script, IHitFilter
 {
     private const float MIN_RADIUS = 15;
@@ -73,7 +73,7 @@ public sealed class TutorialMask : Script, IHitFilter
     private void updateCenterAndRange(bool animate)
     {
         (_updateTargetDelta, _yVelocity) = (RefreshSeconds, 0);
-        _targetScreenPoints = [.. _targets.Where(target => target.IsAlive()).Select(target => Screen.CenterOf(target!))];
+        _targetScreenPoints = [.. _targets.OfType<Node>().Where(target => target.IsAlive()).Select(Screen.CenterOf)];
         _maskImage.Center = MainTarget?.WorldRect.Center ?? Vector2.Zero;
         _maskImage.Radius = MainTarget is null ? 0 : _radius * (animate ? OpeningScale : 1);
     }

@@ -1,6 +1,6 @@
 namespace Velka.Features;
 
-/// <summary>Shows the guide step that is its argument: a spotlight, pointing hands and a tip from the housekeeper.</summary>
+/// <summary>Shows the guide step that is its argument: a spotlight, pointing hands and Hazel's tip.</summary>
 public sealed class UIGuidePortraitController : UIWindowController, IPointerClickHandler
 {
     private const string TARGET_ARROW_ROOT = "TARGET_ARROW_ROOT";

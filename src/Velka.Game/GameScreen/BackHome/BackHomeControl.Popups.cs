@@ -53,7 +53,8 @@ public static partial class BackHomeControl
     /// <summary>Pays, once for each kind, the reward for having bound an account.</summary>
     public static IEnumerator BuildAccountReward()
     {
-        if (!CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.buildAccountRewardLevel)))
+        var fromLevel = GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.buildAccountRewardLevel);
+        if (!CommonUtils.IsLevelUnlocked(fromLevel))
         {
             yield break;
         }

@@ -105,8 +105,8 @@ public static partial class BackHomeControl
         });
 
     private static IEnumerator MagicWandAnimLogic(RewardItem? cell, Node? parent, Node? target, Action? animEnd) =>
-        CellFlight(
-            cell, parent, target, animEnd, node => node.TweenScale(WandEndScale, CellFlightSeconds).SetEase(Ease.Linear));
+        CellFlight(cell, parent, target, animEnd, node =>
+            node.TweenScale(WandEndScale, CellFlightSeconds).SetEase(Ease.Linear));
 
     private static IEnumerator CellFlight(
         RewardItem? cell, Node? parent, Node? target, Action? animEnd, Action<Node> flourish)

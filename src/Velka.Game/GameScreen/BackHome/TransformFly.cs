@@ -16,7 +16,7 @@ public static class TransformFly
         Right,
     }
 
-    /// <summary>Tells <paramref name="arrived"/> each copy's index, and answers a time by which all have arrived.</summary>
+    /// <summary>Tells <paramref name="arrived"/> each copy's index, and answers a time by which all are in.</summary>
     public static float FlyToTargetPos(
         Vector3 source, Vector3 target, Node template, Template? effect, Node parent, FlyData data,
         Action<int>? arrived, float callDelay = AtOnce) =>

@@ -1,6 +1,6 @@
 namespace Velka.Home;
 
-/// <summary>The chapter's rooms, last at the top, under a coin counter. The list's window and page both carry it.</summary>
+/// <summary>The chapter's rooms, last at the top, under a coin counter. Shared by the window and the page.</summary>
 public sealed class RoomList : Script
 {
     private const float RowHeight = 525;
