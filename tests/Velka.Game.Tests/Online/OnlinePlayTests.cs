@@ -58,7 +58,7 @@ public sealed class OnlinePlayTests
     }
 
     [Fact]
-    public void A_new_device_takes_the_account_unasked_and_the_old_one_is_sent_back_to_the_login()
+    public void A_new_device_takes_the_account_and_the_old_one_is_sent_back_to_the_login()
     {
         using var server = new TestServer();
         using var first = FirstStart(server);
@@ -68,6 +68,7 @@ public sealed class OnlinePlayTests
 
         using var second = FirstStart(server);
         second.Click(Play);
+        AnswerNotice(second, KeepServer);
         second.WaitUntil(() => Solitaire.MaxRound == 57);
 
         first.WaitFor(NoticeOk, timeoutSeconds: 70);
