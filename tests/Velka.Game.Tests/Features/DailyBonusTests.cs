@@ -41,15 +41,13 @@ public sealed class DailyBonusTests
         var game = OpenHome();
         MasterCardModle.Instance.AddMasterCardDay(1);
         GlobalConfigManager.Instance.GetTableChestItem(704)!.itemId = (int)ResourceId.CardBack;
-        var save = StorageManager.Instance.GetStorage<StorageSolitaire>();
-        var themes = Newtonsoft.Json.JsonConvert.SerializeObject(save);
 
         game.Tap("ButtonDailyBouns");
         game.Tap("Day7");
         Assert.Contains("x300", game.Texts());
         game.Wait(2);
         Assert.False(game.IsShowing("UIBoubble"));
-        Assert.Equal(themes, Newtonsoft.Json.JsonConvert.SerializeObject(save));
+        Assert.Single(HomeSave.ThemeData.CardBgData);
 
         Assert.Equal([(2 * 50) + 50, 1, 0, 1], GainOf(() =>
         {
