@@ -59,7 +59,7 @@ public sealed class UILoginController : UIWindowController
         LocalizationManager.Instance.SetCurrentLocale(LanguageModel.Instance.GetLocale());
         if (loginResult)
         {
-            //LINK UIPopupSaveProgressController.SendLoginEvent();
+            UIPopupSaveProgressController.SendLoginEvent();
             VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteEnterGameLoadingStart);
             VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteConnectSeverSuccess);
         }
@@ -87,7 +87,7 @@ public sealed class UILoginController : UIWindowController
         {
             WaitingManager.Instance.OpenWindow();
             VelkaBI.Instance.SendGameEvent(GameEventType.GameEventLoginTapFacebook);
-            //LINK AccountManager.Instance.BindFacebook(UIPopupSaveProgressController.OnBindFacebookResult);
+            AccountManager.Instance.BindFacebook(UIPopupSaveProgressController.OnBindFacebookResult);
         }
     }
 

@@ -11,8 +11,8 @@ public static partial class BackHomeControl
         UIPopupRateUsController.CanShowUI,
         UIPopupLikeUsController.CanShowUI,
         UIPopupDailyController.CanShowUI,
-        //LINK UIPopupMisteryGiftController.CanShowUI,
-        //LINK UIPopupRVRewardController.CanShowUI,
+        UIPopupMisteryGiftController.CanShowUI,
+        UIPopupRVRewardController.CanShowUI,
     ];
 
     /// <summary>Asks for the main guide step that is due. True when one is, even if the guide refuses it.</summary>

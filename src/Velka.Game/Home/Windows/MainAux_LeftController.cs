@@ -5,20 +5,20 @@ public sealed class MainAux_LeftController : SuperMainController
 {
     private const string Column = "Root/Views/MainGroup/LeftGroup/";
 
-    //LINK private Aux_RvBoxWidget? _rvBoxWidget;
+    private Aux_RvBoxWidget? _rvBoxWidget;
     private Aux_DailyBounsWidget? _rvDailyWidget;
 
     public override void Show()
     {
-        //LINK _rvBoxWidget?.UpdateUI();
+        _rvBoxWidget?.UpdateUI();
         _rvDailyWidget?.UpdateUI();
     }
 
     protected override void Start()
     {
         Node.Require(Column + "ButtonStarRankingList").SetActive(false);
-        //LINK _rvBoxWidget = Node.Require(Column + "ButtonADS").Add<Aux_RvBoxWidget>();
-        //LINK _rvBoxWidget.Init(mainController);
+        _rvBoxWidget = Node.Require(Column + "ButtonADS").Add<Aux_RvBoxWidget>();
+        _rvBoxWidget.Init(mainController);
         _rvDailyWidget = Node.Require(Column + "ButtonDailyBouns").Add<Aux_DailyBounsWidget>();
         _rvDailyWidget.Init(mainController);
     }

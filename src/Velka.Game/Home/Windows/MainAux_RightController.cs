@@ -5,7 +5,7 @@ public sealed class MainAux_RightController : SuperMainController
 {
     private const string Column = "Root/Views/MainGroup/RightGroup/";
 
-    //LINK private Aux_StarBoxWidget? _starBoxWidget;
+    private Aux_StarBoxWidget? _starBoxWidget;
     private Aux_MasterCardWidget? _masterCardWidget;
     private Animator? _flyAni;
 
@@ -25,14 +25,14 @@ public sealed class MainAux_RightController : SuperMainController
     {
         var starBox = Node.Require(Column + "ButtonStarBox");
         _flyAni = starBox.Find("FlyGroup")?.Get<Animator>();
-        //LINK _starBoxWidget = starBox.Add<Aux_StarBoxWidget>();
-        //LINK _starBoxWidget.Init(mainController);
+        _starBoxWidget = starBox.Add<Aux_StarBoxWidget>();
+        _starBoxWidget.Init(mainController);
         _masterCardWidget = Node.Require(Column + "ButtonMaster").Add<Aux_MasterCardWidget>();
         _masterCardWidget.Init(mainController);
     }
 
     private void OnStarLanded()
     {
-        //LINK _starBoxWidget?.UpdateUI();
+        _starBoxWidget?.UpdateUI();
     }
 }

@@ -1,4 +1,3 @@
-using Gameplay.UI;
 using GamePool;
 
 namespace Velka.Home;
@@ -91,16 +90,12 @@ public sealed partial class UIHomeMainController : UIWindowController
     /// <summary>Puts the card that the spin has won, if any, on the Play button.</summary>
     public void UpdatePlayState()
     {
-        //LINK var luckyCard = SpinModal.Instance.GetSavedResult(); // replaces the next line
-        var luckyCard = 0;
+        var luckyCard = SpinModal.Instance.GetSavedResult();
         levelText.Node.SetActive(true);
         playAceImage.Node.SetActive(false);
         playNormalImage.Node.SetActive(luckyCard < 1);
         playLuckImage.Node.SetActive(luckyCard >= 1);
-        if (luckyCard >= 1)
-        {
-            UIUtils.SetAtlasImage(playLuckImage, "SolitaireAtlas", PathManager.Format("Card1_1_{0}", luckyCard));
-        }
+        UISpinController.ShowCard(playLuckImage, luckyCard);
     }
 
     public IMainController? GetMainController(UIType type) => mainControllers.GetValueOrDefault(type);

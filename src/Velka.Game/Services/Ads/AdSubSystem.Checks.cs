@@ -80,7 +80,8 @@ public sealed partial class AdSubSystem
         return m_Storage.PlayedInterstitalToday >= row.intTotalPerDay;
     }
 
-    private static bool IsFailedByRVWithinLimit(string pl)
+    /// <summary>Whether the placement has had all its videos of the local day.</summary>
+    internal static bool IsFailedByRVWithinLimit(string pl)
     {
         if (VideoRow(pl) is not { } row)
         {

@@ -12,7 +12,7 @@ public sealed class SceneFsmBackHome : IFsmState
         VelkaPokerLogic.Instance.isGamePause = true;
         VelkaBIHelper.Instance.SendBackHomeBI();
         SceneFsmHome.ShowWindows(animated: false);
-        //LINK UIPopupRVRewardController.InitRvReward();
+        UIPopupRVRewardController.InitRvReward();
         var levelsWon = GameCommonLogic.Instance.GetMaxRound();
         VelkaBI.Instance.SendGameEvent(
             GameEventType.GameEventFinishLevel, levelsWon.ToString(CultureInfo.InvariantCulture));

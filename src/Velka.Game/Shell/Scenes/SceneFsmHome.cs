@@ -21,7 +21,7 @@ public sealed class SceneFsmHome : IFsmState
         UserGroupManager.Instance.CheckUserGroupByTime();
         EventDispatcher.Instance.DispatchEvent(EventEnum.EnterHome, objs);
         UIHomeMainController.UpdateBubbles();
-        //LINK UIPopupRVRewardController.InitRvReward();
+        UIPopupRVRewardController.InitRvReward();
         TimeScheduler.Schedule(SettleTime, () => UIRoot.Instance.EnableEventSystem = true);
         Greet(StorageManager.Instance.GetStorage<StorageHome>());
     }

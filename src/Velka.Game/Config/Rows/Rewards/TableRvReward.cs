@@ -6,6 +6,8 @@ public sealed class TableRvReward : TableRow
     public int[] rewardId = [];
     public int[] rewardNum = [];
 
-    /// <summary>Picks the rung's layout.</summary>
+    /// <summary>1 for a single reward, 2 for a bundle.</summary>
     public int rewardType;
+
+    internal bool IsBundle => rewardType == 2;
 }

@@ -73,7 +73,7 @@ public sealed partial class VelkaPokerLogic
             ShowSuccess(result);
         }
 
-        //LINK SpinModal.Instance.ResetSpinResult();
+        SpinModal.Instance.ResetSpinResult();
     }
 
     /// <summary>Pays a won game, and records it in the player's progress.</summary>
