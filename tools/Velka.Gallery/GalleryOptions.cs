@@ -6,16 +6,16 @@ namespace Velka.Gallery;
 internal sealed record GalleryOptions
 {
     public const string Usage = """
-        Draws templates, such as Common/UIPopupNotice, each to a PNG file of its name.
+        Draws PNG files. A subject is "windows", "rooms", "all", or one template, such as Common/UIPopupNotice.
 
-        Usage: Velka.Gallery TEMPLATE... [options]
+        Usage: Velka.Gallery SUBJECT... [options]
           --out FOLDER      where the pictures go (default: artifacts/gallery)
-          --after SECONDS   how long the template runs first (default: 1)
+          --after SECONDS   how long each runs first (default: 1)
           --scale FACTOR    pixels to a canvas unit (default: 1)
-          --open            open it as a window, with its controller and no arguments
+          --open            open a template as a window, with its controller and no arguments
         """;
 
-    public string[] Templates { get; private init; } = [];
+    public string[] Subjects { get; private init; } = [];
 
     public string Folder { get; private init; } = Path.Combine("artifacts", "gallery");
 
@@ -33,7 +33,7 @@ internal sealed record GalleryOptions
 
     private GalleryOptions? With(string[] arguments) => arguments switch
     {
-        [] => Templates.Length > 0 ? this : null,
+        [] => Subjects.Length > 0 ? this : null,
         ["--out", var folder, .. var rest] => (this with { Folder = folder }).With(rest),
         ["--after", var text, .. var rest] when Number(text) is >= 0 and var seconds =>
             (this with { Seconds = seconds }).With(rest),
@@ -41,7 +41,7 @@ internal sealed record GalleryOptions
             (this with { Scale = scale }).With(rest),
         ["--open", .. var rest] => (this with { OpensWindow = true }).With(rest),
         [var name, .. var rest] when !name.StartsWith('-') =>
-            (this with { Templates = [.. Templates, name] }).With(rest),
+            (this with { Subjects = [.. Subjects, name] }).With(rest),
         _ => null,
     };
 }

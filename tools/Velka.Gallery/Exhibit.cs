@@ -1,0 +1,4 @@
+namespace Velka.Gallery;
+
+/// <summary>One picture of the gallery, and what has to happen in a fresh game before it is taken.</summary>
+internal sealed record Exhibit(string Name, Action<HeadlessGame> Arrange);
