@@ -1,3 +1,5 @@
+using Velka.Game.Tests.GameScreen;
+
 namespace Velka.Game.Tests.Features;
 
 /// <summary>Brings a seasoned player to the home, where the features are.</summary>
@@ -52,6 +54,34 @@ internal static class FeatureFixture
         game.ClickAt(place);
         game.ClickAt(place);
         game.Wait(1);
+    }
+
+    /// <summary>Claims what the reward window lists, and waits until it has flown.</summary>
+    public static void ClaimReward(this HeadlessGame game)
+    {
+        game.Tap(ClaimButton);
+        game.WaitUntil(() => Input.Enabled);
+        game.Wait(1);
+    }
+
+    /// <summary>Ends the game without warning right after a save, and comes back to the home.</summary>
+    public static void CrashAndReturn(this HeadlessGame game)
+    {
+        game.Inside(() => StorageManager.Instance.SaveToLocal());
+        game.Inside(() => Prefs.Save());
+        game.Kill();
+        game.Boot();
+        game.ReachHome();
+    }
+
+    /// <summary>Completes every set of card faces.</summary>
+    public static void OwnEveryCardFace()
+    {
+        var hasDrawn = true;
+        while (hasDrawn)
+        {
+            hasDrawn = GameThemeManager.Instance.GetRandomCardFront(out _);
+        }
     }
 
     /// <summary>The names of the game events recorded since <see cref="SentRecords.Hold"/>.</summary>

@@ -6,12 +6,14 @@ namespace Velka.Game.Tests.Features;
 
 public sealed class HomecomingPopupTests
 {
+    private const int LevelsBetweenLadders = 6;
+
     [IsolatedFact]
     public void Each_homecoming_opens_one_popup_in_order()
     {
         var game = OpenHome();
         MasterCardModle.Instance.CanShowUI();
-        LevelsWon = Veteran + MasterCardModle.Config.automaticPop;
+        LevelsWon = Veteran + Math.Max(MasterCardModle.Config.automaticPop, LevelsBetweenLadders);
         string[] order =
         [
             UINameConst.UIPopupMasterCard,
@@ -19,14 +21,39 @@ public sealed class HomecomingPopupTests
             UINameConst.UIPopupRateUs,
             UINameConst.UIPopupLikeUs,
             UINameConst.UIPopupDaily,
+            UINameConst.UIPopupMisteryGift,
+            UINameConst.UIPopupRVReward,
         ];
         foreach (var window in order)
         {
             RoutineRunner.Instance.StartRoutine(BackHomeControl.PopUIViewLogic());
             game.Wait(1);
             Assert.Equal([window], order.Where(IsOpen));
-            UIManager.Instance.CloseWindow(window, destroy: true);
+            Dismiss(window);
         }
+    }
+
+    [IsolatedFact]
+    public void The_first_twenty_levels_bring_the_popups_one_at_a_time()
+    {
+        var game = OpenHome(levelsWon: 0);
+        var met = new List<string>();
+        for (var level = 1; level <= Veteran; level++)
+        {
+            LevelsWon = level;
+            UIPopupRVRewardController.InitRvReward();
+            BackHomeControl.BackHomeLogic(null);
+            game.WaitUntil(() => Input.Enabled);
+            game.Wait(1);
+            foreach (var popup in Stage.FindAll<UIWindow>().Where(it => it.WindowName.Contains("Popup")).ToList())
+            {
+                met.Add($"{level} {popup.WindowName.Split("Popup")[1]}");
+                Dismiss(popup.WindowName);
+            }
+        }
+
+        Assert.Equal(
+            "5 DailyBouns, 8 MisteryGift, 12 Daily, 14 RateUs, 15 RVReward, 20 LikeUs", string.Join(", ", met));
     }
 
     [IsolatedFact]
@@ -76,4 +103,8 @@ public sealed class HomecomingPopupTests
         game.Clock.Advance(TimeSpan.FromDays(2));
         Assert.False(UIPopupRateUsController.CanShowUI() || UIPopupLikeUsController.CanShowUI());
     }
+
+    private static void Dismiss(string window) => HeadlessGame.Current.Click(
+        UIManager.Instance.GetOpenedWindowByPath(window)!.Node.GetAllInChildren<Button>()
+            .First(button => button.Node.Name == "ButtonClose").Node);
 }

@@ -1,0 +1,114 @@
+using Velka.Game.Tests.GameScreen;
+using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+
+namespace Velka.Game.Tests.Features;
+
+public sealed class VideoLadderTests
+{
+    private const string HomeButton = "ButtonADS";
+    private const string WatchButton = "UIPopupRVReward/Root/ButtonGroup/ButtonWatch";
+    private const string CloseButton = "UIPopupRVReward/Root/UIBg/ButtonClose";
+
+    [IsolatedFact]
+    public void Ten_videos_climb_the_ladder_which_then_rests_until_local_midnight()
+    {
+        var game = HeadlessGame.Current;
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("West", TimeSpan.FromHours(-5), "West", "West"));
+        OpenHome();
+        foreach (var row in GlobalConfigManager.Instance.GetTableRvRewards())
+        {
+            if (!IsOpen(UINameConst.UIPopupRVReward))
+            {
+                game.Tap(HomeButton);
+            }
+
+            game.WaitFor(WatchButton);
+            game.Wait(1);
+            Assert.Equal($"X{(row.rewardType == 2 ? 1 : row.rewardNum[0])}", game.Text($"Step{row.id}/UIBgNormal"));
+            var gain = GainOf(() =>
+            {
+                game.DoubleClick(WatchButton);
+                game.WatchVideo();
+                game.ClaimReward();
+            });
+            Assert.Equal(
+                Enumerable.Range(1, 4).Select(id => row.rewardNum.ElementAtOrDefault(Array.IndexOf(row.rewardId, id))),
+                gain);
+        }
+
+        Assert.False(game.IsShowing(HomeButton) || IsOpen(UINameConst.UIPopupRVReward));
+        game.Clock.Advance(TimeSpan.FromHours(13));
+        Assert.Equal((false, 10), (UIPopupRVRewardController.CanGetRvReward(), UIPopupRVRewardController.RvRewardId));
+        game.Clock.Advance(TimeSpan.FromHours(4));
+        UIHomeMainController.UpdateAuixControllers();
+        Assert.Equal((true, 0), (game.IsShowing(HomeButton), UIPopupRVRewardController.RvRewardId));
+    }
+
+    [Fact]
+    public void A_broken_off_video_pays_nothing_and_a_crash_before_the_claim_pays_once()
+    {
+        using var game = HeadlessGame.Start().EnterHomeAt();
+        var coins = game.Inside(() => Held(ResourceId.Coin));
+        game.Tap(HomeButton);
+        game.Tap(WatchButton);
+        game.CloseAd();
+        game.Click(WatchButton);
+        Assert.Contains(game.Texts(), text => text.StartsWith("There is no video"));
+        game.WaitForVideo();
+        game.Tap(WatchButton);
+        game.WatchVideo();
+        game.CrashAndReturn();
+        Assert.Equal((coins + 40, 1), game.Inside(() => (Held(ResourceId.Coin), UIPopupRVRewardController.RvRewardId)));
+    }
+
+    [IsolatedFact]
+    public void A_bundle_lists_each_card_once_and_gives_stars_for_cards_that_have_run_out()
+    {
+        var game = OpenHome();
+        Assert.Equal("Coin 150, Key 2, CardFace 1, CardFace 1, CardFace 1, CardBack 1", TopStep());
+        OwnEveryCardFace();
+        Assert.Equal("Coin 150, Key 2, Star 2, CardBack 1", TopStep());
+
+        UIPopupRVRewardController.RvRewardId = 7;
+        game.Tap(HomeButton);
+        game.Tap("Step10/Icon");
+        var bubble = Stage.FindAll<UIPopupRVRewardItem>().First().Node.Require("UIBoubble");
+        Assert.Equal(["X150", "X2", "X2", "X1"], bubble.GetAllInChildren<Label>().Select(label => label.Text));
+        game.Wait(2);
+        Assert.False(bubble.ActiveSelf);
+
+        static string TopStep() =>
+            string.Join(", ", UIPopupRVRewardController.GetRvReward(10)!.Select(it => $"{it.id} {it.count}"));
+    }
+
+    [IsolatedFact]
+    public void It_opens_by_itself_every_few_levels_up_to_a_limit_and_not_after_an_opening_by_hand()
+    {
+        HeadlessGame.Current.Boot();
+        HeadlessGame.Current.ReachLogin();
+        var ads = AdDataConfigManager.Instance.GetRVData(101, ConstDefine.RV_TVReward)!;
+        (ads.adTime, ads.limitPerDay) = ([3, 2], 15);
+        var game = HeadlessGame.Current.EnterHomeAt(10);
+        Assert.Equal([13, 16], Enumerable.Range(11, 12).Where(OpensAt).ToList());
+
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        UIPopupRVRewardController.InitRvReward();
+        Assert.True(OpensAt(25));
+        game.Tap(HomeButton);
+        Assert.Equal(15, Stage.FindAll<UIPopupRVRewardItem>().Count());
+        Assert.False(OpensAt(30));
+
+        bool OpensAt(int level)
+        {
+            LevelsWon = level;
+            var hasOpened = UIPopupRVRewardController.CanShowUI();
+            if (hasOpened)
+            {
+                game.Tap(CloseButton);
+            }
+
+            return hasOpened;
+        }
+    }
+}
