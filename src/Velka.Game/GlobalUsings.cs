@@ -42,6 +42,8 @@ global using Velka.Engine.Particles;
 global using Home.Core;
 global using Velka.GameScreen;
 global using Velka.Home;
+global using Velka.DebugTools;
+global using Velka.Engine.Immediate;
 global using AdEvent = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventType;
 global using AdRefusal = TarvikSdk.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventFailedReason;
 global using Quenmar.ConfigHub;

@@ -40,6 +40,10 @@ public sealed unsafe class WindowEvents(GameWindow window)
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_V when (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.Paste,
         SDL_Keycode.SDLK_INSERT when (key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Paste,
+        SDL_Keycode.SDLK_F1 when !key.repeat => Key.F1,
+        SDL_Keycode.SDLK_F2 when !key.repeat => Key.F2,
+        SDL_Keycode.SDLK_F3 when !key.repeat => Key.F3,
+        SDL_Keycode.SDLK_F4 when !key.repeat => Key.F4,
         _ => null,
     };
 

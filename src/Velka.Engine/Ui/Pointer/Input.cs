@@ -14,6 +14,9 @@ public static class Input
 
     static Input() => Stage.InputPhase += Deliver;
 
+    /// <summary>Raised for a function key, whatever has the keyboard and even while input is switched off.</summary>
+    public static event Action<Key>? FunctionKeyPressed;
+
     /// <summary>
     /// The switch for all UI input. Turning it off ends a press without a click; polling is not affected.
     /// </summary>
@@ -159,6 +162,10 @@ public static class Input
         {
             BackPressed |= Focus is null;
             SetFocus(null);
+        }
+        else if (key is >= Key.F1 and <= Key.F4)
+        {
+            FunctionKeyPressed?.Invoke(key);
         }
         else if (Enabled)
         {

@@ -16,4 +16,8 @@ public enum Key
     Home,
     End,
     Paste,
+    F1,
+    F2,
+    F3,
+    F4,
 }

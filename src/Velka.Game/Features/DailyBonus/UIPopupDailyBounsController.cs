@@ -5,7 +5,7 @@ namespace Velka.Features;
 /// <summary>The week of sign-in rewards. Today's can be collected, or doubled with a video.</summary>
 public sealed class UIPopupDailyBounsController : UIWindowController
 {
-    private const string CoolTimeKey = "dailyBouns";
+    public const string CoolTimeKey = "dailyBouns";
     private const string Placement = ConstDefine.RV_SIGNIN;
     private const int VideoRatio = 2;
     private const int ExtraSlots = 3;

@@ -47,7 +47,9 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
     public bool isFinished(GuideTrigger position) => findMatchConfig(position, null) is null;
 
     public bool isFinished(string guideId) =>
-        _cacheGuideFinished.Contains(guideId) || SavedHome.Guide.GuideFinished.ContainsKey(guideId);
+        DebugCmdExecute.isFBVersion
+        || _cacheGuideFinished.Contains(guideId)
+        || SavedHome.Guide.GuideFinished.ContainsKey(guideId);
 
     public void RegisterTarget(GuideTargetType targetType, Node targetTransform, string? targetParam = null) =>
         _targetCacheDic[KeyOf(targetType, targetParam)] = targetTransform;

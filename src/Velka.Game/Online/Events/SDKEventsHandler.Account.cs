@@ -54,6 +54,12 @@ public sealed partial class SDKEventsHandler
         }
 
         Report(GameEventType.GameEventChooseProfileForce);
+        ShowProfileReplacedNotice();
+    }
+
+    /// <summary>Says that the server's save has replaced this one, and starts over when that is confirmed.</summary>
+    internal static void ShowProfileReplacedNotice()
+    {
         CommonUtils.OpenCommonConfirmWindow(new NoticeUIData
         {
             DescString = Localised("&key.UI_profile_force_use_server_profile_desc"),

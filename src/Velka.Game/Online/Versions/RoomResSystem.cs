@@ -30,7 +30,7 @@ public sealed class RoomResSystem : GlobalSystem<RoomResSystem>
         ];
         var groupsByPath = candidates.ToDictionary(
             each => PathManager.Format(each.Pattern, room.roomResId), each => AssetBundleEnum.GroupNames[each.Group]);
-        return CheckNeedUpdateFile(groupsByPath, checkhash);
+        return DebugCmdExecute.isFBVersion ? [] : CheckNeedUpdateFile(groupsByPath, checkhash);
     }
 
     /// <summary>

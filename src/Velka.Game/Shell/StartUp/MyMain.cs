@@ -11,10 +11,10 @@ public sealed class MyMain : Script
     {
         Node.SurvivesSceneLoad = true;
         InitFacets();
-        //LINK if (App.IsDebugBuild)
-        //LINK {
-        //LINK     DebugConsole.Init();
-        //LINK }
+        if (App.IsDebugBuild)
+        {
+            DebugConsole.Init();
+        }
 
         Game = new MyGame();
         Game.Init();

@@ -7,6 +7,12 @@ public sealed partial class UIRoot : Manager<UIRoot>
     private const string PadSuffix = "_Pad";
     private const float PadPopupScale = 0.8f;
 
+    /// <summary>The windows whose class is not named after their template.</summary>
+    private static readonly Dictionary<string, string> ControllerNames = new()
+    {
+        [DebugTextPanelController.AssetPath] = nameof(DebugTextPanelController),
+    };
+
     private CanvasGroup _canvasGroup = null!;
 
     public Canvas mRootCanvas { get; private set; } = null!;
@@ -37,7 +43,7 @@ public sealed partial class UIRoot : Manager<UIRoot>
             return null;
         }
 
-        var className = windowName.Split('/')[^1] + "Controller";
+        var className = ControllerNames.GetValueOrDefault(windowName) ?? windowName.Split('/')[^1] + "Controller";
         if (ComponentTypes.Find(className) is not { } controller || !controller.IsSubclassOf(typeof(UIWindow)))
         {
             Faults.Report($"The window {windowName} has no class {className}.");
