@@ -20,6 +20,13 @@ public sealed unsafe class DesktopSession : IHostServices, IDisposable
         set => SDL_SetClipboardText(value);
     }
 
+    // A desktop that cannot hold its screen saver off refuses, and the game plays on all the same.
+    public bool KeepsScreenAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
     /// <exception cref="StartupException">There is no display.</exception>
     public static DesktopSession Open()
     {

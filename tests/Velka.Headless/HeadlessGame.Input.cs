@@ -6,9 +6,14 @@ public sealed partial class HeadlessGame
     private const int FramesPerDrag = 12;
 
     /// <summary>Presses and releases at the node's place. Fails when it is hidden, covered or off the canvas.</summary>
-    public void Click(string node) => Inside(() => ClickAt(Sight.Reach(node)));
+    public void Click(string node) => Inside(() => Click(Sight.Reachable(node)));
 
-    public void Click(Node node) => ClickAt(Sight.Reach(node));
+    public void Click(Node node)
+    {
+        var place = Sight.Reach(node);
+        Press(place);
+        Release(Sight.Follow(node, place));
+    }
 
     public void ClickAt(Vector2 place)
     {

@@ -23,11 +23,19 @@ internal static class Sight
     public static Node Showing(string path) => Pick(path, "see", WhyHidden);
 
     /// <summary>A place at which a press reaches the first node of that name that can be reached.</summary>
-    public static Vector2 Reach(string path) => Reach(Pick(path, "reach", WhyOutOfReach));
+    public static Vector2 Reach(string path) => Reach(Reachable(path));
+
+    public static Node Reachable(string path) => Pick(path, "reach", WhyOutOfReach);
 
     public static Vector2 Reach(Node node) => WhyOutOfReach(node) is { } reason
         ? throw new InvalidOperationException($"A player cannot reach {node.Path}: it {reason}.")
         : Places(node).First(place => Reaches(place, node));
+
+    /// <summary>Where to let go of a pressed button: one in a window that is popping open has moved on.</summary>
+    public static Vector2 Follow(Node node, Vector2 pressed) =>
+        node.GetInParent<Button>() is not null && !Reaches(pressed, node) && WhyOutOfReach(node) is null
+            ? Reach(node)
+            : pressed;
 
     /// <summary>Why a click on the node would do nothing; null when it would.</summary>
     public static string? WhyUnusable(Node node) =>

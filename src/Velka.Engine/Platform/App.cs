@@ -38,6 +38,13 @@ public static class App
         set => Host.Clipboard = value;
     }
 
+    /// <inheritdoc cref="IHostServices.KeepsScreenAwake"/>
+    public static bool KeepsScreenAwake
+    {
+        get => Host.KeepsScreenAwake;
+        set => Host.KeepsScreenAwake = value;
+    }
+
     public static bool IsQuitRequested { get; private set; }
 
     /// <summary>Asks the host to end the application once the current frame is over.</summary>

@@ -7,6 +7,8 @@ public sealed class DetachedHost : IHostServices
 
     public string Clipboard { get; set; } = "";
 
+    public bool KeepsScreenAwake { get; set; }
+
     public IReadOnlyList<Uri> OpenedLinks => openedLinks;
 
     public void OpenLink(Uri link) => openedLinks.Add(link);

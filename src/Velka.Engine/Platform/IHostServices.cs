@@ -5,6 +5,9 @@ public interface IHostServices
 {
     string Clipboard { get; set; }
 
+    /// <summary>Whether the screen is kept from dimming and locking while the user does nothing.</summary>
+    bool KeepsScreenAwake { get; set; }
+
     /// <summary>Shows an http or https address in the user's browser.</summary>
     void OpenLink(Uri link);
 }

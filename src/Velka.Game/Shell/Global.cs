@@ -3,22 +3,16 @@ namespace Velka.Shell;
 /// <summary>Small interface and platform helpers used across the game.</summary>
 public static class Global
 {
-    private const float PadAspectLimit = 1.605f;
     private const float SafeMargin = 50f;
 
-    public static void ShowUIWaiting(float timeout = WaitingController.DefaultTimeOut, Action? onTimeout = null)
-    {
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIWaiting, timeout) is WaitingController waiting)
-        {
-            waiting.FinishAction = onTimeout;
-        }
-    }
+    public static void ShowUIWaiting(float timeout = WaitingController.DefaultTimeOut, Action? onTimeout = null) =>
+        WaitingController.Open(timeout, delay: 0, onTimeout);
 
     public static void HideUIWaiting()
     {
         if (IsUIWaiting())
         {
-            UIManager.Instance.CloseWindow(UINameConst.UIWaiting, true);
+            WaitingManager.Instance.CloseWindow();
         }
     }
 
@@ -45,8 +39,7 @@ public static class Global
         }
     }
 
-    public static bool isPadSize() =>
-        MathF.Max(Screen.Width, Screen.Height) / MathF.Min(Screen.Width, Screen.Height) <= PadAspectLimit;
+    public static bool isPadSize() => CommonUtils.IsLE_16_10();
 
     /// <summary>Shows and returns the child that is laid out for this screen, and hides the other.</summary>
     public static Node GetParObjByPlatform(Node uiObj, string objNamePad, string objName)

@@ -1,5 +1,3 @@
-using TarvikSdk.SDKEvents;
-
 namespace Velka.Shell;
 
 /// <summary>The player's five switches. They live in the save, so they travel with the profile.</summary>

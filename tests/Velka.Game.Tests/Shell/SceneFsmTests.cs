@@ -44,7 +44,6 @@ public sealed class SceneFsmTests
 
         Fsm.ChangeState(StatusType.LoadRoom, StatusType.Home, UnknownRoom);
         Game.WaitFor("ButtonNew");
-        Game.Wait(1);
 
         Assert.Equal(StatusType.BackLogin, Fsm.GetCurrSceneType());
         Assert.Equal(LoadingController.DownloadErrorText, Game.Text("TextHint"));
@@ -67,6 +66,23 @@ public sealed class SceneFsmTests
         Game.Wait(0.75f);
         Assert.False(Game.IsShowing("Drapes"));
         Assert.True(Game.CanClick(Play));
+    }
+
+    [IsolatedFact]
+    public void The_waiting_curtain_finishes_closing_before_it_opens_and_gives_touches_back()
+    {
+        ReachLogin();
+        var heard = new List<string>();
+        UIManager.Instance._WindowMeta(UINameConst.LoadingTransition, UIWindowLayer.Waiting);
+
+        LoadingTransitionController.Show(new(LoadingType.Decoration), () => 0.425f, () => heard.Add("shut"));
+        LoadingTransitionController.Hide(() => heard.Add("open"));
+        Game.Wait(0.6f);
+        Assert.Equal(("42.5", false), (Game.Text("LoadingTransition/Text"), Game.CanClick(Play)));
+        Assert.Empty(heard);
+
+        Game.WaitFor(Play);
+        Assert.Equal(["shut", "open"], heard);
     }
 
     private static void ReachLogin()

@@ -76,6 +76,36 @@ public sealed class ServiceTests
         Assert.Null(pools.Spawn("unknown"));
     }
 
+    [IsolatedFact]
+    public void A_node_destroyed_while_it_was_out_is_never_handed_out_again()
+    {
+        var pools = ObjectPoolManager.Instance;
+        pools.CreatePool("cards", 1, name => new Node(name));
+        var lost = pools.Spawn("cards")!;
+
+        lost.DestroyNow();
+        pools.DeSpawn("cards", lost);
+
+        Assert.True(pools.Spawn("cards").IsAlive());
+    }
+
+    [IsolatedFact]
+    public void A_unit_is_found_again_from_its_parts_until_it_is_disposed()
+    {
+        HeadlessGame.Current.Boot();
+        HeadlessGame.Current.ReachLogin();
+        var unit = new Unit();
+
+        unit.Load(ObjectPoolName.FinalCardEffects[0]);
+        var part = unit.ParticleSystems[^1].Node;
+        Assert.Equal(unit.GetID(), GameplayInfoManager.Instance.QueryByTransform(part, 9)?.id);
+
+        unit.Dispose();
+        Assert.Null(GameplayInfoManager.Instance.QueryByTransform(part, 9));
+        HeadlessGame.Current.Step();
+        Assert.False(part.IsAlive());
+    }
+
     private sealed class Probe<T> : GlobalSystem<Probe<T>>, IInitable
     {
         public void Init() => Calls.Add((Instance is null ? "+" : "reachable too early: ") + typeof(T).Name);

@@ -88,6 +88,19 @@ public sealed class StartUpTests
     }
 
     [IsolatedFact]
+    public void The_screen_stays_awake_only_while_the_game_is_in_front()
+    {
+        HeadlessGame.Current.Boot();
+        Assert.True(App.KeepsScreenAwake);
+
+        HeadlessGame.Current.Minimise();
+        Assert.False(App.KeepsScreenAwake);
+
+        HeadlessGame.Current.Restore();
+        Assert.True(App.KeepsScreenAwake);
+    }
+
+    [IsolatedFact]
     public void A_refusal_is_no_consent()
     {
         HeadlessGame.Current.Boot();

@@ -48,6 +48,39 @@ public sealed class DialogTests
     }
 
     [IsolatedFact]
+    public void A_notice_can_be_answered_in_every_frame_of_its_opening()
+    {
+        const int OpeningFrames = 16;
+        WindowStage.Open();
+        var answers = 0;
+
+        for (var frames = 1; frames <= OpeningFrames; frames++)
+        {
+            CommonUtils.OpenCommonConfirmWindow(new() { HasCancelButton = true, OKCallback = () => answers++ });
+            Game.Step(frames);
+            Game.Click("ButtonNew");
+            Game.Wait(0.5f);
+        }
+
+        Assert.Equal(OpeningFrames, answers);
+    }
+
+    [IsolatedFact]
+    public void A_callback_that_throws_leaves_no_dialog_blocking_the_screen()
+    {
+        Action fail = () => throw new InvalidOperationException("broken callback");
+        Game.ExpectFault("broken callback");
+        ShowNotice(new() { OKCallback = fail });
+
+        Game.Click("ButtonNew");
+        Global.ShowUIWaiting(0.1f, fail);
+        Game.Wait(0.5f);
+
+        Assert.Equal((false, false), (IsOpen(UINameConst.UINotice), Global.IsUIWaiting()));
+        Assert.Equal(2, Game.ReportedFaults.Length);
+    }
+
+    [IsolatedFact]
     public void The_message_box_can_refuse_back_and_its_cross_cancels_once_it_has_closed()
     {
         var windows = WindowStage.Open();

@@ -14,10 +14,9 @@ public static partial class CommonUtils
         RegexOptions.NonBacktracking));
 
     /// <summary>0 for a text that is no 32-bit integer.</summary>
-    public static int StringToInt(string? x) =>
-        int.TryParse(x, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    public static int StringToInt(string? x) => StringUtils.StringToInt(x);
 
-    public static List<int> StringToIntList(string? str) => [.. str?.Split(',').Select(StringToInt) ?? []];
+    public static List<int> StringToIntList(string? str) => StringUtils.StringToIntList(str);
 
     /// <summary>Reads entries of a key and a value; of two values, the smaller counts.</summary>
     /// <exception cref="FormatException">A piece is no integer.</exception>

@@ -3,10 +3,10 @@ namespace Gameplay;
 /// <summary>One room's rows joined with its save record, which holds what is open, bought and chosen.</summary>
 public sealed class RoomData
 {
-    // The saved values of a node's status.
-    private const int Lock = 0;
-    private const int UnLock = 1;
-    private const int Received = 2;
+    // The save holds a node's status as a number.
+    private const int Lock = (int)RoomItem.Status.Lock;
+    private const int UnLock = (int)RoomItem.Status.UnLock;
+    private const int Received = (int)RoomItem.Status.Received;
 
     private readonly List<TableRoomNode> _nodeConfigs;
     private readonly StorageRoom _storage;

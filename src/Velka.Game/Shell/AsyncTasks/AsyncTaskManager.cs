@@ -22,7 +22,8 @@ public sealed class AsyncTaskManager : Script
 
     public static AsyncTaskManager Instance => m_Instance = m_Instance.OrNull()
         ?? Stage.FindAny<AsyncTaskManager>()
-        ?? new Node(" AsyncTaskManager(Singleton)") { IsUnlisted = true, SurvivesSceneLoad = true }.Add<AsyncTaskManager>();
+        ?? new Node(" AsyncTaskManager(Singleton)") { IsUnlisted = true, SurvivesSceneLoad = true }
+            .Add<AsyncTaskManager>();
 
     public void AddTask(Task task)
     {

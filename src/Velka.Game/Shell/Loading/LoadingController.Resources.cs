@@ -112,7 +112,7 @@ public sealed partial class LoadingController
         }
     }
 
-    private void OnDownloadError(BaseEvent failed) => TipNetworkError();
+    private void OnDownloadError() => TipNetworkError();
 
     /// <summary>Halts the sequence: only one of the notice's two choices takes loading further.</summary>
     private void TipNetworkError()

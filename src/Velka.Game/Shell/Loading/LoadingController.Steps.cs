@@ -34,7 +34,7 @@ public sealed partial class LoadingController
         }
     }
 
-    private static void OnPrivacyRefused(BaseEvent refused) => PrivacyModel.Instance.TryToShowPrivacy();
+    private static void OnPrivacyRefused() => PrivacyModel.Instance.TryToShowPrivacy();
 
     private static IEnumerator FirstRunAppCheck()
     {
@@ -65,7 +65,7 @@ public sealed partial class LoadingController
         EventDispatcher.Instance.DispatchEvent(EventEnum.LOADING_FINISH);
     }
 
-    private void OnPrivacyAccepted(BaseEvent accepted)
+    private void OnPrivacyAccepted()
     {
         PrivacyModel.Instance.SetPrivacyAgreed(true);
         StartRoutine(RunSteps());

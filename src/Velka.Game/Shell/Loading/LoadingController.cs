@@ -68,18 +68,12 @@ public sealed partial class LoadingController : Script
         ShowTip();
         ShowProgress();
         Device.Instance.AddBackButtonCallback(OnBackButton);
-        EventDispatcher.Instance.AddEventListener(EventEnum.GDPR_ACCEPTED, OnPrivacyAccepted);
-        EventDispatcher.Instance.AddEventListener(EventEnum.GDPR_REFUSED, OnPrivacyRefused);
-        EventDispatcher.Instance.AddEventListener(EventEnum.DOWNLOAD_ERROR, OnDownloadError);
+        this.Listen(EventEnum.GDPR_ACCEPTED, OnPrivacyAccepted);
+        this.Listen(EventEnum.GDPR_REFUSED, OnPrivacyRefused);
+        this.Listen(EventEnum.DOWNLOAD_ERROR, OnDownloadError);
     }
 
-    protected override void OnDestroy()
-    {
-        Device.Instance.RemoveBackButtonCallback(OnBackButton);
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.GDPR_ACCEPTED, OnPrivacyAccepted);
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.GDPR_REFUSED, OnPrivacyRefused);
-        EventDispatcher.Instance.RemoveEventListener(EventEnum.DOWNLOAD_ERROR, OnDownloadError);
-    }
+    protected override void OnDestroy() => Device.Instance.RemoveBackButtonCallback(OnBackButton);
 
     protected override void Update()
     {

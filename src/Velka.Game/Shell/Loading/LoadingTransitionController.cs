@@ -2,7 +2,7 @@ namespace Velka.Shell;
 
 /// <summary>
 /// A curtain with a progress label that stays shut until its caller opens it. Its path is not in the window table:
-/// register it before the first <see cref="Show"/>.
+/// register it with <see cref="UIManager._WindowMeta"/> before the first <see cref="Show"/>.
 /// </summary>
 public sealed class LoadingTransitionController : UIWindowController
 {

@@ -1,5 +1,3 @@
-using TarvikSdk.Asset;
-
 namespace GamePool;
 
 /// <summary>The spawn function of the pools that are named after a template.</summary>

@@ -9,11 +9,14 @@ public sealed class GameMain : Script
     protected override void Awake()
     {
         App.TargetFrameRate = GameTime.FramesPerSecond;
+        App.KeepsScreenAwake = true;
         Stage.LowMemory += OnLowMemory;
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
+        // A game left open behind other windows must not keep the machine from locking.
+        App.KeepsScreenAwake = focused;
         if (focused)
         {
             NotificationManager.Instance.ClearDeliveredNotifications();

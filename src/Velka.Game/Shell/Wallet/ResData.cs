@@ -19,7 +19,7 @@ public sealed class ResData(ResourceId id, int count, string? customImagePath = 
     public static string GetValueTextFormat(ResData data) => data.count.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>A part that is no number reads as 0, and a text without a comma as the empty item.</summary>
-    public static ResData Parse(string? text) => CommonUtils.StringToIntList(text) is [var id, var count, ..]
+    public static ResData Parse(string? text) => StringUtils.StringToIntList(text) is [var id, var count, ..]
         ? new ResData((ResourceId)id, count)
         : new ResData(0, 0);
 

@@ -66,7 +66,8 @@ public sealed class WaitingController : UIWindow
         Tick += GameTime.Delta;
         if (Tick >= TimeOut)
         {
-            FinishAction?.Invoke();
+            // An action that throws must not leave the screen blocked, to run again on every frame.
+            Faults.Guard(() => FinishAction?.Invoke());
             CloseWindowWithinUIMgr(destroy: false);
         }
     }

@@ -17,7 +17,8 @@ public sealed partial class UIList<TData, TItem>
         var scrolled = IsHorizontal ? Math.Abs(_contentRect.LocalPosition.X) : _contentRect.LocalPosition.Y;
         var first = RowAt(scrolled);
         var last = RowAt(scrolled + GetViewportSize());
-        bool IsNearView(int index, int rows) => index >= (first - rows) * _groupCount && index <= (last + rows) * _groupCount;
+        bool IsNearView(int index, int rows) =>
+            index >= (first - rows) * _groupCount && index <= (last + rows) * _groupCount;
 
         for (var i = 0; i < Math.Min(DataCount, _slots.Count); i++)
         {

@@ -18,12 +18,7 @@ public abstract class UIListItem<TData>
 
     public void SetScale(Vector3 scale) => _go.SetScale(scale);
 
-    public void SetParent(Node? parent)
-    {
-        _go.SetParent(parent, worldPositionStays: false);
-        _go.SetPosition(Vector3.Zero, Space.Self);
-        _go.SetEulerAngles(Vector3.Zero, Space.Self);
-    }
+    public void SetParent(Node? parent) => _go.SetParent(parent, worldPositionStays: false);
 
     public void SetActive(bool active) => _go.SetActive(active);
 

@@ -1,6 +1,6 @@
 namespace Velka.Ui;
 
-/// <summary>An empty node that keeps an entry's place in the layout, and holds its view while that is in sight.</summary>
+/// <summary>An empty node that keeps an entry's place in the layout, and holds its view while in sight.</summary>
 public sealed class UIListSlot<TData>(Node slot) : UISceneNodeWrapper(slot)
 {
     private UIListItem<TData>? _item;

@@ -62,6 +62,10 @@ public sealed partial class UIManager
 
     private readonly Dictionary<string, WindowInfo> _windowsInfo = [];
 
+    /// <summary>Adds a path to the window table. Adding one twice is an error.</summary>
+    public void _WindowMeta(string path, UIWindowLayer layer) =>
+        _windowsInfo.Add(path, new WindowInfo(UIWindowType.PopupTip, layer));
+
     private void allWindowMeta()
     {
         foreach (var path in NormalWindows)
@@ -74,9 +78,6 @@ public sealed partial class UIManager
             _WindowMeta(path, UIWindowLayer.Notice);
         }
     }
-
-    private void _WindowMeta(string path, UIWindowLayer layer) =>
-        _windowsInfo.Add(path, new WindowInfo(UIWindowType.PopupTip, layer));
 
     /// <summary>A row of the window table.</summary>
     public readonly record struct WindowInfo(UIWindowType windowType, UIWindowLayer windowLayer);

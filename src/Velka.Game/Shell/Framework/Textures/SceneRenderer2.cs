@@ -1,6 +1,6 @@
 namespace Framework;
 
-/// <summary>Shows one frame of a camera in an image. The camera must carry a <see cref="CameraTextureVisitor"/>.</summary>
+/// <summary>Shows in an image one frame of a camera that carries a <see cref="CameraTextureVisitor"/>.</summary>
 public sealed class SceneRenderer2(Camera camera, RawImage image) : TimedSceneRenderer(camera, image)
 {
     private readonly CameraTextureVisitor _ctv = camera.Node.Require<CameraTextureVisitor>();

@@ -1,6 +1,6 @@
 namespace Framework;
 
-/// <summary>Runs a camera for a while to fill an image, and then switches it off so that it costs nothing more.</summary>
+/// <summary>Runs a camera for a while to fill an image, then switches it off so that it costs no more.</summary>
 public abstract class TimedSceneRenderer(Camera camera, RawImage image) : IDisposable
 {
     private Routine? _coRender;

@@ -1,7 +1,7 @@
 namespace Framework.Wrapper;
 
 /// <summary>The renderers of a loaded unit, handled as one.</summary>
-public sealed class RendererWrapper(IReadOnlyList<SpriteRenderer> renderers)
+public sealed class RendererWrapper(IReadOnlyList<SortedDrawable> renderers)
 {
     public void SetVisible(bool visible)
     {

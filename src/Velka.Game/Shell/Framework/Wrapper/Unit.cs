@@ -27,6 +27,8 @@ public sealed class Unit : IDisposable
 
     public RendererWrapper? RendererWrapper { get; private set; }
 
+    public IReadOnlyList<PolygonCollider> BoxColliders { get; private set; } = [];
+
     public IReadOnlyList<ParticleEmitter> ParticleSystems { get; private set; } = [];
 
     public bool IsLoaded => _loadStatus == LoadStatus.Loaded;
@@ -48,9 +50,11 @@ public sealed class Unit : IDisposable
             return;
         }
 
-        Skeleton = new Skeleton(copy.SelfAndDescendants());
-        RendererWrapper = new RendererWrapper(copy.GetAllInChildren<SpriteRenderer>(includeInactive: true));
-        ParticleSystems = copy.GetAllInChildren<ParticleEmitter>(includeInactive: true);
+        var parts = new FacetCollector(copy);
+        Skeleton = new Skeleton(parts.Transforms);
+        RendererWrapper = new RendererWrapper(parts.Renderers);
+        BoxColliders = parts.BoxColliders;
+        ParticleSystems = parts.ParticleSystems;
         GameplayInfoManager.Instance.Register(copy, new(_id, GameplayInfoManager.GameInfoType.Unit));
         Node.AttachChild(copy);
         _loadStatus = LoadStatus.Loaded;

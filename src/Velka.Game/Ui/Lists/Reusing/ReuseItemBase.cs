@@ -3,7 +3,7 @@ namespace Quenmar.UI;
 /// <summary>The script of an item that needs to know which entry of a <see cref="ReuseScrollView"/> it shows.</summary>
 public class ReuseItemBase : Script
 {
-    /// <summary>Whose picture the item is waiting for; cleared when it moves on, so that a late one is not shown.</summary>
+    /// <summary>Whose picture the item awaits; cleared when it moves on, so that a late one is not shown.</summary>
     public string? fbId;
 
     private ReuseScrollView? scrollview;

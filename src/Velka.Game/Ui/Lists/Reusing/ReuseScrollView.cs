@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quenmar.UI;
 
-/// <summary>Shows a long list of equal entries with a few nodes, moving the one that leaves to the place that enters.</summary>
+/// <summary>Shows a long list of equal entries with a few nodes, which it moves from one end to the other.</summary>
 public class ReuseScrollView : Script
 {
     [Authored]
@@ -54,7 +54,9 @@ public class ReuseScrollView : Script
         }
 
         var length = (int)(itemSize * totalNumberItem);
-        content.Size = type == ScrollType.Vertical ? content.Size with { Y = length } : content.Size with { X = length };
+        content.Size = type == ScrollType.Vertical
+            ? content.Size with { Y = length }
+            : content.Size with { X = length };
         while (loopItemList.Count < Math.Min(itemGenerate, totalNumberItem))
         {
             loopItemList.Add(CreateItem(itemNodeTemplate));
@@ -72,7 +74,7 @@ public class ReuseScrollView : Script
 
     public void InternalReload() => FixFastReload(GetCurrentIndex());
 
-    /// <summary>Rebuilds the window of nodes when the view has jumped by more than one entry; true when it did.</summary>
+    /// <summary>Rebuilds the window of nodes after a jump of more than one entry; true when it did.</summary>
     public bool FixFastReload(int index)
     {
         var inner = arrayCurrent.Skip(index + 1).Take(itemGenerate - 2);
@@ -131,7 +133,8 @@ public class ReuseScrollView : Script
     {
         var item = template.Clone(content);
         item.SetDefaultScale();
-        Vector2 AtStart(Vector2 point) => Vector2.ConditionalSelect(Vector2.IsZero(Direction), point, (Vector2.One - Direction) / 2);
+        Vector2 AtStart(Vector2 point) =>
+            Vector2.ConditionalSelect(Vector2.IsZero(Direction), point, (Vector2.One - Direction) / 2);
 
         item.Pivot = AtStart(item.Pivot);
         if (Direction.X < 0 || Direction.Y > 0)

@@ -17,11 +17,13 @@ public static class UIRectExtensions
     public static void SetLocalPosition(this Node trans, Vector2 newPos) =>
         trans.LocalPosition = newPos.ToVector3(trans.LocalPosition.Z);
 
-    public static void SetLeftBottomPosition(this Node trans, Vector2 newPos) => trans.PlaceCorner(Vector2.Zero, newPos);
+    public static void SetLeftBottomPosition(this Node trans, Vector2 newPos) =>
+        trans.PlaceCorner(Vector2.Zero, newPos);
 
     public static void SetLeftTopPosition(this Node trans, Vector2 newPos) => trans.PlaceCorner(Vector2.UnitY, newPos);
 
-    public static void SetRightBottomPosition(this Node trans, Vector2 newPos) => trans.PlaceCorner(Vector2.UnitX, newPos);
+    public static void SetRightBottomPosition(this Node trans, Vector2 newPos) =>
+        trans.PlaceCorner(Vector2.UnitX, newPos);
 
     public static void SetRightTopPosition(this Node trans, Vector2 newPos) => trans.PlaceCorner(Vector2.One, newPos);
 
