@@ -39,7 +39,7 @@ internal static class Program
             isSound = false;
         }
 
-        game.Wait(options.Seconds);
+        game.Wait(exhibit.Seconds ?? options.Seconds);
         var path = Path.Combine(options.Folder, exhibit.Name + ".png");
         game.Screenshot(path, options.Scale);
         Console.WriteLine(path);

@@ -4,6 +4,7 @@ namespace Velka.Gallery;
 internal static class Veteran
 {
     private const int LevelsWon = 30;
+    private const string SkipCardPick = "UIChooseCard/Root/ButtonClose";
 
     public static void ReachHome(HeadlessGame game)
     {
@@ -16,11 +17,16 @@ internal static class Veteran
             UserData.Instance.SetRes(ResourceId.Key, 7, default);
         });
         game.ReachHome();
+        game.WaitForVideo();
     }
 
     public static void ReachTable(HeadlessGame game)
     {
         ReachHome(game);
         game.StartLevel();
+        game.WaitFor(SkipCardPick);
+        game.Wait(1);
+        game.Click(SkipCardPick);
+        game.Wait(1);
     }
 }

@@ -6,6 +6,8 @@ namespace Velka.Gallery;
 /// <summary>Every window of the window table, open in a running game. A new window joins by itself.</summary>
 internal static class WindowExhibits
 {
+    private const float CurtainClosedAt = 0.85f;
+
     /// <summary>Names of the window table that have no window.</summary>
     private static readonly string[] Unused = [UIMainGroup, UIPopupBox];
 
@@ -59,7 +61,10 @@ internal static class WindowExhibits
         .. typeof(UINameConst).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(field => (string)field.GetValue(null)!)
             .Except(Unused)
-            .Select(path => new Exhibit(Path.GetFileName(path), Special.GetValueOrDefault(path) ?? Plain(path))),
+            .Select(path => new Exhibit(Path.GetFileName(path), Special.GetValueOrDefault(path) ?? Plain(path))
+            {
+                Seconds = path is UITransition or LoadingTransition ? CurtainClosedAt : null,
+            }),
     ];
 
     private static Action<HeadlessGame> Plain(string path) =>
