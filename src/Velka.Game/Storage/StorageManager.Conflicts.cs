@@ -1,3 +1,4 @@
+using static Velka.Online.OnlineReports;
 using static Velka.Online.OnlineText;
 
 namespace TarvikSdk.Storage;

@@ -1,4 +1,5 @@
 using Vantle;
+using static Velka.Online.OnlineReports;
 using static Velka.Online.OnlineText;
 
 namespace TarvikSdk.Storage;

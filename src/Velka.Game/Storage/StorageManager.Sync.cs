@@ -1,3 +1,5 @@
+using static Velka.Online.OnlineReports;
+
 namespace TarvikSdk.Storage;
 
 // The cloud save: the records travel as one profile, which is uploaded while the server is behind.
@@ -92,9 +94,6 @@ public sealed partial class StorageManager
                 callback?.Invoke(false);
             });
     }
-
-    private static void Report(CommonGameEventType type, params string[] args) =>
-        BIManager.Instance.SendCommonGameEvent(type, args);
 
     private Profile ToProfile() => new() { Json = ToJson(), Version = LocalVersion };
 

@@ -16,7 +16,8 @@ public sealed class ConfigHubTests
         void Serve(int group, string text)
         {
             server.Host.State.Write("segmentation", $$"""
-                {"groupIdData": {"shop": {{group}}}, "configData": {"shop": "{{text}}"}, "versionCode": {"shop": {"androidVersion": 3} } }
+                {"groupIdData": {"shop": {{group}}}, "configData": {"shop": "{{text}}"},
+                 "versionCode": {"shop": {"androidVersion": 3} } }
                 """);
             Hub.Init();
             HeadlessGame.Current.WaitUntil(() => Hub.GetGroupIdSpecified("shop") == group);
@@ -36,7 +37,9 @@ public sealed class ConfigHubTests
     public void The_device_cache_takes_no_older_text_and_survives_all_but_damage()
     {
         bool Offer(int version, string text) => Hub.cacheUpdate("shop", 0, 2, new MetaData(0, version, 1), text, true);
-        Assert.Equal([false, true, true, false], [Offer(1, "too old"), Offer(3, "first"), Offer(3, "same"), Offer(2, "older")]);
+        Assert.Equal(
+            [false, true, true, false],
+            [Offer(1, "too old"), Offer(3, "first"), Offer(3, "same"), Offer(2, "older")]);
 
         Prefs.SetString("ConfigHub_copy", Prefs.GetString("ConfigHub_shop"));
         Prefs.SetString("ConfigHub_torn", Prefs.GetString("ConfigHub_shop")[..20]);
@@ -68,6 +71,7 @@ public sealed class ConfigHubTests
             return [.. new[] { Text }.OfType<T>()];
         }
 
-        public override void InitConfig(MetaData? metaData, string? jsonData = null) => (MetaData, Text) = (metaData, jsonData);
+        public override void InitConfig(MetaData? metaData, string? jsonData = null) =>
+            (MetaData, Text) = (metaData, jsonData);
     }
 }

@@ -24,7 +24,6 @@ public sealed class OnlinePlayTests
         game.WaitUntil(() => server.Requests<CCreateProfile>().Count == 1 && !Manager.syncLock);
         game.Wait(3);
 
-        game.ExpectFault("UISuccess has no template"); //LINK drop this line once that window exists
         game.StartLevel();
         game.WinLevel();
         game.Wait(35);

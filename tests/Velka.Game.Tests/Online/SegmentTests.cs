@@ -68,7 +68,8 @@ public sealed class SegmentTests
             """);
         Assert.Null(Remote.FetchDataAsync(false));
         Assert.Equal(
-            ("local", 5), (Remote.AddChangeableConfig("motto", "local"), Remote.GetTaichiAC25Config().thresholds.Count));
+            ("local", 5),
+            (Remote.AddChangeableConfig("motto", "local"), Remote.GetTaichiAC25Config().thresholds.Count));
 
         FirebaseState.Instance.Initialized = true;
         Properties.FetchPlayerPurchaseType();
@@ -76,6 +77,8 @@ public sealed class SegmentTests
 
         Assert.Equal(
             ("remote", "B", "B"), (Remote.GetRemoteStringValue("motto"), Remote.GetGroups(), Remote.GetGroupsAll()));
+        ABTestManager.Instance.Init();
+        Assert.True(ABTestManager.Instance.IsBTest());
         Assert.Equal([2f, 1f], Remote.GetTaichiAC25Config().thresholds);
         Assert.Equal(PlayerPurchaseType.LOW_POSSIBILITY_TO_PAY, Properties.PlayerPurchaseType);
     }

@@ -52,6 +52,26 @@ public sealed class SocketChannelTests
         Assert.Equal(2, server.Calls<CUpdateProfile>().Count(call => call.Headers.Count == 0));
     }
 
+    [IsolatedFact]
+    public void An_acknowledgement_that_comes_after_the_time_out_is_dropped()
+    {
+        using var server = OpenChannel();
+        using var timedOut = new ManualResetEventSlim();
+        APIConfig.APIEntries[nameof(CGetPersonas)] = new(scheme: "wss");
+        server.Host.Received += call => timedOut.Wait(call.Request is CGetPersonas ? Timeout.Infinite : 0);
+        var outcomes = new List<string>();
+
+        Api.Send<CGetPersonas, SGetPersonas>(new(), _ => outcomes.Add("late"), (_, text, _) => outcomes.Add(text));
+        Game.Wait(16);
+        timedOut.Set();
+
+        // The channel keeps its order, so the late answer is in once this one is.
+        Api.Send<CGetPersonas, SGetPersonas>(new(), _ => outcomes.Add("next"), null);
+        AwaitNetwork(() => outcomes.Contains("next"));
+
+        Assert.Equal(["websocket timeout", "next"], outcomes);
+    }
+
     private static TestServer OpenChannel()
     {
         var server = Connect();

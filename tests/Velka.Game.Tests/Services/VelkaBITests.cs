@@ -16,7 +16,8 @@ public sealed class VelkaBITests
             VelkaBI.Instance.SendGameEvent(type);
         }
 
-        Assert.Equal([firstTime, other, other], SentRecords.All().Skip(before).Select(sent => sent.GameEvent.GameEventType));
+        Assert.Equal(
+            [firstTime, other, other], SentRecords.All().Skip(before).Select(sent => sent.GameEvent.GameEventType));
     }
 
     [IsolatedFact]
@@ -30,10 +31,12 @@ public sealed class VelkaBITests
 
         UserData.Instance.CosumeRes(ResourceId.Coin, 5, reason);
         VelkaBI.Instance.SendThemeRewardBI(new ResData(ResourceId.Star, 1), reason);
+        VelkaBI.Instance.SendThemeRewardBI(new ResData((ResourceId)77, 1), reason);
         VelkaBI.Instance.SendThemeRewardBI(new ResData(ResourceId.CardBack, 4), reason);
 
         Assert.Equal(
             [(BiEventZozurE.Types.Item.Coin, -5L, 12UL), (BiEventZozurE.Types.Item.CardBack, 1L, 0UL)],
-            SentRecords.All().Skip(before).Select(sent => sent.ItemChange).Select(it => (it.Item, it.Amount, it.Current)));
+            SentRecords.All().Skip(before).Select(sent => sent.ItemChange)
+                .Select(it => (it.Item, it.Amount, it.Current)));
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class ConfigHubManager
         Prefs.DeleteKey(GetCacheModuleKey(id));
     }
 
-    /// <summary>A negative group means the one that the server named. One outdated group clears the whole module.</summary>
+    /// <summary>A negative group means the one that the server named. An outdated group clears the module.</summary>
     public CacheGroup? cacheGet(string id, int minVersionIOS, int minVersionAndroid, int groupId)
     {
         var group = cacheModuleGet(id)?.Groups.GetValueOrDefault(groupId < 0 ? GetGroupIdSpecified(id) : groupId);
@@ -49,9 +49,14 @@ public sealed partial class ConfigHubManager
         return null;
     }
 
-    /// <summary>Keeps a text from the server, unless it is older than the client accepts or than the one it has.</summary>
+    /// <summary>Keeps a text from the server, unless it is older than the client accepts or holds.</summary>
     public bool cacheUpdate(
-        string id, int minVersionIOS, int minVersionAndroid, MetaData? metaData, string? jsonDataRemote, bool isRemoteSpecify)
+        string id,
+        int minVersionIOS,
+        int minVersionAndroid,
+        MetaData? metaData,
+        string? jsonDataRemote,
+        bool isRemoteSpecify)
     {
         if (metaData is null
             || string.IsNullOrEmpty(jsonDataRemote)

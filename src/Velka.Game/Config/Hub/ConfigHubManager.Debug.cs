@@ -35,13 +35,16 @@ public sealed partial class ConfigHubManager
         return $"[{module.Guid}] cleared!";
     }
 
-    public string DebugCacheL2Get(int index) => ModuleAt(index)?.getCacheString() ?? DebugCacheL1List(cacheStatus: false);
+    public string DebugCacheL2Get(int index) =>
+        ModuleAt(index)?.getCacheString() ?? DebugCacheL1List(cacheStatus: false);
 
     public string DebugCacheL2Clear(int index) =>
-        ModuleAt(index)?.DebugCacheClear() ?? string.Join('\n', modules.Values.Select(module => module.DebugCacheClear()));
+        ModuleAt(index)?.DebugCacheClear()
+        ?? string.Join('\n', modules.Values.Select(module => module.DebugCacheClear()));
 
     private ConfigManagerBase? ModuleAt(int index) => modules.Values.ElementAtOrDefault(index);
 
     private string ListModules(Func<ConfigManagerBase, string> describe) =>
-        "Modules:\n" + string.Concat(modules.Values.Select((module, i) => $"{i} - [{module.Guid}]{describe(module)}\n"));
+        "Modules:\n"
+        + string.Concat(modules.Values.Select((module, i) => $"{i} - [{module.Guid}]{describe(module)}\n"));
 }

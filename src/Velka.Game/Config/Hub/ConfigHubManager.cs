@@ -49,10 +49,11 @@ public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
         }
     }
 
-    /// <summary>Asks for the current group of all modules, or only for the pinned groups that this device lacks.</summary>
+    /// <summary>Asks for every module's current group, or only for the pinned groups that are not cached.</summary>
     public void getRemoteConfig(bool all)
     {
-        void OnAnswer(bool success, SGetSegmentationConfig? reply) => onRemoteResponse(success, reply, isRemoteSpecify: all);
+        void OnAnswer(bool success, SGetSegmentationConfig? reply) =>
+            onRemoteResponse(success, reply, isRemoteSpecify: all);
 
         if (all)
         {

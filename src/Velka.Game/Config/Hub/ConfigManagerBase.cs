@@ -73,7 +73,8 @@ public abstract class ConfigManagerBase
 
     /// <summary>Whether the server has since named another group than the pinned one.</summary>
     public bool IsGroupIdChanged() =>
-        (GetCacheGroupId(), Hub.GetGroupIdSpecified(Guid)) is ( >= 0 and var pinned, >= 0 and var named) && pinned != named;
+        (GetCacheGroupId(), Hub.GetGroupIdSpecified(Guid)) is ( >= 0 and var pinned, >= 0 and var named)
+        && pinned != named;
 
     /// <summary>A duration is in milliseconds: 0 pins nothing, and a negative one pins for good.</summary>
     public void processCache(CacheOperate op, long cacheDuration)

@@ -79,7 +79,7 @@ public static partial class CommonUtils
     public static void TweenOpen(Node t, bool adjustPad = false)
     {
         t.LocalScale = Vector3.Zero;
-        Pop(t, adjustPad && IsLE_16_10() ? PadWindowScale : 1, null);
+        Pop(t, adjustPad && Global.isPadSize() ? PadWindowScale : 1, null);
     }
 
     /// <summary>Pops a window in place; the callback is where to close it.</summary>

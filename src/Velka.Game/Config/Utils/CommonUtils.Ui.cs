@@ -19,13 +19,7 @@ public static partial class CommonUtils
     public static void SetVisible(Node? obj, bool visible) => obj.OrNull()?.SetActive(visible);
 
     /// <summary>The children go at the end of the frame.</summary>
-    public static void DestroyAllChildren(Node rootTransform)
-    {
-        foreach (var child in rootTransform.Children)
-        {
-            child.Destroy();
-        }
-    }
+    public static void DestroyAllChildren(Node rootTransform) => rootTransform.RemoveAllChildren();
 
     /// <summary>Shows a copy of the template at a resource path for some seconds.</summary>
     public static void PlayOneShotParticle(Node trans, string path, float delayDestroy)

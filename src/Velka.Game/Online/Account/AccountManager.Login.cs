@@ -1,3 +1,4 @@
+using static Velka.Online.OnlineReports;
 using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
@@ -40,8 +41,6 @@ public sealed partial class AccountManager
     public void LoginWithEmailAndPassword(string email, string password, Action<bool>? callback) =>
         Login(new CLogin { Email = email, Password = password }, callback);
 
-    private static void RequestSegmentation() => ConfigHubManager.Instance.OnLoginSuccess();
-
     private static void UpdateStorageAfterLogin(SLogin sLogin)
     {
         var common = StorageManager.Instance.GetStorage<StorageCommon>();
@@ -75,25 +74,22 @@ public sealed partial class AccountManager
             callback?.Invoke(true);
         }
 
-        RequestSegmentation();
+        ConfigHubManager.Instance.OnLoginSuccess();
     }
 
     private void RenewFacebookLogin(Action<bool>? callback)
     {
-        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenPop);
-        EventManager.Instance.Trigger<ReauthFacebookAccessTokenPopEvent>().Trigger();
+        Announce<ReauthFacebookAccessTokenPopEvent>(CommonGameEventType.ReauthFacebookAccessTokenPop);
         ReauthFacebookToken(token =>
         {
             if (string.IsNullOrEmpty(token))
             {
-                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenFailure);
-                EventManager.Instance.Trigger<ReauthFacebookAccessTokenFailureEvent>().Trigger();
+                Announce<ReauthFacebookAccessTokenFailureEvent>(CommonGameEventType.ReauthFacebookAccessTokenFailure);
                 callback?.Invoke(false);
                 return;
             }
 
-            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenSuccess);
-            EventManager.Instance.Trigger<ReauthFacebookAccessTokenSuccessEvent>().Trigger();
+            Announce<ReauthFacebookAccessTokenSuccessEvent>(CommonGameEventType.ReauthFacebookAccessTokenSuccess);
             Prefs.SetInt(FacebookReauthKey, 0);
             LoginWithFacebook(token, callback);
         });
@@ -152,18 +148,18 @@ public sealed partial class AccountManager
         cLogin.DeviceId = DeviceHelper.GetDeviceId();
         cLogin.Platform = DeviceHelper.GetPlatform();
 
-        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginStart);
+        Report(CommonGameEventType.LoginStart);
         APIManager.Instance.Send<CLogin, SLogin>(
             cLogin,
             sLogin =>
             {
-                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginSuccess);
+                Report(CommonGameEventType.LoginSuccess);
                 OnLoginSuccess(sLogin);
                 StorageManager.Instance.GetOrCreateProfile(callback);
             },
             (number, text, _) =>
             {
-                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginFailure, number.ToString(), text);
+                Report(CommonGameEventType.LoginFailure, number.ToString(), text);
                 loginStatus = LoginStatus.LOGOUT;
                 callback?.Invoke(false);
             });
@@ -180,6 +176,6 @@ public sealed partial class AccountManager
         // The channel opens again by itself, with the new token.
         APIManager.Instance.CloseWebsocket();
         ChangeableConfig.Instance.SetGroupId(sLogin.GroupId);
-        RequestSegmentation();
+        ConfigHubManager.Instance.OnLoginSuccess();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Velka.Online.OnlineReports;
 using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
@@ -29,8 +30,7 @@ public sealed partial class AccountManager
     {
         ForgetRefreshToken();
         loginStatus = LoginStatus.LOGOUT;
-        EventManager.Instance.Trigger<AccountLoginOtherDeviceEvent>().Trigger();
-        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.AccountLoginOtherDevice);
+        Announce<AccountLoginOtherDeviceEvent>(CommonGameEventType.AccountLoginOtherDevice);
     }
 
     /// <summary>Forgets both tokens and logs out.</summary>

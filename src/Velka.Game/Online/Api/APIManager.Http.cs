@@ -39,7 +39,7 @@ public sealed partial class APIManager
             yield break;
         }
 
-        var stopFrames = App.TargetFrameRate * route.CallTimeout;
+        var stopFrames = GameTime.FramesPerSecond * route.CallTimeout;
         for (var frames = 0; !route.ignoreAuth && !HasLogin; frames++)
         {
             if (frames >= stopFrames)

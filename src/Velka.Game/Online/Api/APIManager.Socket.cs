@@ -1,5 +1,6 @@
 using System.Globalization;
 using Google.Protobuf;
+using static Velka.Online.OnlineReports;
 
 namespace Velka.Online;
 
@@ -61,13 +62,6 @@ public sealed partial class APIManager
     }
 
     protected override void OnApplicationQuit() => socketManager?.Dispose();
-
-    private static void Announce<TEvent>(CommonGameEventType type)
-        where TEvent : Subject<TEvent>, new()
-    {
-        EventManager.Instance.Trigger<TEvent>().Trigger();
-        BIManager.Instance.SendCommonGameEvent(type);
-    }
 
     private void KeepSocketOpen()
     {

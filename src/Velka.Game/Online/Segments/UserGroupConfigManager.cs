@@ -1,3 +1,4 @@
+using static Velka.Online.OnlineReports;
 using static Velka.Online.OnlineText;
 
 namespace Velka.Online;
@@ -31,7 +32,7 @@ public sealed class UserGroupConfigManager : Manager<UserGroupConfigManager>
             },
             (_, text, _) =>
             {
-                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.UserGroupConfigFailure, text);
+                Report(CommonGameEventType.UserGroupConfigFailure, text);
                 callback(false, null);
             });
     }
@@ -47,7 +48,7 @@ public sealed class UserGroupConfigManager : Manager<UserGroupConfigManager>
         foreach (var (key, group) in reply.GroupIdData)
         {
             saved.RemoteGroupIdDatas[key] = group;
-            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.UserGroupConfigSuccess, key, Invariant(group));
+            Report(CommonGameEventType.UserGroupConfigSuccess, key, Invariant(group));
         }
     }
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Velka.Online.OnlineReports;
 
 namespace Velka.Online;
 
@@ -70,13 +71,6 @@ public sealed partial class FacebookManager
         {
             EventManager.Instance.Trigger<ReauthFacebookAccessTokenComfirmEvent>().Trigger();
         }
-    }
-
-    private static void Announce<TEvent>(CommonGameEventType record)
-        where TEvent : Subject<TEvent>, new()
-    {
-        EventManager.Instance.Trigger<TEvent>().Trigger();
-        BIManager.Instance.SendCommonGameEvent(record);
     }
 
     private void QueryFriends(string query, Action<List<FacebookFriendInfoModel>> answer) => RequestFBData(access =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using static Velka.Online.OnlineReports;
 
 namespace TarvikSdk.Asset;
 
@@ -76,7 +77,7 @@ public sealed partial class VersionManager
         }
 
         lastCheckAppVersionTime = GameTime.Now;
-        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.CheckUpdateStart);
+        Report(CommonGameEventType.CheckUpdateStart);
         APIManager.Instance.Send<CGetConfig, SGetConfig>(
             new CGetConfig { Route = MinimumVersionRoute },
             reply =>
@@ -86,14 +87,14 @@ public sealed partial class VersionManager
                 EventManager.Instance.Trigger<CheckUpdateEvent>()
                     .Data(CheckUpdateEvent.CheckUpdateEventType.CHECK_UPDATE_EVENT_TYPE_FINISH, versionStatus)
                     .Trigger();
-                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.CheckUpdateSuccess, $"{versionStatus}");
+                Report(CommonGameEventType.CheckUpdateSuccess, $"{versionStatus}");
                 onReply?.Invoke();
                 onEnd();
             },
             (errno, message, _) =>
             {
                 versionStatus = AppUpdateResult.Newest;
-                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.CheckUpdateFailure, $"{errno}", message);
+                Report(CommonGameEventType.CheckUpdateFailure, $"{errno}", message);
                 onEnd();
             });
         return true;

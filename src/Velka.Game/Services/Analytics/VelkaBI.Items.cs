@@ -27,18 +27,18 @@ public sealed partial class VelkaBI
             return;
         }
 
-        var item = UserData.ResourceId2BIItem((ResourceId)resData.id);
-        int? owned = item switch
+        var id = (ResourceId)resData.id;
+        int? owned = id switch
         {
-            Item.CardFace => Home.ThemeData.CardFrontData.Count,
-            Item.CardBack => Home.ThemeData.CardBgData.Count,
-            Item.Background => Home.ThemeData.GameBgData.Count,
-            Item.ShuffleAnimation => Home.ThemeData.PathAnimData.Count,
+            ResourceId.CardFace => Home.ThemeData.CardFrontData.Count,
+            ResourceId.CardBack => Home.ThemeData.CardBgData.Count,
+            ResourceId.BackGround => Home.ThemeData.GameBgData.Count,
+            ResourceId.ShuffleAnimation => Home.ThemeData.PathAnimData.Count,
             _ => null,
         };
         if (owned is { } count)
         {
-            SendItemChangeEvent(item, 1, (ulong)count, args);
+            SendItemChangeEvent(UserData.ResourceId2BIItem(id), 1, (ulong)count, args);
         }
     }
 

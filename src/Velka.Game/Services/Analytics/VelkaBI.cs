@@ -1,5 +1,4 @@
 using Google.Protobuf;
-using TarvikSdk.Network.BI;
 using Vantle;
 using static TarvikSdk.Network.API.Protocol.BiEventZozurE.Types;
 

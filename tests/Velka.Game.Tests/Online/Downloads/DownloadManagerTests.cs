@@ -56,6 +56,23 @@ public sealed class DownloadManagerTests
         Assert.Equal([DownloadResult.Md5Error], endings);
         Assert.Equal(8, server.Requests.Count);
         Assert.Equal("good", File.ReadAllText(FilePath));
+        Assert.Equal(
+            [
+                "HeadFileStart a/b.ab 0 0", "HeadFileSuccess a/b.ab 30000 0",
+                "DownloadFileStart a/b.ab 0", "DownloadFileFailure a/b.ab 30000 Md5Error",
+            ],
+            SentRecords.OfServices().TakeLast(4)
+                .Select(sent => $"{sent.CommonGameEventType} {string.Join(' ', sent.Params)}"));
+    }
+
+    [IsolatedFact]
+    public void Copying_no_bundles_completes_at_once()
+    {
+        var completions = 0;
+
+        DownloadManager.Instance.CopyBundleToDownloadFolder("from", "to", [], () => completions++);
+
+        Assert.Equal(1, completions);
     }
 
     [IsolatedTheory]

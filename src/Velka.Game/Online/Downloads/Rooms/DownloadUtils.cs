@@ -1,5 +1,3 @@
-using Gameplay;
-
 namespace Velka.Online;
 
 /// <summary>Downloads the missing bundles of a room, with at most one job to a room.</summary>

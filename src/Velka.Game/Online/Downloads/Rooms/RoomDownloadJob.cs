@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gameplay;
 
 namespace Velka.Online;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Velka.Config;
+namespace Velka.Shell;
 
 /// <summary>Takes pictures through a camera, also through one whose node is switched off.</summary>
 public sealed class PhotoGraphBuilder
