@@ -39,6 +39,12 @@ public sealed class Font
     /// <summary>The glyph for a character: this font's, else a system font's, else this font's box.</summary>
     internal Glyph Find(int codePoint)
     {
+        // The full-width form of an ASCII sign is drawn as that sign by a font that lacks it.
+        if (codePoint is >= '！' and <= '～' && !Has(codePoint))
+        {
+            codePoint += '!' - '！';
+        }
+
         if (!glyphs.TryGetValue(codePoint, out var glyph))
         {
             var font = Has(codePoint) ? this : Array.Find(SystemFonts.Value, each => each.Has(codePoint)) ?? this;

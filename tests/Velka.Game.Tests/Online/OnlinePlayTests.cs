@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velka.Game.Tests.GameScreen;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Storage.SaveFixture;
 
@@ -12,8 +13,8 @@ public sealed class OnlinePlayTests
     private const string KeepServer = "Progress1/Button";
     private const string NoticeOk = "ButtonNew";
     private const string NoticeCancel = "ButtonReturn";
-    private const string ChangedKey = GlobalNumberConfigKey.new_user_coin;
-    private const int ChangedValue = 777;
+    private const string ChangedKey = GlobalNumberConfigKey.level_obtain_key;
+    private const int ChangedValue = 7;
 
     [Fact]
     public void A_guest_gets_a_profile_at_the_first_login_and_a_win_reaches_it()
@@ -99,7 +100,7 @@ public sealed class OnlinePlayTests
     }
 
     [Fact]
-    public void A_changed_table_comes_at_the_second_start_and_its_cut_download_resumes()
+    public void A_changed_table_shows_in_play_from_the_second_start_and_its_cut_download_resumes()
     {
         using var release = new TestRelease(ChangedKey, ChangedValue);
         using var server = new TestServer(release.Folder);
@@ -110,9 +111,13 @@ public sealed class OnlinePlayTests
         Assert.NotEqual(ChangedValue, ChangedNumber(game));
 
         game.Restart();
-        game.WaitFor(Play);
+        game.ReachHome();
+        game.StartLevel();
+        game.WinLevel();
+        game.Tap("ButtonOk");
+        game.WaitForHomecoming();
 
-        Assert.Equal(ChangedValue, ChangedNumber(game));
+        Assert.Equal($"{ChangedValue}", game.Text("CurrencyBarGroup2/Text"));
         Assert.Equal($"bytes={release.BundleSize / 2}-{release.BundleSize}", ranges.Last());
     }
 

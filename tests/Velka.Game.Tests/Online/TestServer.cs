@@ -28,9 +28,9 @@ internal sealed class TestServer : IDisposable
     public Account Account => Assert.Single(Host.State.Accounts);
 
     /// <summary>For an isolated test: loads an empty save and points the game's services at a new server.</summary>
-    public static TestServer Connect()
+    public static TestServer Connect(string? resourceFolder = null)
     {
-        var server = new TestServer();
+        var server = new TestServer(resourceFolder);
         ConfigurationController.ServerOverride = server.Host.Address;
         SaveFixture.Load();
         return server;

@@ -9,8 +9,9 @@ namespace Velka.Packer;
 /// <param name="Group">Their bundle group; without one they are built in.</param>
 /// <param name="BuiltInCopy">The path of a second, built-in copy.</param>
 /// <param name="Lossy">Their atlas pages are stored as WebP: a third of the size, and not exact to the pixel.</param>
+/// <param name="OwnBundle">Each template is packed as a text asset whose bytes are a bundle that holds it.</param>
 internal sealed partial record PackRule(
-    string From, string? Step, string? To, string? Group, string? BuiltInCopy, bool Lossy)
+    string From, string? Step, string? To, string? Group, string? BuiltInCopy, bool Lossy, bool OwnBundle)
 {
     private readonly Regex pattern = new($"^{Token().Replace(From, ToExpression)}$");
 

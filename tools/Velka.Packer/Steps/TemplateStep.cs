@@ -54,7 +54,13 @@ internal sealed class TemplateStep : IPackStep
     private static void Pack(SourceFile source, XElement flat, PackContext context)
     {
         var xml = flat.ToString(SaveOptions.DisableFormatting);
-        context.Add(source, AssetKinds.TemplateExtension, Encoding.UTF8.GetBytes(xml));
+        var (extension, bytes) = (AssetKinds.TemplateExtension, Encoding.UTF8.GetBytes(xml));
+        if (source.Rule.OwnBundle)
+        {
+            (extension, bytes) = (".bytes", BundleWriter.Write(source.Name, [(source.Name + extension, bytes)]));
+        }
+
+        context.Add(source, extension, bytes);
 
         TemplateValues.Register(path => FindSprite(path, source, context));
         TemplateChecker.Check(Template.Parse(source.Name, xml))

@@ -16,8 +16,6 @@ public sealed partial class VersionManager : Manager<VersionManager>
     /// <summary>For how many seconds of game time a fetched version file is reused.</summary>
     private const float downloadRemoteVersionCD = 86_400;
 
-    private static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(10);
-
     private VersionInfo localVersionFile = new();
     private VersionInfo? remoteVersionFile;
     private float lastDownloadRemoteVersionTime = -1;
@@ -89,11 +87,12 @@ public sealed partial class VersionManager : Manager<VersionManager>
             yield break;
         }
 
-        var fetch = FetchVersionFile($"{FilePathTools.AssetBundleDownloadPath}/{RemoteVersionFileName}");
+        var url = $"{FilePathTools.AssetBundleDownloadPath}/{RemoteVersionFileName}";
+        var fetch = HttpFetch.Get(url, HttpFetch.ShortTimeout);
         yield return Wait.EndOfFrame;
         yield return fetch;
 
-        var fetched = fetch.Result;
+        var fetched = fetch.Result.IsSuccess ? VersionInfo.Parse(fetch.Result.DataAsText) : null;
         remoteVersionFile = fetched ?? ReadBuiltIn();
         if (fetched is not null)
         {
@@ -128,20 +127,6 @@ public sealed partial class VersionManager : Manager<VersionManager>
     private static VersionInfo ReadBuiltIn() => VersionInfo.Parse(BuiltInText) ?? new VersionInfo();
 
     private static bool IsRecent(float stamp, float seconds) => stamp > 0 && GameTime.Now - stamp < seconds;
-
-    private static async Task<VersionInfo?> FetchVersionFile(string url)
-    {
-        try
-        {
-            using var timeout = new CancellationTokenSource(FetchTimeout);
-            return VersionInfo.Parse(await Http.Client.GetStringAsync(url, timeout.Token).ConfigureAwait(false));
-        }
-        catch (Exception error)
-        {
-            DebugUtil.LogWarning("The version file could not be fetched: {0}", error.Message);
-            return null;
-        }
-    }
 
     private void WriteLocalFile(string text) => CreateFile(FilePathTools.downloadPath_Platform, versionFileName, text);
 }

@@ -4,7 +4,10 @@ namespace Velka.Shell;
 public sealed class AssetData
 {
     public required string resKey;
-    public required object asset;
+
+    /// <summary>Null once the cache has dropped the record.</summary>
+    public required object? asset;
+
     public int refCount;
 
     /// <summary>The game time at which the last holder let go; the cache frees the oldest first.</summary>

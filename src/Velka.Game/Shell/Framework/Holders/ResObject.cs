@@ -12,7 +12,7 @@ public sealed class ResObject(Action<object>? onReady) : IDisposable
     /// <summary>Takes a reference on the record. A holder loads once, and not at all when it is disposed.</summary>
     public void Load(AssetData? assetData)
     {
-        if (assetData is null || Disposed || _assetData is not null)
+        if (assetData?.asset is null || Disposed || _assetData is not null)
         {
             return;
         }

@@ -1,0 +1,28 @@
+namespace Velka.Home;
+
+/// <summary>The steps from a downloaded picture file to a sprite. Each answers null when it cannot be taken.</summary>
+internal static class PictureFiles
+{
+    /// <param name="filePath">A path in the download folder.</param>
+    public static byte[]? Read(string filePath)
+    {
+        try
+        {
+            return FilePathTools.TryGetBundleLoadPath(filePath, out var file) ? File.ReadAllBytes(file) : null;
+        }
+        catch (Exception error) when (FilePathTools.IsFileError(error))
+        {
+            DebugUtil.LogError(error);
+            return null;
+        }
+    }
+
+    public static Texture? Decode(string name, byte[] bytes)
+    {
+        var texture = Texture2DFactory.Instance.CreateTexture(name);
+        return texture.Load(bytes) ? texture : null;
+    }
+
+    public static Sprite? ToSprite(Texture? texture) =>
+        texture is null ? null : new Sprite(texture) { Pivot = Vector2.Zero };
+}
