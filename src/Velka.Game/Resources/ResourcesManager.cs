@@ -8,6 +8,9 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
 {
     private readonly Dictionary<string, CacheObject> dicCacheObject = [];
 
+    /// <summary>Makes a copy of the template at a path; null when there is none.</summary>
+    public Node? Instantiate(string path, Node? parent = null) => LoadResource<Template>(path)?.Instantiate(parent);
+
     /// <summary>The suffixes that a path is tried with, by asset type, when bundles are switched off.</summary>
     private readonly Dictionary<Type, string[]> typeSuffixArray = new()
     {

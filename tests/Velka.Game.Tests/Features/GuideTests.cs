@@ -1,4 +1,5 @@
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Klondike;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
 namespace Velka.Game.Tests.Features;
@@ -123,19 +124,99 @@ public sealed class GuideTests
     }
 
     [IsolatedFact]
-    public void Every_shipped_step_has_its_text_its_event_and_a_way_to_end()
+    public void Leaving_the_first_level_without_keys_leads_to_no_purchase()
+    {
+        Welcome();
+        Follow("first_level");
+        Game.Tap("ButtonStart");
+        Follow("ace");
+
+        Game.Tap("ButtonPause");
+        Game.Tap("ButtonHome");
+        Game.WaitForHomecoming();
+
+        Assert.False(Guide.IsShowingGuide() || Guide.isFinished("keys"));
+    }
+
+    [IsolatedFact]
+    public void A_pointer_that_is_cut_short_does_not_take_the_later_steps_with_it()
+    {
+        Enter(keys: 2);
+        Saved.IsSkipGuide = false;
+        Finish("first_level");
+        UIHomeMainController.ShowUI(isAnim: true);
+        Follow("keys");
+        AwaitTip("bubble");
+        SceneFsm.mInstance.BackToLogin();
+        Game.Tap("UILogin/PlayButton");
+
+        Game.Tap($"FurniturePointButton_{Clutter}/PlaceBg");
+        Follow("tidy");
+        Follow("second_bubble");
+        Follow("styles");
+        Follow("confirm");
+        AwaitTip("next_level");
+    }
+
+    [IsolatedFact]
+    public void The_first_hint_to_draw_points_at_the_deck_and_no_later_one_does()
+    {
+        TableFixture.Open(levelsWon: 1);
+        Saved.IsSkipGuide = false;
+        Game.Deal("9D 5S / 7H 5C", "2C 3C");
+
+        Game.Click("ButtonHint");
+        Game.WaitForTable();
+        Follow("stock");
+        Game.Tap("ButtonHint");
+
+        Assert.Single(TableFixture.Model.pokerData.GetOpenList());
+        Assert.False(Guide.IsShowingGuide());
+    }
+
+    [IsolatedFact]
+    public void A_full_star_chest_is_pointed_at_on_the_way_home_and_opens_the_wheel()
     {
         Enter();
-        var rows = GlobalConfigManager.Instance.GetTableGuides();
-        int[] endedByNoScreen = [11, 13, 14, 17, 18, 19];
-        Assert.All(rows, row =>
-        {
-            Assert.True(LocalizationManager.Instance.TryGetLocalizedString("&key." + row.textGuide, out _));
-            Assert.True(row.bi.Length == 0 || VelkaBI.TryParseGameEventType(row.bi, out _));
-            Assert.True(row.triggerParam.Length == 0 || rows.Exists(other => other.guideId == row.triggerParam));
-            Assert.True((row.rayCast && row.blockAll) || !row.targetTypes.Intersect(endedByNoScreen).Any());
-        });
+        Saved.IsSkipGuide = false;
+        Finish("first_level");
+        PopupFixture.Hold(ResourceId.Star, StarChestModel.Instance.NextChest!.starNum);
+
+        BackHomeControl.BackHomeLogic(null);
+        Follow("star_chest");
+        Game.Wait(1);
+
+        Assert.NotNull(Stage.FindAny<UITurntableController>());
+        Assert.False(Guide.IsShowingGuide());
     }
+
+    [IsolatedTheory]
+    [InlineData(CardItem.Ace, "lucky_ace")]
+    [InlineData(CardItem.Joker, "lucky_joker")]
+    [InlineData(CardItem.Rank, "lucky_rank")]
+    public void The_card_pick_and_the_booster_drawn_are_explained_and_the_table_opens(int card, string step)
+    {
+        TableFixture.Open();
+        Saved.IsSkipGuide = false;
+        TableFixture.Progress.MaxRound++;
+        foreach (var id in SolitaireConfigManager.Instance.GetLevelConfig()!.flopGroup)
+        {
+            SolitaireConfigManager.Instance.GetFlopGroup(id)!.cards = [card, card];
+        }
+
+        TableFixture.Table.Quit(IsRestartGame: true, IsNewGame: true);
+        AwaitTip("choose_card");
+        Game.Wait(CardPickTests.ShuffleSeconds);
+        Follow("choose_card");
+        Game.Tap("ButtonStart");
+        Follow(step);
+        Game.Wait(1);
+
+        Assert.False(Guide.IsShowingGuide() || TableFixture.Table.lockTouch);
+        Assert.True(Game.CanClick("ButtonPause"));
+    }
+
+    private static void Finish(string step) => Saved.Guide.GuideFinished.Add(step, step);
 
     private static void Welcome()
     {

@@ -60,4 +60,22 @@ public sealed class RewardTests
         game.Tap("ButtonToTap");
         Assert.Equal((2, chips + 2), (claims, Held(ResourceId.Chip)));
     }
+
+    [IsolatedFact]
+    public void A_list_opened_over_an_unclaimed_one_joins_it_and_both_are_paid_and_answered_once()
+    {
+        var game = Open();
+        var chips = Held(ResourceId.Chip);
+        List<string> claims = [];
+
+        UIRewardController.ShowAndUpdateUserData([new(ResourceId.Chip, 2)], default, () => claims.Add("first"));
+        UIRewardController.ShowAndUpdateUserData([new(ResourceId.Chip, 5)], default, () => claims.Add("second"));
+        game.Wait(1);
+        Assert.Equal(("2", "5"), (game.Text("Row1/RewardItem1/TextCount"), game.Text("Row1/RewardItem3/TextCount")));
+        game.Tap("ButtonClaim");
+        game.WaitUntil(() => Input.Enabled);
+
+        Assert.Equal(["first", "second"], claims);
+        Assert.Equal(chips + 7, Held(ResourceId.Chip));
+    }
 }

@@ -5,9 +5,10 @@ namespace Velka.Game.Tests.GameScreen;
 
 public sealed class CardPickTests
 {
+    public const float ShuffleSeconds = 3;
+
     private const int TwoCardLevels = 6;
     private const int ThreeCardLevels = 40;
-    private const float ShuffleSeconds = 3;
 
     [IsolatedTheory]
     [InlineData("UI_choose_card_ace", 1)]

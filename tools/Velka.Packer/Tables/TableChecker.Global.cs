@@ -16,15 +16,11 @@ internal sealed partial class TableChecker
         CheckChests();
         CheckVideoRewards();
         CheckThemes();
+        CheckGuide();
 
         sounds.Names("sound", row => [row.FullName], IsSound);
         items.HasRows(Enum.GetValues<ResourceId>().Cast<int>());
         items.Names("sprite", row => [row.pic_res_small, row.pic_res_big, row.fly_res], IsIcon);
-
-        var guide = Read<TableGuide>(Global);
-        guide.Each(row => row.targetParams.Length <= row.targetTypes.Length, "more targetParams than targetTypes");
-        guide.Each(row => row.handsGuide.Length <= row.targetTypes.Length, "more handsGuide than targetTypes");
-        guide.Names("text", row => [row.textGuide], assets.HasText);
 
         var notifications = Read<TablePushNotification>(Global);
         notifications.Require(notifications.Rows.Count >= 4, "with fewer than four rows none is scheduled");

@@ -24,7 +24,7 @@ public static partial class CommonUtils
     /// <summary>Shows a copy of the template at a resource path for some seconds.</summary>
     public static void PlayOneShotParticle(Node trans, string path, float delayDestroy)
     {
-        var effect = ResourcesManager.Instance.LoadResource<Template>(path)?.Instantiate(trans);
+        var effect = ResourcesManager.Instance.Instantiate(path, trans);
         effect?.SetActive(true);
         effect?.Destroy(delayDestroy);
     }

@@ -52,7 +52,7 @@ public sealed class UIDailyChallengeController : UIWindowController
         });
 
         ObjectPoolManager.Instance.CreatePool(
-            CellPool, CellPoolSize, path => ResourcesManager.Instance.LoadResource<Template>(path)?.Instantiate(null));
+            CellPool, CellPoolSize, path => ResourcesManager.Instance.Instantiate(path));
         if (Record.FirstChallengeTime <= 0)
         {
             Record.FirstChallengeTime = CommonUtils.GetCurTime();

@@ -4,7 +4,6 @@ namespace Velka.GameScreen;
 public static partial class BackHomeControl
 {
     private const string EffectGroupPath = "Prefabs/Home/UIEffectGroup";
-    private const string TrailPath = "Prefabs/Effects/vfx_Trail_0";
     private const int MostCopies = 10;
     private const int StaggeredCopies = 4;
     private const int CopySpreadX = 80;
@@ -64,7 +63,7 @@ public static partial class BackHomeControl
 
     private static Node? ShowEffectGroup(Node parent, int winCount, ResourceId resourceId)
     {
-        var effectGroup = ResourcesManager.Instance.LoadResource<Template>(EffectGroupPath)?.Instantiate(parent);
+        var effectGroup = ResourcesManager.Instance.Instantiate(EffectGroupPath, parent);
         if (effectGroup?.Require("Root/UIAdd") is { } gain)
         {
             gain.GetInChildren<LocalizeTextLabel>()?.SetNumber(winCount);
@@ -120,7 +119,7 @@ public static partial class BackHomeControl
         }
 
         copy.Reset();
-        ResourcesManager.Instance.LoadResource<Template>(TrailPath)?.Instantiate(copy);
+        ResourcesManager.Instance.Instantiate(UIItemGroup.TrailPath, copy);
         copy.LocalPosition = new Vector3(Rng.Range(-CopySpreadX, CopySpreadX), Rng.Range(-CopySpreadY, CopySpreadY), 0);
         FadeIn(copy.Get<Image>()!, CopyAppearSeconds);
         return copy;

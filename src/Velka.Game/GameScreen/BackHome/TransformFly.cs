@@ -43,6 +43,10 @@ public static class TransformFly
         return distance == 0 || distance <= step ? aside : middle + ((aside - middle) / distance * step);
     }
 
+    /// <summary>The control point of a flight between two points of the canvas.</summary>
+    public static Vector2 ControlPoint(Vector3 source, Vector3 target, ControlType controlType) =>
+        getControlType(source / CurveUnit, target / CurveUnit, controlType) * CurveUnit;
+
     /// <summary>A negative delay calls at once.</summary>
     public static IEnumerator DelayCall(float delay, Action<int>? action, int index)
     {
@@ -58,7 +62,7 @@ public static class TransformFly
         Vector3 source, Vector3 target, Node? followed, Node template, Template? effect, Node parent, FlyData data,
         Action<int>? arrived, float callDelay)
     {
-        var control = getControlType(source / CurveUnit, target / CurveUnit, data.controlType) * CurveUnit;
+        var control = ControlPoint(source, target, data.controlType);
         foreach (var index in Enumerable.Range(0, Math.Max(data.objCount, 0)))
         {
             var copy = template.Clone(parent);

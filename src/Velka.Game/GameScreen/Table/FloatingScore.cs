@@ -7,7 +7,6 @@ namespace Velka.GameScreen;
 /// <param name="digitPrefix">What stands before a digit in its sprite's name.</param>
 public abstract class FloatingScore(string group, string digitPrefix) : Script
 {
-    private const string DigitAtlas = "CoomonAtlas";
     private const string ScoreAniName = "TextGroup_appear";
     private const int LargestScore = 99;
 
@@ -32,6 +31,6 @@ public abstract class FloatingScore(string group, string digitPrefix) : Script
         text5 = Node.Require<Image>(group + "/Text5");
     }
 
-    private void ShowDigit(Image image, int digit) =>
-        UIUtils.SetAtlasImage(image, DigitAtlas, FormattableString.Invariant($"{digitPrefix}{digit}"));
+    private void ShowDigit(Image image, int digit) => UIUtils.SetAtlasImage(
+        image, ResourcesManager.CommonAtlas, FormattableString.Invariant($"{digitPrefix}{digit}"));
 }

@@ -58,12 +58,10 @@ public sealed partial class UISolitaireMainController
 
         GuideLogic(GuideTrigger.RedHeart);
         GuideLogic(GuideTrigger.AceModel);
-        if (UIChooseCardController.Show())
+        if (!UIChooseCardController.Show())
         {
-            yield break;
+            Table.lockTouch = false;
         }
-
-        Table.lockTouch = false;
     }
 
     private void DealCard(VelkaPokerCard card, PokerPosition pile, int index, Action onArrived)

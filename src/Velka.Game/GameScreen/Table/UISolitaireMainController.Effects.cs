@@ -33,8 +33,8 @@ public sealed partial class UISolitaireMainController
 
     public void InitHintAni()
     {
-        vfx_Ani_hint ??= Instantiate(HighlightTemplate, moveCard);
-        auto_vfx_Ani_hint ??= Instantiate(HighlightTemplate, hintCard);
+        vfx_Ani_hint ??= ResourcesManager.Instance.Instantiate(HighlightTemplate, moveCard);
+        auto_vfx_Ani_hint ??= ResourcesManager.Instance.Instantiate(HighlightTemplate, hintCard);
         HideHitAni();
         HideAutoHitAni();
     }
@@ -50,7 +50,8 @@ public sealed partial class UISolitaireMainController
     public void HideAutoHitAni() => auto_vfx_Ani_hint?.SetActive(false);
 
     /// <summary>Lights up the empty stock.</summary>
-    public void ShowOpen2CloseHint() => openToCloseEff ??= Instantiate(HighlightTemplate, AreaOf(PokerPosition.CLOSE));
+    public void ShowOpen2CloseHint() =>
+        openToCloseEff ??= ResourcesManager.Instance.Instantiate(HighlightTemplate, AreaOf(PokerPosition.CLOSE));
 
     public void HideOpen2CloseHint()
     {
@@ -70,7 +71,7 @@ public sealed partial class UISolitaireMainController
     /// <summary>Shows the highest rank that the rank-collect booster will take.</summary>
     public void PlaySpinEff(float time, int limit)
     {
-        if (Instantiate(BoosterCardTemplate, Node) is { } card)
+        if (ResourcesManager.Instance.Instantiate(BoosterCardTemplate, Node) is { } card)
         {
             var sprite = FormattableString.Invariant($"Card3_0_{limit}");
             UIUtils.SetAtlasImage(card.Require<Image>("Root/Icon"), VelkaUIDef.CardAtlas, sprite);
@@ -78,9 +79,6 @@ public sealed partial class UISolitaireMainController
             card.Destroy(time);
         }
     }
-
-    private static Node? Instantiate(string template, Node parent) =>
-        ResourcesManager.Instance.LoadResource<Template>(template)?.Instantiate(parent);
 
     private static void ShowHighlight(Node? highlight, int cardCount)
     {

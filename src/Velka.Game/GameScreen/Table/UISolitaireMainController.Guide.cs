@@ -7,12 +7,7 @@ public sealed partial class UISolitaireMainController
     /// <summary>Starts the guide step of a moment of play, if one is due.</summary>
     public void GuideLogic(GuideTrigger trigger)
     {
-        if (Table.isGamePause)
-        {
-            return;
-        }
-
-        if (GuideSubSystem.Instance.isFinished(trigger))
+        if (Table.isGamePause || GuideSubSystem.Instance.isFinished(trigger))
         {
             return;
         }

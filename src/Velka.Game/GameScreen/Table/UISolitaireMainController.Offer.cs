@@ -1,4 +1,3 @@
-using Gameplay;
 using Gameplay.UI;
 
 namespace Velka.GameScreen;
@@ -137,7 +136,7 @@ public sealed partial class UISolitaireMainController
         flyKeyAnimator.Node.SetActive(true);
         flyKeyAnimator.Play(VelkaUIDef.Appear);
         AudioManager.Instance.PlaySound(OfferSoundId);
-        UIUtils.SetAtlasImage(flyKeyImage, "CoomonAtlas", isBuyMasetCard ? "icon_keys" : "icon_key");
+        UIUtils.SetAtlasImage(flyKeyImage, ResourcesManager.CommonAtlas, isBuyMasetCard ? "icon_keys" : "icon_key");
         Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
         Progress.WingsRvPlayCount++;
         Progress.WingsRvWatchLevel = GameCommonLogic.Instance.GetMaxRound();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GamePool;
 
 namespace Velka.GameScreen;
@@ -58,9 +57,9 @@ public sealed partial class UISolitaireMainController : UIWindowController
 
     public static void HideUI() => mainController?.Node.SetActive(false);
 
-    public void SetScoreText(int score) => _scoreText.SetText(score.ToString(CultureInfo.InvariantCulture));
+    public void SetScoreText(int score) => _scoreText.SetNumber(score);
 
-    public void SetMoveText(int num) => _moveNumText.SetText(num.ToString(CultureInfo.InvariantCulture));
+    public void SetMoveText(int num) => _moveNumText.SetNumber(num);
 
     /// <summary>Shows the clock, which is also what launches the flying-key offer.</summary>
     public void SetTimeText(int seconds)
@@ -70,8 +69,7 @@ public sealed partial class UISolitaireMainController : UIWindowController
             MoveFlyMagicWand();
         }
 
-        var (minutes, rest) = Math.DivRem(seconds, TimeSpan.SecondsPerMinute);
-        _timerText.SetText(string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes, rest));
+        _timerText.SetText(TimeUtils.GetTimeMinutesString(seconds));
     }
 
     /// <summary>Sets the counters to nothing and arms the flying-key offer anew.</summary>

@@ -25,7 +25,7 @@ public sealed partial class GameThemeManager : Manager<GameThemeManager>
 
     private static GlobalConfigManager Config => GlobalConfigManager.Instance;
 
-    /// <summary>Gives a profile the defaults it lacks. Runs again whenever the profile may have been replaced.</summary>
+    /// <summary>Gives a profile the defaults it lacks. Runs again whenever it may have been replaced.</summary>
     public void Init()
     {
         StorageTheme theme = StorageTheme;
@@ -99,7 +99,7 @@ public sealed partial class GameThemeManager : Manager<GameThemeManager>
     public Node? GetGameBgSceneNode(int id)
     {
         if (Config.GetTableGameBgConfig(id) is not { } row
-            || ResourcesManager.Instance.LoadResource<Template>(row.prefabName)?.Instantiate(null) is not { } node)
+            || ResourcesManager.Instance.Instantiate(row.prefabName) is not { } node)
         {
             return null;
         }

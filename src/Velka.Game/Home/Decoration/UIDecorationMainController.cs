@@ -67,15 +67,11 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
     public void ShowHideNodeBuy(bool isShow)
     {
         keyNum.Node.KillTweens();
-        ShowKeys(Keys);
+        keyNum.SetNumber(Keys);
     }
 
     /// <summary>Counts down by a price that is about to be paid.</summary>
-    public void UpdateKeyText(int subNum, float time)
-    {
-        var balance = Keys;
-        Tween.Integer(() => balance, ShowKeys, Math.Max(balance - subNum, 0), time).SetTarget(keyNum.Node);
-    }
+    public void UpdateKeyText(int subNum, float time) => keyNum.CountUp(Keys, Math.Max(Keys - subNum, 0), time);
 
     /// <summary>Puts the claimed chest away. The bubbles stay hidden for the replay.</summary>
     public void ResetUI()
@@ -139,8 +135,6 @@ public sealed partial class UIDecorationMainController : UIWindowController, IPo
 
     protected override void OnDestroy() =>
         Array.ForEach([AnimKey.Der_Top, AnimKey.Der_Box, AnimKey.Der_Select], AnimControlManager.Instance.RemoveAnim);
-
-    private void ShowKeys(int count) => keyNum.SetText(count.ToString(CultureInfo.InvariantCulture));
 
     private void SetOnScreen(bool isOnScreen)
     {

@@ -75,9 +75,9 @@ public sealed partial class UIItemGroup
     private IEnumerator FlyTrail(Vector3 srcPos, Vector3 targetPos)
     {
         yield return null;
-        if (ResourcesManager.Instance.LoadResource<Template>(TrailPath)?.Instantiate(window.Node) is { } trail)
+        if (ResourcesManager.Instance.Instantiate(TrailPath, window.Node) is { } trail)
         {
-            var control = TransformFly.getControlType(srcPos, targetPos, FlightSide);
+            var control = TransformFly.ControlPoint(srcPos, targetPos, FlightSide);
             default(FlyUnit).Start(
                 srcPos.XY, targetPos, control, trail, TrailSeconds, 0, () => trail.Destroy(TrailLinger));
         }

@@ -1,5 +1,4 @@
 using Gameplay.UI;
-using System.Globalization;
 
 namespace Velka.Home;
 
@@ -211,7 +210,7 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
         var hasVideo = wantsVideo && CanPlayVideo();
         decorationGroup.SetActive(node.Status != RoomItem.Status.Received);
         buyTips.SetText(LocalizationManager.Instance.GetLocalizedString(node.Config.nameKey));
-        keyNum.SetText(node.Config.unLockPrice.ToString(CultureInfo.InvariantCulture));
+        keyNum.SetNumber(node.Config.unLockPrice);
         Array.ForEach([keyImage, keyNum.Node, _btnOK.Node], part => part.SetActive(!wantsVideo));
         _btnAd.Node.SetActive(hasVideo);
         _btnAdNoFill.Node.SetActive(wantsVideo && !hasVideo);

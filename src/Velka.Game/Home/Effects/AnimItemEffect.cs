@@ -13,7 +13,8 @@ public sealed class AnimItemEffect
     public List<ParticleSystemVariant> particleSystemVariants = [];
 
     /// <summary>A path's first segment stands for the root, whatever it says.</summary>
-    public static Node? GetNode(Node root, string path) => path.Split('/', 2) is [_, var below] ? root.Find(below) : root;
+    public static Node? GetNode(Node root, string path) =>
+        path.Split('/', 2) is [_, var below] ? root.Find(below) : root;
 
     /// <summary>Applies the overrides to a fresh copy of the template.</summary>
     public void Cover(Node root)
@@ -55,7 +56,8 @@ public sealed class AnimItemEffect
         {
             if (EmitterAt(source, path) is { } before && EmitterAt(edited, path) is { } after)
             {
-                particleSystemVariants.Add(new() { path = path, json = ParticleSystemVariantUtils.Serialize(before, after) });
+                var json = ParticleSystemVariantUtils.Serialize(before, after);
+                particleSystemVariants.Add(new() { path = path, json = json });
             }
         }
     }
@@ -64,7 +66,14 @@ public sealed class AnimItemEffect
 
     private static IEnumerable<TransformVariant> CapturePoses(Node node, string path, int levels) => levels == 0 ? [] :
     [
-        new() { path = path, active = node.ActiveSelf, pos = node.LocalPosition, rot = node.LocalEuler, scale = node.LocalScale },
+        new()
+        {
+            path = path,
+            active = node.ActiveSelf,
+            pos = node.LocalPosition,
+            rot = node.LocalEuler,
+            scale = node.LocalScale,
+        },
         .. node.Children.SelectMany(child => CapturePoses(child, $"{path}/{child.Name}", levels - 1)),
     ];
 }

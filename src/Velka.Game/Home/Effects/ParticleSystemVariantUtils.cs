@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Home.Core;
 
-/// <summary>The document that says how one emitter differs from its template: a member for each changed record.</summary>
+/// <summary>How one emitter differs from its template: a document with a member for each changed record.</summary>
 public static class ParticleSystemVariantUtils
 {
     private static readonly string SpecialName = typeof(PSSpecialVariant).FullName!;
@@ -68,7 +68,8 @@ public static class ParticleSystemVariantUtils
             {
                 var record = kind.Create();
                 VariantUtils.Deserialize(
-                    record, member.Value as JObject ?? throw new JsonSerializationException($"{kind.Name} is no object."));
+                    record,
+                    member.Value as JObject ?? throw new JsonSerializationException($"{kind.Name} is no object."));
                 VariantUtils.Cover(record, kind.Holder(dest));
             }
         }

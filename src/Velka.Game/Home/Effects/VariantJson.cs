@@ -17,7 +17,8 @@ public static class VariantJson
         },
     };
 
-    public static JToken Write(object? value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
+    public static JToken Write(object? value) =>
+        value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
 
     public static bool AreEqual(object? a, object? b) => JToken.DeepEquals(Write(a), Write(b));
 
@@ -27,7 +28,8 @@ public static class VariantJson
         public override void WriteJson(JsonWriter writer, T value, JsonSerializer serializer) =>
             new JObject { [member] = value.ToString() }.WriteTo(writer);
 
-        public override T ReadJson(JsonReader reader, Type type, T existing, bool hasExisting, JsonSerializer serializer) =>
+        public override T ReadJson(
+            JsonReader reader, Type type, T existing, bool hasExisting, JsonSerializer serializer) =>
             parse((string?)JObject.Load(reader)[member] ?? throw new JsonSerializationException($"No \"{member}\"."));
     }
 }

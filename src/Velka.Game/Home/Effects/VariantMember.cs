@@ -1,6 +1,6 @@
 namespace Home.Core;
 
-/// <summary>One override slot. The name of the field that holds it is the name of the property that it overrides.</summary>
+/// <summary>One override slot. The field that holds it is named like the property that it overrides.</summary>
 public sealed class VariantMember<T> : IVariantMember
     where T : struct
 {

@@ -52,7 +52,8 @@ public static class VariantUtils
             {
                 slot.Value = content[ValueMember]?.ToObject(slot.ValueType, VariantJson.Serializer);
             }
-            catch (Exception error) when (error is JsonException or FormatException or ArgumentException or OverflowException)
+            catch (Exception error)
+                when (error is JsonException or FormatException or ArgumentException or OverflowException)
             {
                 DebugUtil.LogError($"The override of {name} cannot be read: {error.Message}");
             }

@@ -75,9 +75,8 @@ public sealed class RoomTimeLineManager : Manager<RoomTimeLineManager>
 
         TimeScheduler.Schedule(delay, () =>
         {
-            if (ResourcesManager.Instance.LoadResource<Template>(StarsPath) is { } template)
+            if (ResourcesManager.Instance.Instantiate(StarsPath, UIRoot.Instance.mRootCanvas.Node) is { } stars)
             {
-                var stars = template.Instantiate(UIRoot.Instance.mRootCanvas.Node);
                 stars.SiblingIndex = 0;
                 stars.SetActive(true);
                 stars.Destroy(StarsLifetime);

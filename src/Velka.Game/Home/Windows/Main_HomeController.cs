@@ -3,8 +3,6 @@ namespace Velka.Home;
 /// <summary>The top bar of the home window: the coin and key counters, and the settings button.</summary>
 public sealed class Main_HomeController : SuperMainController
 {
-    private const string ButtonSound = "sfx_button_short";
-
     private LocalizeTextLabel moneyText => Node.Require<LocalizeTextLabel>("TopGroup/CurrencyBarGroup/Text");
 
     private LocalizeTextLabel starText => Node.Require<LocalizeTextLabel>("TopGroup/CurrencyBarGroup2/Text");
@@ -44,14 +42,14 @@ public sealed class Main_HomeController : SuperMainController
     private static void OpenSettings()
     {
         const bool IsOpenInGame = false;
-        AudioManager.Instance.PlaySound(ButtonSound);
+        AudioManager.Instance.PlaySound(UIWindow.ButtonSound);
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventSettingClick);
         UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupSet, IsOpenInGame);
     }
 
     private static void OpenShop()
     {
-        AudioManager.Instance.PlaySound(ButtonSound);
+        AudioManager.Instance.PlaySound(UIWindow.ButtonSound);
         UIShopMainController.OpenShopUI(false);
     }
 

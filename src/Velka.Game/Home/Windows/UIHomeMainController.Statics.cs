@@ -95,7 +95,7 @@ public sealed partial class UIHomeMainController
     private static void ShowUnlockEffect()
     {
         if (GetRootTransform() is { } root
-            && ResourcesManager.Instance.LoadResource<Template>(UnlockEffectPath)?.Instantiate(root) is { } effect)
+            && ResourcesManager.Instance.Instantiate(UnlockEffectPath, root) is { } effect)
         {
             effect.SiblingIndex = 0;
             effect.SetActive(true);
@@ -108,7 +108,11 @@ public sealed partial class UIHomeMainController
         var guide = GuideSubSystem.Instance;
         if (!guide.isFinished(GuideTrigger.GetKey))
         {
-            guide.Trigger(GuideTrigger.GetKey);
+            // The steps from here on lead to a purchase, which a player who left the first level cannot make yet.
+            if (UserData.Instance.GetRes(ResourceId.Key) > 0)
+            {
+                guide.Trigger(GuideTrigger.GetKey);
+            }
         }
         else if (UISolitaireMainController.mainController is not { Node.ActiveSelf: true })
         {

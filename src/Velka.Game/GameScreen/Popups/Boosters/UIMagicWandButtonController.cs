@@ -39,7 +39,7 @@ public sealed class UIMagicWandButtonController : Script
 
     private void OnPress()
     {
-        AudioManager.Instance.PlaySound("sfx_button_short");
+        AudioManager.Instance.PlaySound(UIWindow.ButtonSound);
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventGameWand);
         if (_countGroup.ActiveSelf)
         {

@@ -11,7 +11,7 @@ public sealed class UIRewardController : UIWindow
     private static readonly int[] CellOrder = [1, 3, 2];
 
     private readonly List<RewardItem> rewardGroup = [];
-    private List<ResData> _rewardList = [];
+    private readonly List<ResData> _rewardList = [];
     private Action? _claimBtnCallBack;
 
     /// <summary>Lists the rewards without granting them. The callback runs when they have flown.</summary>
@@ -37,8 +37,11 @@ public sealed class UIRewardController : UIWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         AudioManager.Instance.PlaySound(RewardSound);
-        _rewardList = (List<ResData>)objs[0]!;
-        _claimBtnCallBack = objs[1] as Action;
+
+        // Opened over an unclaimed list, it adds to that one: whoever waits for the first claim must still hear of it.
+        var rewards = (List<ResData>)objs[0]!;
+        _rewardList.AddRange(rewards);
+        _claimBtnCallBack += objs[1] as Action;
         foreach (var (index, cell) in rewardGroup.Index())
         {
             var reward = _rewardList.ElementAtOrDefault(index);
@@ -52,7 +55,7 @@ public sealed class UIRewardController : UIWindow
 
         if (objs is [_, _, true, ItemChangeReasonArgs bi])
         {
-            UserData.Instance.AddRes(_rewardList, bi);
+            UserData.Instance.AddRes(rewards, bi);
         }
     }
 

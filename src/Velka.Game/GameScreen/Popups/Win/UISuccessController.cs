@@ -73,8 +73,7 @@ public sealed class UISuccessController : TablePopup
         }
     }
 
-    private static string Clock(long seconds) =>
-        $"{seconds / TimeSpan.SecondsPerMinute:d2}:{seconds % TimeSpan.SecondsPerMinute:d2}";
+    private static string Clock(long seconds) => TimeUtils.GetTimeMinutesString((int)seconds);
 
     private static void GoHome(VelkaGameResult result)
     {

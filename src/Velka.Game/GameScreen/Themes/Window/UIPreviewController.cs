@@ -39,7 +39,7 @@ public sealed class UIPreviewController : UIWindowController
             background.SizeDelta = Vector2.Zero;
         }
 
-        buyButton.Node.Require<LocalizeTextLabel>("Text").SetText($"{row.money}");
+        buyButton.Node.Require<LocalizeTextLabel>("Text").SetNumber(row.money);
         UpdateButtons(row);
     }
 

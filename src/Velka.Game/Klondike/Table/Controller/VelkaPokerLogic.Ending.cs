@@ -1,4 +1,3 @@
-using Gameplay;
 using static Velka.Klondike.VelkaGameRunTime;
 
 namespace Velka.Klondike;
@@ -155,19 +154,19 @@ public sealed partial class VelkaPokerLogic
 
     private static void Pay(VelkaGameResult result)
     {
-        var reason = new VelkaBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel);
-        (UserData.ResourceId Id, int Count)[] winnings =
+        var reason = new ItemChangeReasonArgs(ItemChangeReason.PassLevel);
+        (ResourceId Id, int Count)[] winnings =
         [
-            (UserData.ResourceId.Coin, result.winGold),
-            (UserData.ResourceId.Key, result.winKey),
-            (UserData.ResourceId.Key, result.wingsWinKey),
+            (ResourceId.Coin, result.winGold),
+            (ResourceId.Key, result.winKey),
+            (ResourceId.Key, result.wingsWinKey),
         ];
         foreach (var (id, count) in winnings.Where(winning => winning.Count > 0))
         {
             UserData.Instance.AddRes(id, count, reason);
         }
 
-        UserData.Instance.AddRes(UserData.ResourceId.Star, result.starNum, reason);
+        UserData.Instance.AddRes(ResourceId.Star, result.starNum, reason);
     }
 
     private static void SaveHistoryBest(VelkaGameResult result)

@@ -51,8 +51,7 @@ public sealed class PathMapManager : Manager<PathMapManager>
         showSound = AudioManager.Instance.PlaySound(GlobalConfigManager.Instance.GetSoundName(ShowSoundId), volume: 1);
         if (GlobalConfigManager.Instance.GetTablePathConfig(pathId) is { } row)
         {
-            pathSceneNode = ResourcesManager.Instance.LoadResource<Template>(PathFolder + row.prefabName)
-                ?.Instantiate(window.PathParent);
+            pathSceneNode = ResourcesManager.Instance.Instantiate(PathFolder + row.prefabName, window.PathParent);
         }
 
         pathMap = pathSceneNode?.Get<PathMap>();

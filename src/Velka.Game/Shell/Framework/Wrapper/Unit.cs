@@ -44,7 +44,7 @@ public sealed class Unit : IDisposable
         _loadStatus = LoadStatus.Loading;
         Path = path;
         Node.Name = $"unit({_id}):{path}";
-        copy = ResourcesManager.Instance.LoadResource<Template>(path)?.Instantiate(null);
+        copy = ResourcesManager.Instance.Instantiate(path);
         if (copy is null)
         {
             return;
