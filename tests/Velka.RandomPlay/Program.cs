@@ -4,6 +4,7 @@ internal static class Program
 {
     private const string Usage = """
         play ACTIONS SEED...   plays so many actions for each seed on the headless host
+        kill TIMES SEED GAME   kills the desktop game (its .dll) so many times; tools/kill-test runs this
         """;
 
     private static int Main(string[] args)
@@ -12,6 +13,8 @@ internal static class Program
         {
             case ["play", var actions, _, ..] when args[1..].All(each => int.TryParse(each, out _)):
                 return args[2..].Count(seed => !Play(int.Parse(seed), int.Parse(actions))) == 0 ? 0 : 1;
+            case ["kill", var times, var seed, var game] when args[1..^1].All(each => int.TryParse(each, out _)):
+                return new KillRun(Path.GetFullPath(game), int.Parse(seed)).Run(int.Parse(times)) ? 0 : 1;
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

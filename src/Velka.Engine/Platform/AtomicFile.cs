@@ -8,6 +8,20 @@ namespace Velka.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    private const string LeftoverPattern = "*.????????.???.tmp";
+
+    /// <summary>Raised on the writing thread before a file is filled. A test throws here to be a full disk.</summary>
+    public static event Action<string>? Writing;
+
+    /// <summary>Deletes the temporary files of a process that died in mid-write. Nothing may be writing there.</summary>
+    public static void DeleteLeftovers(string folder, SearchOption depth)
+    {
+        if (Directory.Exists(folder))
+        {
+            Array.ForEach(Directory.GetFiles(folder, LeftoverPattern, depth), File.Delete);
+        }
+    }
+
     public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
     public static void WriteBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
@@ -35,6 +49,7 @@ public static class AtomicFile
         {
             using (stream)
             {
+                Writing?.Invoke(path);
                 fill(stream);
                 stream.Flush(flushToDisk: true);
             }

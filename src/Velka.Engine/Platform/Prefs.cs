@@ -15,14 +15,22 @@ public static class Prefs
     private static string? path;
     private static bool isChanged;
     private static int framesLeft = FramesUntilWrite;
-    private static Task<bool>? writing;
+    private static Task<Exception?>? writing;
+
+    /// <summary>Whether the store began empty because its file could not be read.</summary>
+    public static bool WasDamaged { get; private set; }
+
+    /// <summary>Why the last write failed; null when it did not. A failed write is tried again.</summary>
+    public static Exception? WriteError { get; private set; }
 
     /// <summary>Loads the store of a data folder and keeps it there from now on.</summary>
     public static void Open(string folder)
     {
         WaitForWrite();
         path = Path.Combine(folder, FileName);
-        values = PrefsFile.Read(path);
+        AtomicFile.DeleteLeftovers(folder, SearchOption.TopDirectoryOnly);
+        var stored = PrefsFile.Read(path);
+        (values, WasDamaged) = (stored ?? [], stored is null);
         isChanged = false;
     }
 
@@ -76,13 +84,17 @@ public static class Prefs
     /// <summary>Returns when the write under way, if any, has ended. It starts none.</summary>
     public static void WaitForWrite()
     {
-        if (writing is { Result: false })
+        if (writing is null)
+        {
+            return;
+        }
+
+        (WriteError, writing) = (writing.Result, null);
+        if (WriteError is not null)
         {
             isChanged = true;
             framesLeft = FramesUntilRetry;
         }
-
-        writing = null;
     }
 
     private static T Get<T>(string key, T fallback) => values.GetValueOrDefault(key) is T value ? value : fallback;
@@ -102,20 +114,21 @@ public static class Prefs
 
         isChanged = false;
         framesLeft = FramesUntilWrite;
-        writing = WriteInBackground(path, [.. values]);
+        var (target, entries) = (path, values.ToArray());
+        writing = Task.Run(() => TryWrite(target, entries));
     }
 
-    private static Task<bool> WriteInBackground(string target, KeyValuePair<string, object>[] entries) => Task.Run(() =>
+    private static Exception? TryWrite(string target, KeyValuePair<string, object>[] entries)
     {
         try
         {
             PrefsFile.Write(target, entries);
-            return true;
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Faults.Report($"The preferences could not be saved: {error.Message}");
-            return false;
+            return error;
         }
-    });
+    }
 }

@@ -9,8 +9,8 @@ namespace Velka.Engine.Platform;
 /// </summary>
 internal static class PrefsFile
 {
-    /// <summary>A missing file is an empty store. So is a damaged one, which is first set aside.</summary>
-    public static Dictionary<string, object> Read(string path)
+    /// <summary>A missing file is an empty store. A damaged one is set aside and answers null.</summary>
+    public static Dictionary<string, object>? Read(string path)
     {
         if (!File.Exists(path))
         {
@@ -27,7 +27,7 @@ internal static class PrefsFile
             or ArgumentException or KeyNotFoundException)
         {
             Faults.Report($"The preference file is damaged and was set aside as {SetAside(path)}.");
-            return [];
+            return null;
         }
     }
 

@@ -42,6 +42,9 @@ public sealed partial class StorageManager
         set => WriteVersion(SynVersionKey, _remoteVersionSYN = value);
     }
 
+    /// <summary>Whether this run began anew because the stored records could not be read.</summary>
+    public bool WasSaveLost { get; private set; }
+
     private bool HasUnsavedChanges => lastSavedLocalVersion < LocalVersion;
 
     /// <summary>Runs the action on the very first call of an install, and says whether it did.</summary>
@@ -78,6 +81,7 @@ public sealed partial class StorageManager
     public void ReadFromLocal()
     {
         var recordsRead = false;
+        WasSaveLost = Prefs.WasDamaged;
         try
         {
             if (Prefs.HasKey(DataKey))
@@ -95,6 +99,7 @@ public sealed partial class StorageManager
             Faults.Report($"The save is damaged ({error.Message}). A copy is kept under \"{DataKey}{suffix}\".");
             if (!recordsRead)
             {
+                WasSaveLost = true;
                 Clear();
             }
 

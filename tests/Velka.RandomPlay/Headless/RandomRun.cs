@@ -8,7 +8,7 @@ namespace Velka.RandomPlay;
 public sealed record RandomRun(int Seed, int Actions)
 {
     private const int LongestShortSitting = 300;
-    private const int LongestSitting = 12_000;
+    private const int LongestSitting = 20_000;
 
     /// <summary>Hears the total after each sitting.</summary>
     public Action<Tally>? Progress { get; init; }

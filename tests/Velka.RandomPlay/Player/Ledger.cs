@@ -9,7 +9,7 @@ internal sealed record Ledger(int Wins, int Rooms, int Coins, int Keys, int Wand
     {
         var wallet = UserData.Instance;
         return new Ledger(
-            (int)StorageManager.Instance.GetStorage<StorageSolitaire>().SuccessCount,
+            GameCommonLogic.Instance.GetMaxRound(),
             StorageManager.Instance.GetStorage<StorageHome>().RoomData.Count,
             wallet.GetRes(UserData.ResourceId.Coin),
             wallet.GetRes(UserData.ResourceId.Key),

@@ -15,26 +15,37 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
 
     private static readonly string[] Texts = ["hello", "a@b.example", "<b>&key.{0}", "\u00e9\u4e16\U0001F600", " "];
 
+    /// <summary>About how many of a thousand actions at the table skip to the end of the level.</summary>
+    public int Haste { get; init; } = 10;
+
     /// <summary>One action and the pause after it.</summary>
     public IEnumerable<int> Act()
     {
-        var isAtTable = Game is not null && !Table.isGamePause;
+        var isAtTable = Game is not null && !Table.isGamePause && !Stage.IsCovered;
+        var isAtHome = Scene is StatusType.Home or StatusType.BackHome;
         var deed = dice.Weighted<Func<IEnumerable<int>>>(
             (isAtTable ? 700 : 0, PlayHint),
-            (isAtTable ? 10 : 0, SkipToTheEnd),
-            (isAtTable ? 40 : 800, () => UseTarget(Click, includesCards: false)),
-            (isAtTable ? 60 : 0, () => UseTarget(Click, includesCards: true)),
-            (isAtTable ? 20 : 60, () => UseTarget(DoubleClick, includesCards: true)),
-            (60, () => UseTarget(DragAway, includesCards: true)),
-            (10, () => UseTarget(Scroll, includesCards: false)),
+            (isAtTable ? Haste : 0, SkipToTheEnd),
+            (isAtTable ? 40 : 800, () => UseTarget(Click, IsNoCard)),
+            (isAtTable ? 60 : 0, () => UseTarget(Click, IsAnything)),
+            (isAtTable ? 20 : 60, () => UseTarget(DoubleClick, IsAnything)),
+            (60, () => UseTarget(DragAway, IsAnything)),
+            (10, () => UseTarget(Scroll, IsNoCard)),
             (30, () => Blindly(Click)),
             (15, () => Blindly(DragAway)),
             (isAtTable ? 5 : 25, Escape),
             (Input.WantsText ? 800 : 0, Type),
-            (Scene is StatusType.Home or StatusType.BackHome ? 3 : 0, FindKeys));
+            (isAtHome ? 800 : 0, Furnish),
+            (isAtHome ? 20 : 0, FindKeys));
         return deed().Append(dice.Weighted(
             (600, dice.Next(1, 4)), (370, dice.Next(4, 20)), (29, dice.Next(20, 120)), (1, dice.Next(120, 2000))));
     }
+
+    private static bool IsAnything(Component target) => true;
+
+    private static bool IsNoCard(Component target) => target is not VelkaPokerView;
+
+    private static bool IsDecoration(Component target) => target.Node.GetInParent<UIDecorationMainController>() != null;
 
     private static IEnumerable<int> Click(Vector2 place)
     {
@@ -104,9 +115,9 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
         return gesture(place);
     }
 
-    private IEnumerable<int> UseTarget(Func<Vector2, IEnumerable<int>> gesture, bool includesCards)
+    private IEnumerable<int> UseTarget(Func<Vector2, IEnumerable<int>> gesture, Func<Component, bool> isWanted)
     {
-        if (FindTarget(dice, includesCards) is not { } target)
+        if (FindTarget(dice, isWanted) is not { } target)
         {
             return Blindly(gesture).Append(GameTime.FramesPerSecond / 2);
         }
@@ -115,11 +126,14 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
         return gesture(target.Place);
     }
 
+    private IEnumerable<int> Furnish() =>
+        UseTarget(Click, FindTarget(dice, IsDecoration) is null ? IsAnything : IsDecoration);
+
     private IEnumerable<int> PlayHint()
     {
         if (Game is not { } game || game.IsFinished() || game.IsNoStep())
         {
-            return UseTarget(Click, includesCards: false);
+            return UseTarget(Click, IsNoCard);
         }
 
         var hint = game.GetHintStep();
@@ -129,7 +143,7 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
             : (game.pokerData.GetPokerList(hint.GetStart())[^hint.GetCount()].GetPokerView() as VelkaPokerView)?.Node;
         if (node is null || Reach(node, dice) is not { } place)
         {
-            return UseTarget(Click, includesCards: true);
+            return UseTarget(Click, IsAnything);
         }
 
         note($"move {hint.GetCount()} from {hint.GetStart()} to {hint.GetEnd()}");
@@ -141,7 +155,8 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
     // This and the next are the two cheats, without which a run would see few of the later levels and rooms.
     private IEnumerable<int> SkipToTheEnd()
     {
-        if (Table.lockTouch || !Input.Enabled || OpenWindows().Count > 1)
+        var stock = VelkaPokerData.Instance.GetPokerParent(PokerPosition.CLOSE)!;
+        if (Table.lockTouch || !Input.Enabled || GuideSubSystem.Instance.IsShowingGuide() || Reach(stock, dice) is null)
         {
             return PlayHint();
         }

@@ -59,7 +59,7 @@ internal sealed class Referee
 
     private static void LookAtCards(VelkaPokerGameModel game)
     {
-        var shown = Stage.FindAll<VelkaPokerView>().Count;
+        var shown = Stage.FindAll<VelkaPokerView>().Count(view => view.Card is not null);
         Require(shown == VelkaPokerDef.POKER_COUNT, $"The table shows {shown} cards");
         foreach (var pile in VelkaPokerDef.AllPiles)
         {

@@ -18,7 +18,7 @@ internal static class Scenery
     public static string Describe() => $"{Scene} ({string.Join(", ", OpenWindows())})";
 
     /// <summary>Something that answers a press, and a place at which a press reaches it.</summary>
-    public static (Node Node, Vector2 Place)? FindTarget(Dice dice, bool includesCards)
+    public static (Node Node, Vector2 Place)? FindTarget(Dice dice, Func<Component, bool> isWanted)
     {
         if (!Input.Enabled)
         {
@@ -29,7 +29,7 @@ internal static class Scenery
         [
             .. Stage.FindAll<Component>()
                 .Where(each => each is IPointerClickHandler or IPointerDownHandler or IDragHandler)
-                .Where(each => each is not Control { IsUsable: false } && (includesCards || each is not VelkaPokerView))
+                .Where(each => each is not Control { IsUsable: false } && isWanted(each))
                 .Select(each => each.Node),
         ];
         dice.Shuffle(nodes);

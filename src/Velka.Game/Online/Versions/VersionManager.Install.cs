@@ -5,6 +5,11 @@ public sealed partial class VersionManager
     private const string ExportedBuildKey = "InInitialPacketExported";
     private const string DiskFullText = "Oops, your phone storage is full, please clean up and try again.";
 
+    private bool isFolderChecked;
+
+    /// <summary>Whether the last export ran out of space, of which the player has then been told.</summary>
+    public bool diskFullError { get; private set; }
+
     public bool IsFirstInstall() => !File.Exists(LocalFilePath);
 
     /// <summary>Whether the download folder was filled by another build than this one, or by none.</summary>
@@ -20,14 +25,23 @@ public sealed partial class VersionManager
 
     /// <summary>
     /// Copies the shipped bundles into the download folder. Once this build has done so, it copies only those that
-    /// have gone missing: the loading steps need the tables before they come to check for downloads.
+    /// are missing or damaged: the loading steps need the tables before they come to check for downloads.
     /// </summary>
     public IEnumerator CheckInInitialPacketExport(bool forceExport)
     {
+        diskFullError = false;
         var builtIn = ReadBuiltIn();
         var paths = AssetConfigController.Instance.Groups
             .SelectMany(group => group.GetInInitialPacketPaths(true).Concat(group.GetInInitialPacketPaths(false)))
             .ToList();
+        if (!isFolderChecked)
+        {
+            isFolderChecked = true;
+            var local = LoadVersionFileInDownloadPath();
+            var folder = FilePathTools.downloadPath_Platform;
+            yield return Task.Run(() => DeleteDamagedFiles(folder, local));
+        }
+
         if (!forceExport && Prefs.GetString(ExportedBuildKey) == builtIn.UniqueID)
         {
             paths.RemoveAll(path => FilePathTools.IsFileExists(FilePathTools.GetBundleName(path)));
@@ -39,7 +53,7 @@ public sealed partial class VersionManager
 
         RecordAsShipped(builtIn, paths.ConvertAll(FilePathTools.GetBundleName));
 
-        var (complete, failed, diskFullError) = (false, false, false);
+        var (complete, failed) = (false, false);
         DownloadManager.Instance.CopyBundleToDownloadFolder(
             FilePathTools.shippedAssetsPath_Platform,
             FilePathTools.downloadPath_Platform,
@@ -94,6 +108,20 @@ public sealed partial class VersionManager
         }
 
         yield return CheckInInitialPacketExport(forceExport: true);
+    }
+
+    /// <summary>A bundle that is not what its record says is then exported or downloaded like any missing one.</summary>
+    private static void DeleteDamagedFiles(string folder, VersionInfo? local)
+    {
+        TryFileWork(() => AtomicFile.DeleteLeftovers(folder, SearchOption.AllDirectories));
+        foreach (var (name, bundle) in local?.ResGroups.Values.SelectMany(group => group.AssetBundles) ?? [])
+        {
+            if (bundle.Md5 is { Length: > 0 } && FilePathTools.TryGetBundleLoadPath(name, out var file)
+                && File.Exists(file) && !AssetUtils.HasMd5(file, bundle.Md5))
+            {
+                TryFileWork(() => File.Delete(file));
+            }
+        }
     }
 
     private static void KeepMatchingBundles(VersionInfo old, VersionInfo current)

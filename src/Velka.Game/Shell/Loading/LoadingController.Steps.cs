@@ -74,6 +74,14 @@ public sealed partial class LoadingController
     private IEnumerator RunSteps()
     {
         yield return FirstRunAppCheck();
+
+        // Nothing can go on without the bundles, so each answer to the notice is another try.
+        while (VersionManager.Instance.diskFullError)
+        {
+            yield return Wait.Until(() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice) is null);
+            yield return FirstRunAppCheck();
+        }
+
         toProgress = AfterExport;
 
         yield return AppVersionCheck();

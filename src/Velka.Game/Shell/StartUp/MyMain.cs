@@ -41,5 +41,6 @@ public sealed class MyMain : Script
         Node.Add<SceneFsm>();
         Node.Add<SDKEventsHandler>();
         Node.Add<VelkaBI>();
+        Node.Add<SaveNotices>();
     }
 }

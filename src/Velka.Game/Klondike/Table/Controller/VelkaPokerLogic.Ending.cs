@@ -9,6 +9,7 @@ public sealed partial class VelkaPokerLogic
     private const float DebugSpread = 35;
 
     private bool isWinShowStarted;
+    private bool isWinUnpaid;
 
     private static StorageSolitaire Progress => StorageManager.Instance.GetStorage<StorageSolitaire>();
 
@@ -24,6 +25,7 @@ public sealed partial class VelkaPokerLogic
     public void CreateWinPathAnim()
     {
         isWinShowStarted = true;
+        isWinUnpaid = true;
         isGameTimerStart = false;
         isGamePause = true;
         lockTouch = true;
@@ -53,15 +55,8 @@ public sealed partial class VelkaPokerLogic
     {
         isGamePause = true;
         isGameTimerStart = false;
-        var result = new VelkaGameResult(
-            Model.GetScore(),
-            Model.GetTimeScore(),
-            Model.GetTimer(),
-            winGold: 0,
-            Model.GetMoveNum(),
-            GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.level_obtain_star),
-            GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.level_obtain_key),
-            gameRunTime.WingsKey);
+        isWinUnpaid = true;
+        var result = ResultOfWin();
         if ((Progress.DailyScoreUpdateTime == 0 || IsDailyScoreOfToday) && result.TotalScore > Progress.DailyTopScore)
         {
             SaveHistoryBest(result);
@@ -78,6 +73,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Pays a won game, and records it in the player's progress.</summary>
     public void SaveGameResult(VelkaGameResult result)
     {
+        isWinUnpaid = false;
         var record = new StorageLevel
         {
             LevelId = Progress.MaxRound,
@@ -152,6 +148,16 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
+    // A win is paid only after its show and the best-score window. Leaving during either must not forfeit it.
+    protected override void OnApplicationQuit()
+    {
+        if (isWinUnpaid)
+        {
+            SaveGameResult(ResultOfWin());
+            StorageManager.Instance.SaveToLocal();
+        }
+    }
+
     private static void Pay(VelkaGameResult result)
     {
         var reason = new ItemChangeReasonArgs(ItemChangeReason.PassLevel);
@@ -178,6 +184,16 @@ public sealed partial class VelkaPokerLogic
             Progress.HistoryBestTime = result.gameTime;
         }
     }
+
+    private VelkaGameResult ResultOfWin() => new(
+        Model.GetScore(),
+        Model.GetTimeScore(),
+        Model.GetTimer(),
+        winGold: 0,
+        Model.GetMoveNum(),
+        GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.level_obtain_star),
+        GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.level_obtain_key),
+        gameRunTime.WingsKey);
 
     // The window opens first, since it shows the records as they stood before this game.
     private void ShowSuccess(VelkaGameResult result)

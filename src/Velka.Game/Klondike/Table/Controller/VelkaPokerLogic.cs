@@ -147,6 +147,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
     {
         lockTouch = true;
         isGameTimerStart = false;
+        isWinUnpaid = false;
         StopAllRoutines();
         StopCollectSound();
         EndTouch();
