@@ -18,7 +18,7 @@ internal sealed class GameProcess : IDisposable
 
     public GameProcess(string game, string dataFolder, int seed)
     {
-        var start = new ProcessStartInfo("dotnet", [game, "--data-dir", dataFolder, "--size", "270x480"])
+        var start = new ProcessStartInfo("dotnet", [game, "--data-dir", dataFolder, "--size", "180x320"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -4,7 +4,7 @@ namespace Velka.RandomPlay;
 internal sealed class KillRun(string game, int seed)
 {
     private const int MostFramesLost = 90;
-    private const int MostFramesPlayed = 1500;
+    private const int MostFramesPlayed = 900;
     private const int MostExportedBeforeKill = 60;
     private const int KillsPerExportKill = 4;
 

@@ -79,6 +79,7 @@ public sealed partial class LoadingController
         while (VersionManager.Instance.diskFullError)
         {
             yield return Wait.Until(() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice) is null);
+            Prefs.Save();
             yield return FirstRunAppCheck();
         }
 

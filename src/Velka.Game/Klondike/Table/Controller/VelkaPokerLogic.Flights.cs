@@ -31,7 +31,7 @@ public sealed partial class VelkaPokerLogic
             UpdateScore();
             View.HideHitAni();
             EndTouch();
-            lockTouch = isWinShowStarted;
+            lockTouch = isWinShowStarted || isWandAtWork;
             onComplete?.Invoke();
         });
     }

@@ -13,12 +13,15 @@ public sealed partial class VelkaPokerLogic
     /// <summary>The cards that one wand pulls.</summary>
     private int expectCount = 4;
 
+    /// <summary>The dead-end window offers the wand while the last move is in the air, which then lands under it.</summary>
+    private bool isWandAtWork;
+
     public bool CanUserMagicWand() => !lockTouch && !Model.IsCanAutoCollect();
 
     /// <summary>Pulls low hidden cards out of the tableau into the stock. The caller pays for the wand.</summary>
     public void UseMagicStick()
     {
-        lockTouch = true;
+        lockTouch = isWandAtWork = true;
         gameRunTime.wand++;
         NoMoveTimeReset();
         StartRoutine(UsingMagicStick());
@@ -56,7 +59,7 @@ public sealed partial class VelkaPokerLogic
         Model.ClearUndo();
         yield return Wait.Seconds(WandPause);
         yield return Wait.Until(() => pending == 0);
-        lockTouch = false;
+        lockTouch = isWandAtWork = false;
         if (steps.Count > 0 && !Model.IsCanAutoCollect())
         {
             View.GuideLogic(GuideTrigger.MagicWand);

@@ -148,6 +148,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
         lockTouch = true;
         isGameTimerStart = false;
         isWinUnpaid = false;
+        isWandAtWork = false;
         StopAllRoutines();
         StopCollectSound();
         EndTouch();
