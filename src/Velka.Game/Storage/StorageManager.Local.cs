@@ -56,6 +56,9 @@ public sealed partial class StorageManager
         }
 
         action();
+
+        // Together, or a crash could keep the mark and lose what the action gave.
+        SaveToLocal();
         Prefs.SetString(RunOnceKey, bool.TrueString);
         return true;
     }
@@ -101,6 +104,7 @@ public sealed partial class StorageManager
             {
                 WasSaveLost = true;
                 Clear();
+                Prefs.DeleteKey(RunOnceKey);
             }
 
             SetVersions(0, 0, 0);

@@ -28,6 +28,21 @@ public sealed class WandTests
     }
 
     [IsolatedFact]
+    public void A_move_that_lands_under_the_wand_does_not_open_the_table()
+    {
+        var game = Open();
+        game.Deal("9D / 7H", stock: "3C");
+        game.Click("Area0");
+
+        Table.UseMagicStick();
+        game.Wait(0.6f);
+
+        Assert.True(Table.lockTouch);
+        game.WaitUntil(() => !Table.lockTouch);
+        AssertViewsMatchModel();
+    }
+
+    [IsolatedFact]
     public void Bought_wands_are_owned_with_the_payment_and_shown_when_they_land()
     {
         var game = Open();

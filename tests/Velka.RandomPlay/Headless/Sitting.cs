@@ -7,6 +7,7 @@ namespace Velka.RandomPlay;
 internal sealed class Sitting
 {
     private const int NotesKept = 30;
+    private const int OtherDeviceChanges = 500;
 
     // A silent server would cost its time-out in real seconds.
     private static readonly Mishap[] Mishaps = [.. Enum.GetValues<Mishap>().Except([Mishap.Silent])];
@@ -62,7 +63,7 @@ internal sealed class Sitting
             if (dice.OneIn(250))
             {
                 dice.Weighted<Action>(
-                    (4, Minimise), (2, JumpClock), (1, ChangeNetwork), (1, ChangeAds), (3, ChangeServer))();
+                    (8, Minimise), (4, JumpClock), (2, ChangeNetwork), (2, ChangeAds), (6, FailServer), (1, Intrude))();
             }
 
             for (var frame = 0; frame < frames && !App.IsQuitRequested; frame++)
@@ -109,12 +110,35 @@ internal sealed class Sitting
         game.SetAdTrouble(trouble);
     }
 
-    private void ChangeServer()
+    private void FailServer()
     {
         var (mishap, times) = (dice.Pick(Mishaps), dice.Next(1, 8));
         server?.Mishaps.Clear();
         server?.Mishaps.Add(mishap, times: mishap == Mishap.Slow ? 1 : times * times);
         Note($"server, if any: {mishap}");
+    }
+
+    // What a second device does to the account: it takes the session, or uploads a newer save.
+    private void Intrude()
+    {
+        var (takesSession, isForced) = (dice.OneIn(2), dice.OneIn(2));
+        Note($"another device, if there is a server: takes the session {takesSession}, forces its save {isForced}");
+        server?.State.Update(accounts =>
+        {
+            foreach (var account in accounts)
+            {
+                if (takesSession)
+                {
+                    account.TokenDigest = account.RefreshTokenDigest = "another device";
+                }
+                else if (account.Profile is { } profile)
+                {
+                    (profile.Version, profile.Force) = (profile.Version + OtherDeviceChanges, isForced);
+                }
+            }
+
+            return accounts;
+        });
     }
 
     private void Note(string text)

@@ -63,12 +63,18 @@ internal sealed class Referee
         Require(shown == VelkaPokerDef.POKER_COUNT, $"The table shows {shown} cards");
         foreach (var pile in VelkaPokerDef.AllPiles)
         {
-            var seat = VelkaPokerData.Instance.GetPokerParent(pile);
-            if (game.pokerData.GetPokerList(pile).Find(card => VelkaPokerView.Of(card).Node.Parent != seat) is { } stray)
+            var cards = game.pokerData.GetPokerList(pile);
+            foreach (var view in cards.Select(VelkaPokerView.Of))
             {
-                throw new InvalidOperationException(
-                    $"{Deals.Text(stray)} of {pile} lies at {VelkaPokerView.Of(stray).Node.Path}.");
+                var (card, isSeated) = (view.Card!, view.Node.Parent == VelkaPokerData.Instance.GetPokerParent(pile));
+                if (!isSeated || card.GetVisible() != view.fileName.EndsWith("_" + card.Name, StringComparison.Ordinal))
+                {
+                    throw new InvalidOperationException(
+                        $"{Deals.Text(card)} of {pile} shows as {view.fileName} at {view.Node.Path}.");
+                }
             }
+
+            Require(pile == PokerPosition.CLOSE || cards is [] || cards[^1].GetVisible(), "A top card lies face down");
         }
     }
 
