@@ -6,8 +6,8 @@ internal sealed class GuiBox(GuiKind kind, GuiStyle style, float? fixedWidth)
     public const float Gap = 8;
     public const float ScrollBarRoom = 18;
 
-    // Squeezed any narrower, a text could no longer be read.
-    private const float NarrowestText = 150;
+    // A text insists on the room that it needs in its smallest font, up to this much.
+    private const float MostInsistedOn = 300;
 
     private Vector2 wanted;
     private float leastWidth;
@@ -38,7 +38,8 @@ internal sealed class GuiBox(GuiKind kind, GuiStyle style, float? fixedWidth)
         Children.ForEach(child => child.Measure());
         (wanted, leastWidth) = kind switch
         {
-            _ when Children.Count == 0 => (Content, Math.Min(Content.X, NarrowestText)),
+            _ when Children.Count == 0 =>
+                (Content, Math.Min(Content.X * GuiPainting.SmallestFontShare, MostInsistedOn)),
             GuiKind.Row => (
                 new Vector2(Children.Sum(child => child.wanted.X) + Gaps, Children.Max(child => child.wanted.Y)),
                 Children.Sum(child => child.leastWidth) + Gaps),

@@ -3,8 +3,9 @@ namespace Velka.Engine.Immediate;
 /// <summary>Measures and paints marks. It keeps each text that it shaped, for the next picture.</summary>
 internal sealed class GuiPainting
 {
+    public const float SmallestFontShare = 0.6f;
+
     private const float LineHeight = 1.25f;
-    private const float SmallestFontShare = 0.55f;
     private const float CornerRadius = 10;
     private const float RuleThickness = 2;
     private const float RuleAlpha = 0.25f;
@@ -117,10 +118,10 @@ internal sealed class GuiPainting
             texts.Add((new TextBlock(), new TextRuns()));
         }
 
-        // A text may reach into the gap after its control. Beyond that it shrinks, and in the end it is cut off.
+        // A text that is too long shrinks, and in the end is cut off. A lone sign may reach into the gap instead.
         var (block, runs) = texts[textsUsed++];
         var (area, style) = (TextArea(mark), mark.Style);
-        var room = area with { Width = area.Width + GuiBox.Gap - 1 };
+        var room = area.Width < style.FontSize ? area with { Width = area.Width + GuiBox.Gap - 1 } : area;
         var size = Math.Clamp(room.Width / WidthOf(mark.Text), style.FontSize * SmallestFontShare, style.FontSize);
         var align = size < style.FontSize ? HorizontalAlign.Left : style.Align;
         block.SetContent(OneLine(mark.Text));

@@ -7,7 +7,7 @@ public sealed class GuiPanel
     private const float Margin = 16;
     private const float WheelStep = 120;
 
-    private static readonly Color Backdrop = Color.Parse("#fff8ecf6");
+    private static readonly Color Backdrop = Color.Parse("#fff8ec");
 
     private readonly GuiPainting painting = new();
     private List<GuiMark> marks = [];

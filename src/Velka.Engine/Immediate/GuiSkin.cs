@@ -9,7 +9,7 @@ public sealed record GuiSkin
 
     public GuiStyle Label { get; init; } = new();
 
-    public GuiStyle Toggle { get; init; } = new();
+    public GuiStyle Toggle { get; init; } = Padded;
 
     public GuiStyle TextField { get; init; } = Padded with { Background = Color.White };
 

@@ -50,7 +50,15 @@ public sealed partial class GameDebugOptions
     public int TvLevel { get => SavedHome.RvRewardId; set => SavedHome.RvRewardId = value; }
 
     [Category(categoryUI), DisplayName("修改关卡进度")]
-    public int MaxRound { get => Progress.MaxRound; set => Progress.MaxRound = value; }
+    public int MaxRound
+    {
+        get => Progress.MaxRound;
+        set
+        {
+            Progress.MaxRound = value;
+            UIHomeMainController.mainController.OrNull()?.UpdateLevelText();
+        }
+    }
 
     /// <summary>The win show that <see cref="AutoCollectCo"/> plays.</summary>
     [Category(categoryUI), DisplayName("设置收牌ID")]
@@ -82,6 +90,9 @@ public sealed partial class GameDebugOptions
 
     private static int Balance(ResourceId id) => UserData.Instance.GetRes(id);
 
-    private static void SetBalance(ResourceId id, int count) =>
+    private static void SetBalance(ResourceId id, int count)
+    {
         UserData.Instance.SetRes(id, count, new ItemChangeReasonArgs(ItemChangeReason.Debug));
+        EventDispatcher.Instance.DispatchEvent(EventEnum.UserDataUpdate, id);
+    }
 }

@@ -59,7 +59,9 @@ public sealed class StaticVisualizer : CollectionVisualizerBase
 
     private static TypeData UpdateMembers(Type type, BindingFlags flags, bool hasProperties)
     {
-        MemberInfo[] listed = [.. type.GetFields(flags), .. hasProperties ? type.GetProperties(flags) : []];
+        // With the inherited properties, because the way to most services is the Instance of their base class.
+        var properties = hasProperties ? type.GetProperties(flags | BindingFlags.FlattenHierarchy) : [];
+        MemberInfo[] listed = [.. type.GetFields(flags), .. properties];
         var members = new Dictionary<string, MemberInfo>();
         Array.ForEach(listed, member => members[TypeTools.DeclaredName(member.Name)] = member);
         return new TypeData(flags, hasProperties, [.. members.Keys], members);
