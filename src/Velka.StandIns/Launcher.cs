@@ -5,7 +5,9 @@ public static class Launcher
 {
     private const string BootScene = "Loading/Main";
 
-    /// <summary>Points the engine at the data folder and installs the stand-ins. Nothing of the game runs yet.</summary>
+    /// <summary>
+    /// Points the engine at the data folder and installs the stand-ins. Nothing of the game runs yet.
+    /// </summary>
     public static void Prepare(LaunchOptions options)
     {
         App.DataFolder = options.DataFolder;

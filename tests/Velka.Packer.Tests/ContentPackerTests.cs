@@ -58,7 +58,8 @@ public sealed class ContentPackerTests : IDisposable
         var atlas = Load<Atlas>("android/spriteatlas/solitaireatlas/hd.ab", "solitaireatlas");
         var inks = DeckStep.FaceNames("Plain").Select(name => atlas.GetSprite(name)!)
             .Select(face => face.Texture.GetPixel((int)face.Region.X, (int)face.Region.Y));
-        Assert.Equal([.. Enumerable.Repeat(Color.Parse("#f00"), 26), .. Enumerable.Repeat(Color.Parse("#00f"), 26)], inks);
+        Assert.Equal(
+            [.. Enumerable.Repeat(Color.Parse("#f00"), 26), .. Enumerable.Repeat(Color.Parse("#00f"), 26)], inks);
     }
 
     [Theory]
@@ -178,7 +179,10 @@ public sealed class ContentPackerTests : IDisposable
         Write("cards/Plain/parts.svg", $"{Root}{parts}</svg>");
         Write(
             "cards/Plain/palette.json",
-            """{"hearts": {"ink": "#f00"}, "diamonds": {"ink": "#f00"}, "spades": {"ink": "#00f"}, "clubs": {"ink": "#00f"}}""");
+            """
+            {"hearts": {"ink": "#f00"}, "diamonds": {"ink": "#f00"},
+             "spades": {"ink": "#00f"}, "clubs": {"ink": "#00f"}}
+            """);
     }
 
     private void Write(string path, string text) => AtomicFile.WriteText($"{root}/content/{path}", text);

@@ -98,7 +98,7 @@ public sealed class RoomStepTests : IDisposable
 
         var outlines = new Coverage(pixels, new Vector2(64), step: 4).Outlines(alpha: 128, coarseStep: 8);
 
-        Assert.Equal([new Rect(0, 0, 24, 24), new Rect(40, 40, 8, 24)], outlines.Select(Drawing.BoxRound));
+        Assert.Equal([new Rect(0, 0, 24, 24), new Rect(40, 40, 8, 24)], outlines.Select(Rect.Enclosing));
         Assert.All(outlines, outline => Assert.Equal(4, outline.Length));
     }
 

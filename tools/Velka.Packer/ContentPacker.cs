@@ -52,6 +52,7 @@ public static class ContentPacker
             throw new FormatException($"There is no step \"{unknown.Key}\".");
         }
 
+        ComponentTypes.Register(typeof(ResourcesManager).Assembly);
         foreach (var step in Steps)
         {
             var derived = context.Derived.Where(source => source.Rule.Step == step.Name);

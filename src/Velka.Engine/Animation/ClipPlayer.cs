@@ -3,7 +3,9 @@ using System.Xml.Linq;
 
 namespace Velka.Engine.Animation;
 
-/// <summary>Plays one <see cref="Clip"/> at a time on its node's tree. A clip that has ended holds nothing in place.</summary>
+/// <summary>
+/// Plays one <see cref="Clip"/> at a time on its node's tree. A clip that has ended holds nothing in place.
+/// </summary>
 public abstract class ClipPlayer : Script, IAuthoredContent
 {
     private readonly List<(Track Track, Action<object?> Set)> bindings = [];
@@ -26,9 +28,6 @@ public abstract class ClipPlayer : Script, IAuthoredContent
     public Clip? Current { get; private set; }
 
     public bool IsPlaying { get; private set; }
-
-    /// <summary>How much of the current clip has played, from 0 to 1.</summary>
-    public float NormalizedTime => Current is { Length: > 0 } clip ? time / clip.Length : 1;
 
     /// <summary>True from <see cref="Play"/> until the clip's first step.</summary>
     private protected bool IsFresh { get; private set; }
@@ -68,7 +67,8 @@ public abstract class ClipPlayer : Script, IAuthoredContent
 
     public void Stop() => IsPlaying = false;
 
-    void IAuthoredContent.Load(IEnumerable<XElement> content) => Clips = [.. content.Select(ParsedOnce<Clip>.By(Clip.Parse))];
+    void IAuthoredContent.Load(IEnumerable<XElement> content) =>
+        Clips = [.. content.Select(ParsedOnce<Clip>.By(Clip.Parse))];
 
     IEnumerable<string> IAuthoredContent.Check()
     {

@@ -29,13 +29,16 @@ public sealed class Track
         var keys = TemplateValues.Items(element.Required("keys")).Select(key => ParseKey(key, channel)).ToArray();
         if (keys.Length == 0 || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time > pair.Second.Time))
         {
-            throw new FormatException($"The keys of \"{element.Required("set")}\" must be in the order of their times.");
+            throw new FormatException(
+                $"The keys of \"{element.Required("set")}\" must be in the order of their times.");
         }
 
         return new Track(element.Optional("path", ""), element.Optional("optional", false), channel, keys);
     }
 
-    /// <summary>The setter for this track under an animator's node; null when the node or component is missing.</summary>
+    /// <summary>
+    /// The setter for this track under an animator's node; null when the node or component is missing.
+    /// </summary>
     internal Action<object?>? Bind(Node root) => root.Find(Path) is { } node ? channel.Bind(node) : null;
 
     /// <summary>Reads every key now, so that a malformed one throws.</summary>

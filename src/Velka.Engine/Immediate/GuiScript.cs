@@ -8,7 +8,9 @@ public abstract class GuiScript : Script
     /// <summary>Its place among the canvases; higher is drawn later.</summary>
     protected abstract int SortingOrder { get; }
 
-    /// <summary>Describes the controls through <see cref="Gui"/>. It runs once for each <see cref="GuiPass"/>.</summary>
+    /// <summary>
+    /// Describes the controls through <see cref="Gui"/>. It runs once for each <see cref="GuiPass"/>.
+    /// </summary>
     protected abstract void OnGui();
 
     protected sealed override void Awake()

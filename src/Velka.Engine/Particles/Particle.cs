@@ -17,10 +17,10 @@ internal struct Particle
 
     public readonly float Speed => Velocity.Length();
 
-    /// <summary>A number in [0, 1) that stays the same for this particle and purpose, and is unrelated to the others.</summary>
-    public readonly float Chance(uint purpose)
+    /// <summary>A number in [0, 1) that stays the same for this particle and trait.</summary>
+    public readonly float Chance(Trait trait)
     {
-        var hash = (Seed + (purpose * 0x9E3779B9)) * 0x85EBCA6B;
+        var hash = (Seed + ((uint)trait * 0x9E3779B9)) * 0x85EBCA6B;
         hash = (hash ^ (hash >> 15)) * 0xC2B2AE35;
         return (hash >> 8) / (float)(1 << 24);
     }

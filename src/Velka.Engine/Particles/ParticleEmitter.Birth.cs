@@ -77,7 +77,8 @@ public sealed partial class ParticleEmitter
 
     private bool MakeRoom()
     {
-        if (particles.Count >= Main.MaxParticles && particles.Count > 0 && Main.RingBufferMode != RingBufferMode.Disabled)
+        if (particles.Count >= Main.MaxParticles && particles.Count > 0
+            && Main.RingBufferMode != RingBufferMode.Disabled)
         {
             particles.RemoveAt(0);
         }

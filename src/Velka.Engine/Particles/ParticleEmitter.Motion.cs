@@ -22,20 +22,22 @@ public sealed partial class ParticleEmitter
     private bool MovesInWorld => Main.SimulationSpace == SimulationSpace.World;
 
     internal Color ColorOf(in Particle particle) => ColorOverLifetime.Enabled
-        ? particle.StartColor * ColorOverLifetime.Color.Evaluate(particle.Progress, particle.Chance(4))
+        ? particle.StartColor * ColorOverLifetime.Color.Evaluate(particle.Progress, particle.Chance(Trait.Color))
         : particle.StartColor;
 
     internal Vector2 SizeOf(in Particle particle)
     {
         var pace = Maths.InverseLerp(SizeBySpeed.Range.X, SizeBySpeed.Range.Y, particle.Speed);
         return particle.StartSize
-            * SizeOverLifetime.Factor(particle.Progress, particle.Chance(5))
-            * SizeBySpeed.Factor(pace, particle.Chance(6));
+            * SizeOverLifetime.Factor(particle.Progress, particle.Chance(Trait.Size))
+            * SizeBySpeed.Factor(pace, particle.Chance(Trait.SizeBySpeed));
     }
 
     private static Matrix3x2 Turn(float degrees) => Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
 
-    /// <summary>Turns a direction that is given in the emitter's space or the world's into the particles' space.</summary>
+    /// <summary>
+    /// Turns a direction that is given in the emitter's space or the world's into the particles' space.
+    /// </summary>
     private Vector2 ToSpace(Vector2 direction, SimulationSpace given) => given == SimulationSpace.World == MovesInWorld
         ? direction
         : Vector2.Transform(direction, Turn(MovesInWorld ? Node.Euler.Z : -Node.Euler.Z));
@@ -71,7 +73,8 @@ public sealed partial class ParticleEmitter
             particle.Position += (VelocityOverLifetime.Enabled ? GuidedVelocity(particle) : particle.Velocity) * delta;
             if (RotationOverLifetime.Enabled)
             {
-                particle.Angle += particle.SpinSign * delta * RotationOverLifetime.Z.Evaluate(particle.Progress, particle.Chance(7));
+                var spin = RotationOverLifetime.Z.Evaluate(particle.Progress, particle.Chance(Trait.Spin));
+                particle.Angle += particle.SpinSign * spin * delta;
             }
         }
 
@@ -92,11 +95,13 @@ public sealed partial class ParticleEmitter
 
     private Vector2 Acceleration(in Particle particle)
     {
-        var pull = Gravity * Main.GravityModifier.Evaluate(particle.Progress, particle.Chance(8));
+        var pull = Gravity * Main.GravityModifier.Evaluate(particle.Progress, particle.Chance(Trait.Gravity));
         var acceleration = ToSpace(new Vector2(0, pull), SimulationSpace.World);
         if (ForceOverLifetime is { Enabled: true } force)
         {
-            var (x, y) = force.Randomized ? (random.NextSingle(), random.NextSingle()) : (particle.Chance(9), particle.Chance(10));
+            var (x, y) = force.Randomized
+                ? (random.NextSingle(), random.NextSingle())
+                : (particle.Chance(Trait.ForceX), particle.Chance(Trait.ForceY));
             var push = new Vector2(force.X.Evaluate(particle.Progress, x), force.Y.Evaluate(particle.Progress, y));
             acceleration += ToSpace(push, force.Space);
         }
@@ -106,7 +111,7 @@ public sealed partial class ParticleEmitter
 
     private void Brake(ref Particle particle, float delta)
     {
-        var (limit, t, chance) = (LimitVelocityOverLifetime, particle.Progress, particle.Chance(11));
+        var (limit, t, chance) = (LimitVelocityOverLifetime, particle.Progress, particle.Chance(Trait.Limit));
         var perAxis = Vector2.Abs(new Vector2(limit.LimitX.Evaluate(t, chance), limit.LimitY.Evaluate(t, chance)));
         var allowed = limit.SeparateAxes
             ? Vector2.Clamp(particle.Velocity, -perAxis, perAxis)
@@ -119,8 +124,9 @@ public sealed partial class ParticleEmitter
 
     private Vector2 GuidedVelocity(in Particle particle)
     {
-        var (guide, t, chance) = (VelocityOverLifetime, particle.Progress, particle.Chance(12));
-        var drift = new Vector2(guide.X.Evaluate(t, particle.Chance(13)), guide.Y.Evaluate(t, particle.Chance(14)));
+        var (guide, t, chance) = (VelocityOverLifetime, particle.Progress, particle.Chance(Trait.Orbit));
+        var drift = new Vector2(
+            guide.X.Evaluate(t, particle.Chance(Trait.DriftX)), guide.Y.Evaluate(t, particle.Chance(Trait.DriftY)));
         var centre = new Vector2(guide.OrbitalOffsetX.Evaluate(t, chance), guide.OrbitalOffsetY.Evaluate(t, chance));
         if (MovesInWorld && Matrix3x2.Invert(SpaceToWorld, out var worldToSpace))
         {
@@ -130,6 +136,7 @@ public sealed partial class ParticleEmitter
         var outwards = particle.Position - centre;
         var orbit = new Vector2(-outwards.Y, outwards.X) * guide.OrbitalZ.Evaluate(t, chance);
         var radial = outwards.Normalized * guide.Radial.Evaluate(t, chance);
-        return (particle.Velocity + ToSpace(drift, guide.Space) + orbit + radial) * guide.SpeedModifier.Evaluate(t, chance);
+        return (particle.Velocity + ToSpace(drift, guide.Space) + orbit + radial)
+            * guide.SpeedModifier.Evaluate(t, chance);
     }
 }

@@ -65,7 +65,8 @@ public sealed class ParticleRenderer : SortedDrawable
 
     protected internal override void Draw(Painter painter)
     {
-        if (Sprite is not { } sprite || RenderMode == ParticleRenderMode.None || Node.Get<ParticleEmitter>() is not { } emitter)
+        if (Sprite is not { } sprite || RenderMode == ParticleRenderMode.None
+            || Node.Get<ParticleEmitter>() is not { } emitter)
         {
             return;
         }
@@ -81,7 +82,8 @@ public sealed class ParticleRenderer : SortedDrawable
             if (size.X > 0 && size.Y > 0)
             {
                 painter.SetSpace(PoseOf(particle) * toWorld);
-                painter.DrawTexture(sprite.Texture, region, Rect.Around(Pivot.XY * size, size), emitter.ColorOf(particle) * Color);
+                var color = emitter.ColorOf(particle) * Color;
+                painter.DrawTexture(sprite.Texture, region, Rect.Around(Pivot.XY * size, size), color);
             }
         }
     }
@@ -99,7 +101,9 @@ public sealed class ParticleRenderer : SortedDrawable
     {
         var followsPath = RenderMode == ParticleRenderMode.Stretch || Alignment == ParticleAlignment.Velocity;
         var heading = followsPath ? MathF.Atan2(-particle.Velocity.X, particle.Velocity.Y) : 0;
-        return Matrix3x2.CreateScale(particle.Chance(15) < Flip.X ? -1 : 1, particle.Chance(16) < Flip.Y ? -1 : 1)
+        var mirror = new Vector2(
+            particle.Chance(Trait.FlipX) < Flip.X ? -1 : 1, particle.Chance(Trait.FlipY) < Flip.Y ? -1 : 1);
+        return Matrix3x2.CreateScale(mirror)
             * Matrix3x2.CreateRotation(heading + float.DegreesToRadians(particle.Angle))
             * Matrix3x2.CreateTranslation(particle.Position);
     }

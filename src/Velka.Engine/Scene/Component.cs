@@ -64,7 +64,9 @@ public abstract class Component : SceneObject
         Faults.Guard(this, shouldRun ? static c => c.OnEnable() : static c => c.OnDisable());
     }
 
-    /// <summary>Runs once: inside the call that adds the component or, on an inactive node, at first activation.</summary>
+    /// <summary>
+    /// Runs once: inside the call that adds the component or, on an inactive node, at first activation.
+    /// </summary>
     protected virtual void Awake()
     {
     }

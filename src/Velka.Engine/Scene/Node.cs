@@ -63,7 +63,9 @@ public sealed partial class Node : SceneObject
         }
     }
 
-    /// <summary>Rises with every change of parent or of activity, after which a layout must place the node anew.</summary>
+    /// <summary>
+    /// Rises with every change of parent or of activity, after which a layout must place the node anew.
+    /// </summary>
     internal int Arrivals { get; private set; }
 
     private List<Node> Siblings => Parent?.children ?? Stage.RootList;
@@ -97,7 +99,9 @@ public sealed partial class Node : SceneObject
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
-    /// <summary>Makes this the last child of the parent; nothing happens when it is that node's child already.</summary>
+    /// <summary>
+    /// Makes this the last child of the parent; nothing happens when it is that node's child already.
+    /// </summary>
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {
         if (parent == Parent || IsDestroyed)

@@ -28,8 +28,6 @@ public abstract class Script : Component
     public TimedCall Repeat(Action action, float delay, float interval) =>
         TimedCalls.Add(this, action, delay, interval);
 
-    public void CancelTimedCalls() => TimedCalls.CancelAll(this);
-
     internal override void Refresh()
     {
         if (Node is { ActiveInHierarchy: false })

@@ -103,15 +103,6 @@ public static class Stage
     public static List<T> FindAll<T>() where T : class =>
         [.. RootList.Where(root => root.ActiveSelf).SelectMany(root => root.GetAllInChildren<T>())];
 
-    /// <summary>The first active node with this name, or with a path that ends so.</summary>
-    public static Node? Find(string path)
-    {
-        var name = path[(path.LastIndexOf('/') + 1)..];
-        var ending = "/" + path.TrimStart('/');
-        return RootList.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(node =>
-            node.ActiveInHierarchy && node.Name == name && ("/" + node.Path).EndsWith(ending, StringComparison.Ordinal));
-    }
-
     public static void SetPaused(bool paused) => SetAbsence(paused, IsCovered);
 
     public static void SetCovered(bool covered) => SetAbsence(IsPaused, covered);

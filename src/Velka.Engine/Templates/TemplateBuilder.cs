@@ -7,9 +7,6 @@ internal sealed class TemplateBuilder(Action<string> report)
 {
     private readonly List<(XElement Element, Component Component)> components = [];
 
-    /// <summary>Judges an attribute in place of reading it; null leaves the attribute to the ordinary reader.</summary>
-    public Func<Type, string, bool?>? Judge { get; init; }
-
     /// <summary>Members are set only once the whole tree stands, since they may point at any node of it.</summary>
     public void Build(XElement element, Node root)
     {
@@ -68,17 +65,10 @@ internal sealed class TemplateBuilder(Action<string> report)
         }
     }
 
-    private void SetMember(Component component, XAttribute attribute)
+    private static void SetMember(Component component, XAttribute attribute)
     {
         var member = AuthoredMember.Find(component.GetType(), attribute.Name.LocalName)
             ?? throw new FormatException($"<{component.GetType().Name}> has no attribute \"{attribute.Name}\".");
-        switch (Judge?.Invoke(member.Type, attribute.Value))
-        {
-            case null:
-                member.Set(component, TemplateValues.Parse(member.Type, attribute.Value, component.Node));
-                break;
-            case false:
-                throw new FormatException($"{attribute} names nothing that exists.");
-        }
+        member.Set(component, TemplateValues.Parse(member.Type, attribute.Value, component.Node));
     }
 }

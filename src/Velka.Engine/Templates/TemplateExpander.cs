@@ -48,7 +48,8 @@ public sealed partial class TemplateExpander(Func<string, XElement?> findSource,
         var copy = new XElement(source);
         foreach (var attribute in copy.DescendantsAndSelf().Attributes().ToList())
         {
-            var text = Placeholder().Replace(attribute.Value, use => values.GetValueOrDefault(use.Groups[1].Value, use.Value));
+            var text = Placeholder().Replace(
+                attribute.Value, use => values.GetValueOrDefault(use.Groups[1].Value, use.Value));
             if (text != attribute.Value)
             {
                 attribute.Parent!.SetAttributeValue(attribute.Name, text.Length > 0 ? text : null);
@@ -67,7 +68,8 @@ public sealed partial class TemplateExpander(Func<string, XElement?> findSource,
             .SelectMany(values => Substitute(repeat, values).Elements());
     }
 
-    private static bool IsNodeAttribute(XAttribute attribute) => NodeAttributes.Names.Contains(attribute.Name.LocalName);
+    private static bool IsNodeAttribute(XAttribute attribute) =>
+        NodeAttributes.Names.Contains(attribute.Name.LocalName);
 
     /// <summary>A name such as "Root/Top/Title" stands for nested nodes.</summary>
     private static XElement Nest(XElement node)
@@ -111,7 +113,9 @@ public sealed partial class TemplateExpander(Func<string, XElement?> findSource,
         include.AllowOnly(["template", .. NodeAttributes.Names, .. parameters.Keys]);
 
         var filled = Substitute(source, parameters);
-        var node = filled.Name == "Include" ? ExpandInclude(filled, depth + 1) : ExpandNode(ApplyStyles(filled, depth), depth);
+        var node = filled.Name == "Include"
+            ? ExpandInclude(filled, depth + 1)
+            : ExpandNode(ApplyStyles(filled, depth), depth);
         node.SetAttributeValue("name", (string?)filled.Attribute("name") ?? path[(path.LastIndexOf('/') + 1)..]);
         foreach (var attribute in include.Attributes().Where(IsNodeAttribute))
         {
@@ -130,9 +134,13 @@ public sealed partial class TemplateExpander(Func<string, XElement?> findSource,
             return new XElement(element.Name, element.Attributes(), ExpandChildren(element, depth));
         }
 
-        var isOfNode = element.Attributes().ToLookup(each => IsNodeAttribute(each) || each.Name == TemplateMerger.Replace);
+        var isOfNode = element.Attributes()
+            .ToLookup(each => IsNodeAttribute(each) || each.Name == TemplateMerger.Replace);
         return new XElement(
-            Template.NodeElement, isOfNode[true], new XElement(element.Name, isOfNode[false]), ExpandChildren(element, depth));
+            Template.NodeElement,
+            isOfNode[true],
+            new XElement(element.Name, isOfNode[false]),
+            ExpandChildren(element, depth));
     }
 
     /// <summary>What a component's element holds is its own data; only styles and repeats are expanded there.</summary>
@@ -155,9 +163,10 @@ public sealed partial class TemplateExpander(Func<string, XElement?> findSource,
         styled.SetAttributeValue("style", null);
         foreach (var name in element.Optional("style", "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Reverse())
         {
-            var style = ApplyStyles(
-                styles.GetValueOrDefault(name) ?? throw new FormatException($"There is no style \"{name}\"."), depth + 1);
-            styled.Add(style.Attributes().Where(each => each.Name != "name" && styled.Attribute(each.Name) is null).ToList());
+            var named = styles.GetValueOrDefault(name) ?? throw new FormatException($"There is no style \"{name}\".");
+            var style = ApplyStyles(named, depth + 1);
+            var defaults = style.Attributes().Where(each => each.Name != "name" && styled.Attribute(each.Name) is null);
+            styled.Add(defaults.ToList());
             styled.AddFirst(style.Elements());
         }
 

@@ -28,7 +28,9 @@ public static class TemplateValues
             [.. Items(text).Select(key => Parse<Vector2>(key.Replace('=', ','))).Select(key => (key.X, key.Y))]),
     };
 
-    /// <summary>Teaches templates a type, such as an asset that is named by its path. Null means "no such thing".</summary>
+    /// <summary>
+    /// Teaches templates a type, such as an asset that is named by its path. Null means "no such thing".
+    /// </summary>
     public static void Register<T>(Func<string, T?> read) => Readers[typeof(T)] = text => read(text);
 
     public static T Parse<T>(string text) => (T)Parse(typeof(T), text)!;

@@ -25,12 +25,6 @@ public sealed record TextMaterial
     /// <summary>Names match ignoring case; null for one that is not defined.</summary>
     public static TextMaterial? Find(string name) => Known.Value.GetValueOrDefault(name);
 
-    public static void Register(string name, TextMaterial material)
-    {
-        Known.Value[name] = material;
-        Stage.Invalidate();
-    }
-
     /// <summary>Reads definitions such as <c>{"Title": {"shadowColor": "#b84a3e", "shadowDrop": 0.07}}</c>.</summary>
     public static Dictionary<string, TextMaterial> Parse(string json)
     {

@@ -1,6 +1,8 @@
 namespace Velka.Engine.Timing;
 
-/// <summary>Time as the frame loop counts it. It has nothing to do with the date: see <see cref="WallClock"/>.</summary>
+/// <summary>
+/// Time as the frame loop counts it. It has nothing to do with the date: see <see cref="WallClock"/>.
+/// </summary>
 public static class GameTime
 {
     public const int FramesPerSecond = 60;

@@ -3,6 +3,7 @@ namespace Velka.Engine.Timing;
 /// <summary>A call that a script has put off or repeats; see <see cref="Script.After"/>.</summary>
 public sealed class TimedCall
 {
+    private readonly Script owner;
     private readonly Action action;
     private readonly float? interval;
     private double dueAt;
@@ -10,15 +11,13 @@ public sealed class TimedCall
 
     internal TimedCall(Script owner, Action action, float delay, float? interval)
     {
-        Owner = owner;
+        this.owner = owner;
         this.action = action;
         this.interval = interval;
         dueAt = GameTime.Elapsed + delay;
     }
 
-    public bool IsPending => !isOver && !Owner.IsDestroyed;
-
-    internal Script Owner { get; }
+    public bool IsPending => !isOver && !owner.IsDestroyed;
 
     public void Cancel() => isOver = true;
 

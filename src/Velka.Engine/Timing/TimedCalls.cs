@@ -12,8 +12,6 @@ internal static class TimedCalls
         return call;
     }
 
-    public static void CancelAll(Script owner) => Pending.FindAll(call => call.Owner == owner).ForEach(c => c.Cancel());
-
     public static void RunDue()
     {
         var count = Pending.Count;

@@ -24,12 +24,6 @@ public static class NodeTweens
     public static Tween TweenLocalMoveY(this Node node, float to, float duration) => node.Axis(
         () => node.LocalPosition.Y, y => node.LocalPosition = node.LocalPosition with { Y = y }, to, duration);
 
-    public static Tween TweenAnchoredMoveX(this Node node, float to, float duration) => node.Axis(
-        () => node.AnchoredPosition.X, x => node.AnchoredPosition = node.AnchoredPosition with { X = x }, to, duration);
-
-    public static Tween TweenAnchoredMoveY(this Node node, float to, float duration) => node.Axis(
-        () => node.AnchoredPosition.Y, y => node.AnchoredPosition = node.AnchoredPosition with { Y = y }, to, duration);
-
     /// <summary>A relative move that adds to whatever else moves the node meanwhile.</summary>
     public static Tween TweenLocalMoveBy(this Node node, Vector3 offset, float duration)
     {
@@ -49,9 +43,6 @@ public static class NodeTweens
     public static Tween TweenScale(this Node node, float to, float duration) =>
         node.TweenScale(new Vector3(to), duration);
 
-    public static Tween TweenSize(this Node node, Vector2 sizeDelta, float duration) =>
-        Tween.Value(node, () => node.SizeDelta, value => node.SizeDelta = value, sizeDelta, duration, Vector2.Lerp);
-
     /// <summary>Runs through the angles as they are given, so 720 is two full turns.</summary>
     public static Tween TweenLocalRotate(this Node node, Vector3 euler, float duration) =>
         Tween.Value(node, () => node.LocalEuler, value => node.LocalEuler = value, euler, duration, Vector3.Lerp);
@@ -65,8 +56,6 @@ public static class NodeTweens
     public static void PauseTweens(this Node node) => Tween.Of(node).ForEach(tween => tween.Pause());
 
     public static void ResumeTweens(this Node node) => Tween.Of(node).ForEach(tween => tween.Resume());
-
-    public static bool IsTweening(this Node node) => Tween.Of(node).Count > 0;
 
     private static Tween Axis(this Node node, Func<float> get, Action<float> set, float to, float duration) =>
         Tween.Value(node, get, set, to, duration, float.Lerp);

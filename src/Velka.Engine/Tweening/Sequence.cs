@@ -36,8 +36,6 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action action) => Append(Delay(0, action));
 
-    public Sequence InsertCallback(float at, Action action) => Insert(at, Delay(0, action));
-
     private protected override void Begin()
     {
         // Each entry reads its own start value when its turn comes.

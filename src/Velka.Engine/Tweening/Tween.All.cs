@@ -17,7 +17,8 @@ public abstract partial class Tween
         Value(null, get, set, to, duration, static (a, b, t) => (int)Math.Round(double.Lerp(a, b, t)));
 
     /// <summary>Tweens anything that can be read, written and blended.</summary>
-    public static Tween Value<T>(object? target, Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> blend) =>
+    public static Tween Value<T>(
+        object? target, Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> blend) =>
         new ValueTween<T>(target, get, set, to, duration, blend);
 
     /// <summary>A call after a delay that can be killed, paused and completed like any tween.</summary>
@@ -53,7 +54,7 @@ public abstract partial class Tween
 
         try
         {
-            elapsed += isUnscaled ? GameTime.FrameLength : GameTime.Delta;
+            elapsed += GameTime.Delta;
             PlayTo(elapsed);
         }
         catch (Exception error)

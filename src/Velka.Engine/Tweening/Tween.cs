@@ -11,11 +11,9 @@ public abstract partial class Tween
     private LoopMode loopMode;
     private int pass;
     private double elapsed;
-    private bool isUnscaled;
     private bool isKilled;
     private bool hasBegun;
     private bool isComplete;
-    private Action? started;
     private Action? updated;
     private Action? completed;
 
@@ -56,12 +54,7 @@ public abstract partial class Tween
     public Tween SetLoops(int count, LoopMode mode = LoopMode.Restart) =>
         With(() => (loops, loopMode) = (count < 0 ? Forever : Math.Max(count, 1), mode));
 
-    /// <summary>Lets the tween go on while game time is stopped.</summary>
-    public Tween SetUnscaled() => With(() => isUnscaled = true);
-
     public Tween SetTarget(object? target) => With(() => Target = target);
-
-    public Tween OnStart(Action? action) => With(() => started = action);
 
     public Tween OnUpdate(Action? action) => With(() => updated = action);
 
@@ -102,7 +95,6 @@ public abstract partial class Tween
         if (!hasBegun)
         {
             hasBegun = true;
-            Faults.Guard(started);
             Begin();
         }
 

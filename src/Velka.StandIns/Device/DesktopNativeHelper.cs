@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
-using TarvikSdk;
-using Velka.Engine.Platform;
 
 namespace Velka.StandIns;
 

@@ -5,7 +5,8 @@ public sealed class ParticleTests : StageTest
     [Fact]
     public void A_one_shot_effect_fires_its_bursts_dies_out_and_lets_the_picture_rest()
     {
-        var emitter = Emitter("<Main duration='0.5' startLifetime='1' stopAction='Disable'/><Burst count='5' cycleCount='2' repeatInterval='0.2'/>");
+        var emitter = Emitter("<Main duration='0.5' startLifetime='1' stopAction='Disable'/>"
+            + "<Burst count='5' cycleCount='2' repeatInterval='0.2'/>");
         Step();
         Assert.Equal(5, emitter.ParticleCount);
         StepSeconds(0.6f);
@@ -40,7 +41,8 @@ public sealed class ParticleTests : StageTest
         emitter.Node.LocalScale = new(0.5f);
         Step();
 
-        var places = emitter.Particles.ToArray().Select(each => Vector2.Transform(each.Position, emitter.SpaceToWorld).X);
+        var places = emitter.Particles.ToArray()
+            .Select(each => Vector2.Transform(each.Position, emitter.SpaceToWorld).X);
         Assert.Equal([100, 75, 50, 25], places);
     }
 
@@ -54,5 +56,6 @@ public sealed class ParticleTests : StageTest
     }
 
     private static ParticleEmitter Emitter(string modules) =>
-        Template.Parse("Effect", $"<Node><ParticleEmitter>{modules}</ParticleEmitter></Node>").Instantiate().Require<ParticleEmitter>();
+        Template.Parse("Effect", $"<Node><ParticleEmitter>{modules}</ParticleEmitter></Node>")
+            .Instantiate().Require<ParticleEmitter>();
 }

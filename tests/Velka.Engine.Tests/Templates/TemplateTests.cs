@@ -33,7 +33,9 @@ public sealed class TemplateTests : StageTest
         var window = Load("""
             <Include template="Popup" height="200">
               <Node name="Root/Title" pos="0,80"/>
-              <Repeat from="1" to="2"><Node name="Root/Group/Row$(i)" anchor="fill-top" size="0,40" margin="$(i)0"/></Repeat>
+              <Repeat from="1" to="2">
+                <Node name="Root/Group/Row$(i)" anchor="fill-top" size="0,40" margin="$(i)0"/>
+              </Repeat>
             </Include>
             """).Instantiate();
 
@@ -84,7 +86,11 @@ public sealed class TemplateTests : StageTest
 
     private static Template Load(string window)
     {
-        var sources = new Dictionary<string, XElement> { ["Window"] = XElement.Parse(window), ["Popup"] = XElement.Parse(Popup) };
+        var sources = new Dictionary<string, XElement>
+        {
+            ["Window"] = XElement.Parse(window),
+            ["Popup"] = XElement.Parse(Popup),
+        };
         var expander = new TemplateExpander(sources.GetValueOrDefault, [XElement.Parse(Styles)]);
         return Template.Parse("Window", expander.Expand("Window").ToString());
     }

@@ -2,6 +2,8 @@ using Google.Protobuf;
 using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Online;
 using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -26,7 +28,7 @@ public sealed class AnnouncementTests
         game.EnterHomeAt();
 
         Assert.Equal("Look at spring.png", game.Text("TextGroup/Text1"));
-        var popup = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupNewEvent)!.Node;
+        var popup = WindowNode(UINameConst.UIPopupNewEvent);
         Assert.Equal(8, popup.Require<Image>("Root/MiddleGroup/Mask/Icon").Sprite!.Texture.Width);
         game.Tap("ButtonUpdate");
         Assert.False(Model.GetOpenState());
@@ -52,7 +54,7 @@ public sealed class AnnouncementTests
         using var server = new TestServer();
         ConfigurationController.ServerOverride = server.Host.Address;
         OpenHome();
-        StorageManager.Instance.GetStorage<StorageCommon>().InstalledAt = 50;
+        Common.InstalledAt = 50;
         var (platform, version) = ((int)DeviceHelper.GetPlatform(), TarvikNativeBridge.AndroidVersionCode);
         (string Condition, bool Matches)[] cases =
         [

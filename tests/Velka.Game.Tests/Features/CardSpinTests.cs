@@ -1,6 +1,7 @@
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -11,7 +12,7 @@ public sealed class CardSpinTests
     {
         var game = OpenHome(levelsWon: 2);
         var window = UIManager.Instance.OpenHomeWindow(UINameConst.UISpin)!;
-        Assert.Equal((1, 7), (HomeSave.SpinCount, SpinModal.Instance.GetSavedResult()));
+        Assert.Equal((1, 7), (HomeRecord.SpinCount, SpinModal.Instance.GetSavedResult()));
         game.Wait(5.5f);
         var middle = window.Node.Require("Root/MiddleGroup/Content").GetAllInChildren<Image>()
             .MinBy(card => Math.Abs(card.Node.Position.X - window.Node.Position.X))!;

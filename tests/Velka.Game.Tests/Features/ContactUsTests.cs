@@ -1,6 +1,8 @@
 using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Online;
 using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -10,7 +12,7 @@ public sealed class ContactUsTests
     private const string EmailField = "ContactUs/Email/InputField";
     private const string Send = "UpgradeButton";
 
-    private static Node Window => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIContactUs)!.Node;
+    private static Node Window => WindowNode(UINameConst.UIContactUs);
 
     [IsolatedFact]
     public void With_no_server_nothing_passes_for_sent()
@@ -45,7 +47,7 @@ public sealed class ContactUsTests
         Write(game, EmailField, "ann@example.com");
         game.Tap(Send);
         Assert.Equal("ann@example.com", Assert.Single(server.Account.SupportThread).Email);
-        Assert.Equal("ann@example.com", StorageManager.Instance.GetStorage<StorageCommon>().Email);
+        Assert.Equal("ann@example.com", Common.Email);
         Assert.Equal("0/2000", game.Text(MessageField + "/Text"));
         Assert.Single(Window.GetAllInChildren<ContactUsMyCellController>());
 

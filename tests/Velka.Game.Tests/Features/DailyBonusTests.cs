@@ -1,6 +1,7 @@
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -47,7 +48,7 @@ public sealed class DailyBonusTests
         Assert.Contains("x300", game.Texts());
         game.Wait(2);
         Assert.False(game.IsShowing("UIBoubble"));
-        Assert.Single(HomeSave.ThemeData.CardBgData);
+        Assert.Single(HomeRecord.ThemeData.CardBgData);
 
         Assert.Equal([(2 * 50) + 50, 1, 0, 1], GainOf(() =>
         {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -8,7 +10,7 @@ public sealed class DailyChallengeTests
 {
     private static DailyChallengeModel Model => DailyChallengeModel.Instance;
 
-    private static Node Calendar => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDailyChallenge)!.Node;
+    private static Node Calendar => WindowNode(UINameConst.UIDailyChallenge);
 
     private static IReadOnlyList<Node> Grid => Calendar.Require("Root/MiddleGroup/CalendarGroup/DateGroup").Children;
 
@@ -46,7 +48,7 @@ public sealed class DailyChallengeTests
     public void The_calendar_reaches_from_the_first_visit_to_today()
     {
         var game = OpenHome();
-        HomeSave.DailyChallengeData.FirstChallengeTime = CommonUtils.ConvertDateTimeToTimeStamp(new(2025, 12, 31));
+        HomeRecord.DailyChallengeData.FirstChallengeTime = CommonUtils.ConvertDateTimeToTimeStamp(new(2025, 12, 31));
         Model.isNeedPlayAni = true; // A win waits, but not on the date that is selected.
         game.Tap("ButtonDailyChallenge");
         game.Click(Day(12));
@@ -78,7 +80,7 @@ public sealed class DailyChallengeTests
             Model.ChallengeSuccess();
         }
 
-        Assert.Equal(["03/05/2026 00:00:00"], HomeSave.DailyChallengeData.ChallengeData.Keys);
+        Assert.Equal(["03/05/2026 00:00:00"], HomeRecord.DailyChallengeData.ChallengeData.Keys);
         Assert.Equal((2, 3), (Model.GetFinishChallengeCount(new(2026, 3, 5)), Model.GetChallengeTotalCount()));
     }
 

@@ -1,4 +1,5 @@
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Storage;
 
 namespace Velka.Game.Tests.Features;
 
@@ -10,11 +11,9 @@ internal static class FeatureFixture
 
     public const string ClaimButton = "UIReward/Root/MiddleGroup/ButtonClaim";
 
-    public static StorageHome HomeSave => StorageManager.Instance.GetStorage<StorageHome>();
-
     public static int LevelsWon
     {
-        set => StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = value;
+        set => SaveFixture.Solitaire.MaxRound = value;
     }
 
     /// <summary>Boots an isolated test's game and enters the home.</summary>

@@ -1,5 +1,6 @@
 using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Klondike;
+using Velka.Game.Tests.Storage;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
 namespace Velka.Game.Tests.Features;
@@ -12,8 +13,6 @@ public sealed class GuideTests
     private static HeadlessGame Game => HeadlessGame.Current;
 
     private static GuideSubSystem Guide => GuideSubSystem.Instance;
-
-    private static StorageHome Saved => StorageManager.Instance.GetStorage<StorageHome>();
 
     [IsolatedFact]
     public void A_new_player_is_led_by_clicks_from_the_welcome_to_the_first_furniture()
@@ -58,7 +57,7 @@ public sealed class GuideTests
 
         Assert.False(Guide.IsShowingGuide() || Game.IsShowing(Tip) || Guide.Trigger(GuideTrigger.RedHeart));
         Assert.False(Guide.isFinished(GuideTrigger.RedHeart));
-        Assert.True(Saved.IsSkipGuide && Game.CanClick("ButtonChooseRoom"));
+        Assert.True(SaveFixture.HomeRecord.IsSkipGuide && Game.CanClick("ButtonChooseRoom"));
     }
 
     [IsolatedTheory]
@@ -81,7 +80,7 @@ public sealed class GuideTests
     public void Steps_go_by_id_wait_for_their_predecessor_and_stop_after_level_ten()
     {
         Enter();
-        Saved.IsSkipGuide = false;
+        SaveFixture.HomeRecord.IsSkipGuide = false;
         var rows = GlobalConfigManager.Instance.GetTableGuides();
         rows.Clear();
         rows.AddRange(Row(7, GuideTrigger.StarBox), Row(5, GuideTrigger.StarBox), Row(8, GuideTrigger.Spin));
@@ -96,9 +95,9 @@ public sealed class GuideTests
 
         Guide.Trigger(GuideTrigger.StarBox);
         Guide.FinishCurrent(GuideTargetType.None);
-        Assert.Equal(["7"], Saved.Guide.GuideFinished.Keys);
+        Assert.Equal(["7"], SaveFixture.HomeRecord.Guide.GuideFinished.Keys);
 
-        var progress = StorageManager.Instance.GetStorage<StorageSolitaire>();
+        var progress = SaveFixture.Solitaire;
         progress.MaxRound = 11;
         Assert.False(Guide.Trigger(GuideTrigger.Spin));
         progress.MaxRound = 10;
@@ -112,7 +111,7 @@ public sealed class GuideTests
     public void A_step_waits_while_its_target_is_off_the_screen()
     {
         Enter();
-        Saved.IsSkipGuide = false;
+        SaveFixture.HomeRecord.IsSkipGuide = false;
         UIHomeMainController.HideUI();
 
         Guide.Trigger(GuideTrigger.Deco1);
@@ -142,7 +141,7 @@ public sealed class GuideTests
     public void A_pointer_that_is_cut_short_does_not_take_the_later_steps_with_it()
     {
         Enter(keys: 2);
-        Saved.IsSkipGuide = false;
+        SaveFixture.HomeRecord.IsSkipGuide = false;
         Finish("first_level");
         UIHomeMainController.ShowUI(isAnim: true);
         Follow("keys");
@@ -162,7 +161,7 @@ public sealed class GuideTests
     public void The_first_hint_to_draw_points_at_the_deck_and_no_later_one_does()
     {
         TableFixture.Open(levelsWon: 1);
-        Saved.IsSkipGuide = false;
+        SaveFixture.HomeRecord.IsSkipGuide = false;
         Game.Deal("9D 5S / 7H 5C", "2C 3C");
 
         Game.Click("ButtonHint");
@@ -178,7 +177,7 @@ public sealed class GuideTests
     public void A_full_star_chest_is_pointed_at_on_the_way_home_and_opens_the_wheel()
     {
         Enter();
-        Saved.IsSkipGuide = false;
+        SaveFixture.HomeRecord.IsSkipGuide = false;
         Finish("first_level");
         PopupFixture.Hold(ResourceId.Star, StarChestModel.Instance.NextChest!.starNum);
 
@@ -197,7 +196,7 @@ public sealed class GuideTests
     public void The_card_pick_and_the_booster_drawn_are_explained_and_the_table_opens(int card, string step)
     {
         TableFixture.Open();
-        Saved.IsSkipGuide = false;
+        SaveFixture.HomeRecord.IsSkipGuide = false;
         TableFixture.Progress.MaxRound++;
         foreach (var id in SolitaireConfigManager.Instance.GetLevelConfig()!.flopGroup)
         {
@@ -216,7 +215,7 @@ public sealed class GuideTests
         Assert.True(Game.CanClick("ButtonPause"));
     }
 
-    private static void Finish(string step) => Saved.Guide.GuideFinished.Add(step, step);
+    private static void Finish(string step) => SaveFixture.HomeRecord.Guide.GuideFinished.Add(step, step);
 
     private static void Welcome()
     {

@@ -105,6 +105,6 @@ public sealed class HomecomingPopupTests
     }
 
     private static void Dismiss(string window) => HeadlessGame.Current.Click(
-        UIManager.Instance.GetOpenedWindowByPath(window)!.Node.GetAllInChildren<Button>()
+        WindowNode(window).GetAllInChildren<Button>()
             .First(button => button.Node.Name == "ButtonClose").Node);
 }

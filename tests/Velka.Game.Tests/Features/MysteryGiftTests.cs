@@ -1,6 +1,7 @@
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -18,7 +19,7 @@ public sealed class MysteryGiftTests
         game.CloseAd();
         game.WaitForVideo();
         Assert.Equal([0, 2, 0, 0], GainOf(WatchGift));
-        Assert.Equal(2, HomeSave.AdData.MisteryGiftCount);
+        Assert.Equal(2, HomeRecord.AdData.MisteryGiftCount);
 
         game.Clock.Advance(TimeSpan.FromMinutes(30));
         Assert.True(UIPopupMisteryGiftController.CanShowUI());
@@ -27,7 +28,7 @@ public sealed class MysteryGiftTests
         Assert.False(UIPopupMisteryGiftController.CanShowUI());
 
         game.Clock.Advance(TimeSpan.FromMinutes(2));
-        HomeSave.AdData.MisteryGiftCount = 99;
+        HomeRecord.AdData.MisteryGiftCount = 99;
         GlobalConfigManager.Instance.GetLastMisteryGift()!.weight = [0, 1, 0, 0, 0, 0];
         Assert.Equal([150, 0, 0, 0], GainOf(WatchGift));
 

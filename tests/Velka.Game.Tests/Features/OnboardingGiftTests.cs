@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -13,7 +14,7 @@ public sealed class OnboardingGiftTests
     public void The_compensation_is_paid_once_even_when_the_game_ends_while_it_flies()
     {
         using var game = HeadlessGame.Start().EnterHomeAt();
-        game.Inside(() => HomeSave.GameTaskData.Add(7003, new StorageGameTask()));
+        game.Inside(() => HomeRecord.GameTaskData.Add(7003, new StorageGameTask()));
         game.CrashAndReturn();
         Assert.Equal(("500", "4"), (game.Text("RewardGroup/Reward1"), game.Text("RewardGroup/Reward2")));
         game.DoubleClick(Compensation);
@@ -80,7 +81,7 @@ public sealed class OnboardingGiftTests
     public void A_binding_that_succeeds_enters_the_game()
     {
         var game = OpenSaveProgress();
-        StorageManager.Instance.GetStorage<StorageCommon>().FacebookId = "bound";
+        Common.FacebookId = "bound";
         game.Tap("FBSignButton");
         game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Home);
         Assert.False(IsOpen(UINameConst.UISaveProgress) || IsOpen(UINameConst.UIWaiting));

@@ -1,6 +1,7 @@
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -32,7 +33,7 @@ public sealed class StarChestTests
     {
         var game = OpenHome(levelsWon: 3);
         SentRecords.Hold();
-        HomeSave.IsSkipGuide = false;
+        HomeRecord.IsSkipGuide = false;
         HoldStars(3);
         EventDispatcher.Instance.DispatchEvent(EventEnum.BackHomeStep, "guide");
         game.Wait(2);
@@ -45,7 +46,7 @@ public sealed class StarChestTests
             game.DoubleClick(SpinButton);
             game.ClaimReward();
         }));
-        Assert.Equal(("0/5", 1, false), (game.Text(Chest), HomeSave.StarBoxCount, IsOpen(UINameConst.UITurntable)));
+        Assert.Equal(("0/5", 1, false), (game.Text(Chest), HomeRecord.StarBoxCount, IsOpen(UINameConst.UITurntable)));
         Assert.Contains(GameEventType.GameEventFteFirstStarChestTap, GameEvents());
         Assert.Equal(ItemChangeReason.Wheel, SentRecords.All().Last(it => it.ItemChange is not null).ItemChange.Reason);
     }
@@ -54,7 +55,7 @@ public sealed class StarChestTests
     public void Each_spin_pays_the_slot_that_it_stops_on_and_spare_stars_open_the_wheel_again()
     {
         var game = OpenHome();
-        HomeSave.IsGetFristStarChest = true;
+        HomeRecord.IsGetFristStarChest = true;
         HoldStars(2 * (5 + 5 + 6));
         game.Tap(Chest);
         for (var spin = 0; spin < 6; spin++)
@@ -86,7 +87,7 @@ public sealed class StarChestTests
         game.Tap(WatchButton);
         game.CloseAd();
         game.Wait(6);
-        Assert.Equal(3, HomeSave.Star);
+        Assert.Equal(3, HomeRecord.Star);
 
         game.DoubleClick(WatchButton);
         Assert.Equal([0, 0, 4, 0], GainOf(() =>
@@ -110,7 +111,7 @@ public sealed class StarChestTests
 
         game.Tap(SpinButton);
         game.Wait(6);
-        Assert.Equal(entries == 0 ? (3, true) : (0, false), (HomeSave.Star, game.CanClick(SpinButton)));
+        Assert.Equal(entries == 0 ? (3, true) : (0, false), (HomeRecord.Star, game.CanClick(SpinButton)));
     }
 
     [Theory]
@@ -124,12 +125,12 @@ public sealed class StarChestTests
         game.Tap(SpinButton);
         game.Wait(secondsIntoSpin);
         game.CrashAndReturn();
-        Assert.Equal((stars, keys), game.Inside(() => (HomeSave.Star, HomeSave.Key)));
+        Assert.Equal((stars, keys), game.Inside(() => (HomeRecord.Star, HomeRecord.Key)));
     }
 
     private static void HoldStars(int count)
     {
-        HomeSave.Star = count;
+        HomeRecord.Star = count;
         EventDispatcher.Instance.DispatchEvent(EventEnum.UpdateStar);
         HeadlessGame.Current.Step();
     }

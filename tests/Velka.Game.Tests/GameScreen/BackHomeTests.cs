@@ -1,3 +1,4 @@
+using Velka.Game.Tests.Storage;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
@@ -10,8 +11,6 @@ public sealed class BackHomeTests
     private const string ClaimChest = "UIRewardBox/Root/MiddleGroup/ButtonToTap";
 
     private static HeadlessGame Game => HeadlessGame.Current;
-
-    private static StorageHome Saved => StorageManager.Instance.GetStorage<StorageHome>();
 
     [IsolatedFact]
     public void After_a_return_to_login_in_mid_flight_a_win_pays_once_and_flies_home()
@@ -81,9 +80,10 @@ public sealed class BackHomeTests
     {
         Enter();
         Vantle.SDK.GetInstance().AppleLoginService = Vantle.SDK.GetInstance().loginService;
-        var common = StorageManager.Instance.GetStorage<StorageCommon>();
-        (common.AppleAccountId, common.FacebookId, Saved.BuildReward_Apple) = ("apple", "facebook", appleIsPaid);
-        StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = 2;
+        var common = SaveFixture.Common;
+        (common.AppleAccountId, common.FacebookId, SaveFixture.HomeRecord.BuildReward_Apple) =
+            ("apple", "facebook", appleIsPaid);
+        SaveFixture.Solitaire.MaxRound = 2;
         var coins = Held(ResourceId.Coin);
 
         BackHomeControl.BackHomeLogic(null);

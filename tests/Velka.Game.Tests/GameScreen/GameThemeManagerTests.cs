@@ -34,7 +34,8 @@ public sealed class GameThemeManagerTests
         Themes.Init();
 
         string[] cards = ["2_13", "0_5", "1_1"];
-        Assert.Equal(["Card2_2_13", "Card3_0_5", "Card1_1_1"], cards.Select(card => Themes.GetCartFrontImage(card, false)));
+        Assert.Equal(
+            ["Card2_2_13", "Card3_0_5", "Card1_1_1"], cards.Select(card => Themes.GetCartFrontImage(card, false)));
         Assert.Equal("Card3_1_1", Themes.GetCartFrontImage("1_1", isAceModel: true));
     }
 }

@@ -31,7 +31,7 @@ public sealed class MenuPopupTests
         var deal = Deals.Text(Model);
         game.TapStock();
         game.Tap("ButtonPause");
-        var buttons = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupPause)!.Node
+        var buttons = WindowNode(UINameConst.UIPopupPause)
             .GetAllInChildren<Button>();
 
         game.Click(button);

@@ -1,5 +1,6 @@
 using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Klondike.TableFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.GameScreen;
 
@@ -9,8 +10,6 @@ public sealed class PopupAdTests
     private const int VideoLevels = 8;
 
     private const int ChestLevels = 20;
-
-    private static StorageHome Saved => StorageManager.Instance.GetStorage<StorageHome>();
 
     [IsolatedFact]
     public void Only_a_finished_video_multiplies_the_keys()
@@ -67,7 +66,7 @@ public sealed class PopupAdTests
 
         bool IsOffered(int shownAt, int watchedAt)
         {
-            (Saved.SettlementChestPopLastLevel, Saved.SettlementChestRvWatchLevel) = (shownAt, watchedAt);
+            (HomeRecord.SettlementChestPopLastLevel, HomeRecord.SettlementChestRvWatchLevel) = (shownAt, watchedAt);
             var departures = 0;
             var isOffered = UIRewardSettlementChestController.TryShow(() => departures++);
             if (isOffered)

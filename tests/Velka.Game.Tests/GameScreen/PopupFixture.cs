@@ -26,6 +26,8 @@ internal static class PopupFixture
 
     public static bool IsOpen(string window) => UIManager.Instance.GetOpenedWindowByPath(window) is not null;
 
+    public static Node WindowNode(string window) => UIManager.Instance.GetOpenedWindowByPath(window)!.Node;
+
     /// <summary>The results of the level records sent so far.</summary>
     public static List<string> LevelResults() =>
         [.. SentRecords.All().Select(record => record.LevelInfo?.LevelResult).OfType<string>()];

@@ -14,7 +14,7 @@ public sealed class WinWindowTests
         SentRecords.Hold();
         game.WinLevel();
         Assert.Equal($"{KeysPerWin}", game.Text("KeyGroup/Text"));
-        var collect = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISuccess)!.Node
+        var collect = WindowNode(UINameConst.UISuccess)
             .Require<Button>("Root/MiddleGroup/ButtonGroup/ButtonOk");
         collect.Click();
         Assert.True(IsOpen(UINameConst.UISuccess));

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Newtonsoft.Json.Linq;
 using Velka.LocalServer;
 
@@ -27,7 +26,7 @@ internal sealed class TestRelease : IDisposable
         File.Copy(Path.Combine(shipped, Path.GetRelativePath(Folder, bundlePath)), bundlePath);
 
         ChangeNumber(key, value);
-        var md5 = Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(bundlePath)));
+        var md5 = FileHost.Md5(File.ReadAllBytes(bundlePath));
         Record["HashString"] = md5;
         Announce(md5);
     }

@@ -1,3 +1,4 @@
+using Velka.Game.Tests.Storage;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
 namespace Velka.Game.Tests.Rooms;
@@ -135,7 +136,7 @@ public sealed class DecorationTests
     public void A_video_node_is_given_for_a_whole_video_and_nothing_else(int nodeId)
     {
         Enter(keys: 9);
-        StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = 20;
+        SaveFixture.Solitaire.MaxRound = 20;
         Own(nodeId == Sofa ? [Clutter] : []);
         Current.GetNode(nodeId)!.Config.isRvGet = true;
         Game.WaitForVideo();

@@ -40,6 +40,8 @@ public sealed class EffectOverrideTests
     }
 
     private static Node Effect(string pose = "", string modules = "<Burst count='2'/>") => Template.Parse(
-        "fx", $"<Node><Node name='Sparks' {pose}><ParticleRenderer/><ParticleEmitter>{modules}</ParticleEmitter></Node></Node>")
+        "fx",
+        $"<Node><Node name='Sparks' {pose}><ParticleRenderer/>"
+        + $"<ParticleEmitter>{modules}</ParticleEmitter></Node></Node>")
         .Instantiate();
 }

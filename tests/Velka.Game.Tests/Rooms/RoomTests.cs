@@ -1,3 +1,4 @@
+using Velka.Game.Tests.Storage;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
 namespace Velka.Game.Tests.Rooms;
@@ -8,8 +9,6 @@ public sealed class RoomTests
     private const string ViewFiles = "RoomRes/Configs/Room/Room1";
 
     private static HeadlessGame Game => HeadlessGame.Current;
-
-    private static StorageHome Saved => StorageManager.Instance.GetStorage<StorageHome>();
 
     [IsolatedTheory]
     [InlineData(Templates, "room2d_Room1", null, "room2d_Room1")]
@@ -72,15 +71,15 @@ public sealed class RoomTests
     {
         Game.Boot();
         Game.ReachLogin();
-        (Saved.RoomChapterId, Saved.CurRoomId) = (1001, 77);
+        (SaveFixture.HomeRecord.RoomChapterId, SaveFixture.HomeRecord.CurRoomId) = (1001, 77);
         Manager.UpdateRoomChapterStorage();
-        Assert.Equal((1003, 1), (Saved.RoomChapterId, Saved.CurRoomId));
+        Assert.Equal((1003, 1), (SaveFixture.HomeRecord.RoomChapterId, SaveFixture.HomeRecord.CurRoomId));
 
         Manager.CurRoomChapter!.roomIds = [1, 99, 2];
         Assert.Equal([2, -1, -1], new[] { 1, 2, 5 }.Select(Manager.GetNextRoomChapter));
 
         Manager.CurRoomChapter.roomIds = [];
-        Saved.CurRoomId = 0;
+        SaveFixture.HomeRecord.CurRoomId = 0;
         Assert.Equal(-1, Manager.GetStorageRoomId());
         Assert.False(Manager.IsUnLock(-1));
     }

@@ -25,7 +25,8 @@ public sealed class TextureTests
         var camera = RedCamera();
         camera.Node.Add<CameraTextureVisitor>().RT = new RenderTarget(8, 8);
         var image = new Node { SizeDelta = new(19.7f, 10.2f) }.Add<RawImage>();
-        using TimedSceneRenderer renderer = isLive ? new SceneRenderer("view", camera, image) : new SceneRenderer2(camera, image);
+        using TimedSceneRenderer renderer =
+            isLive ? new SceneRenderer("view", camera, image) : new SceneRenderer2(camera, image);
 
         renderer.Render(1);
         HeadlessGame.Current.Wait(0.9f);

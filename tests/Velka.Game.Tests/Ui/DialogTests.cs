@@ -1,3 +1,5 @@
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+
 namespace Velka.Game.Tests.Ui;
 
 public sealed class DialogTests
@@ -128,8 +130,6 @@ public sealed class DialogTests
 
         Assert.Empty(UIRoot.Instance.mRoot.Children);
     }
-
-    private static bool IsOpen(string path) => UIManager.Instance.GetOpenedWindowByPath(path) is not null;
 
     private static void ShowNotice(NoticeUIData data)
     {

@@ -15,7 +15,8 @@ internal sealed partial class CardParts
     {
         foreach (var part in drawing.Elements())
         {
-            var id = (string?)part.Attribute("id") ?? throw new FormatException($"A <{part.Name.LocalName}> has no id.");
+            var id = (string?)part.Attribute("id")
+                ?? throw new FormatException($"A <{part.Name.LocalName}> has no id.");
 
             // The renderer takes some chains of uses for a cycle, and silently draws no card at all.
             parts[id] = part.Name.LocalName != "use"

@@ -16,7 +16,7 @@ internal sealed record Piece(
     /// <summary>Its drawings from back to front.</summary>
     public IReadOnlyList<Drawing> Layers => [.. BonesOn(behind: true), Drawing, .. BonesOn(behind: false)];
 
-    public Rect Body => Drawing.BoxRound([.. Layers.SelectMany(layer => new[] { layer.Body.Min, layer.Body.Max })]);
+    public Rect Body => Rect.Enclosing([.. Layers.SelectMany(layer => new[] { layer.Body.Min, layer.Body.Max })]);
 
     public bool IsSurface => Body.Width >= Drawing.Canvas.Width * SurfaceShare;
 

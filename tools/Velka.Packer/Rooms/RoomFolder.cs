@@ -5,7 +5,7 @@ namespace Velka.Packer;
 /// <summary>A room's description joined with its drawings.</summary>
 internal sealed class RoomFolder
 {
-    private const string BackgroundName = "background";
+    public const string BackgroundName = "background";
 
     private RoomFolder(SourceFile source, RoomDescription room, IReadOnlyDictionary<string, Drawing> drawings)
     {

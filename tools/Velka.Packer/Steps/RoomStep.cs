@@ -30,7 +30,6 @@ internal sealed class RoomStep : IPackStep
             context.Report(twin.Source.Path, $"Another room has the id {twin.Id}.");
         }
 
-        ComponentTypes.Register(typeof(ResourcesManager).Assembly);
         rooms.ForEach(room => context.Try(room.Source.Path, () => Derive(room, context)));
         AddTable(context, [RoomTables.Chapter(rooms)]);
         AddTable(context, rooms.Select(RoomTables.Room));

@@ -12,7 +12,6 @@ internal sealed class TemplateStep : IPackStep
 
     public void Run(IReadOnlyList<SourceFile> sources, PackContext context)
     {
-        ComponentTypes.Register(typeof(ResourcesManager).Assembly);
         var roots = new Dictionary<string, XElement>();
         foreach (var source in sources)
         {

@@ -45,10 +45,7 @@ internal sealed partial class TableChecker
 
         void CheckPlacements(IEnumerable<AdPlacementDataJson> rows, string prefix, int platform, int user)
         {
-            var placements = typeof(ConstDefine).GetFields()
-                .Where(field => field.Name.StartsWith(prefix, StringComparison.Ordinal))
-                .Where(field => !field.IsDefined(typeof(ReservedKeyAttribute), inherit: false))
-                .Select(field => (string)field.GetValue(null)!);
+            var placements = KeysInUse(typeof(ConstDefine), prefix);
             var served = rows.Where(row => row.platformGroup.Contains(platform))
                 .SelectMany(row => row.userGroup.Where(group => group == user), (row, _) => row.placeId)
                 .ToList();

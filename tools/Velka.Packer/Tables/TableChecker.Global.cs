@@ -28,7 +28,8 @@ internal sealed partial class TableChecker
         notifications.Names("text", row => [row.text], assets.HasText);
     }
 
-    private static IEnumerable<string> KeysInUse(Type keys) => keys.GetFields()
+    private static IEnumerable<string> KeysInUse(Type keys, string prefix = "") => keys.GetFields()
+        .Where(field => field.Name.StartsWith(prefix, StringComparison.Ordinal))
         .Where(field => !field.IsDefined(typeof(ReservedKeyAttribute)))
         .Select(field => (string)field.GetValue(null)!);
 

@@ -10,8 +10,7 @@ internal sealed partial class TableChecker
     private const int WheelSlots = 6;
     private const int CardFaceItemType = 201;
 
-    private static bool IsWalletItem(int id) => (ResourceId)id
-        is ResourceId.Coin or ResourceId.MagicWand or ResourceId.Key or ResourceId.Chip or ResourceId.Star;
+    private static bool IsWalletItem(int id) => UserData.HasBalance((ResourceId)id);
 
     private void CheckChests()
     {

@@ -98,7 +98,8 @@ public sealed class ShapeModule : OptionalModule
             ShapeType.Cone or ShapeType.ConeShell => Cone(0),
             ShapeType.ConeVolume or ShapeType.ConeVolumeShell => Cone(Length * random.NextSingle()),
             ShapeType.SingleSidedEdge => (new Vector2(across * Radius, 0), Vector2.UnitY),
-            ShapeType.BoxShell or ShapeType.BoxEdge => (Vector2.Clamp(Heading(along * 360), new(-0.5f), new(0.5f)), Vector2.UnitY),
+            ShapeType.BoxShell or ShapeType.BoxEdge =>
+                (Vector2.Clamp(Heading(along * 360), new(-0.5f), new(0.5f)), Vector2.UnitY),
             _ => (new Vector2(across / 2, random.NextSingle() - 0.5f), Vector2.UnitY),
         };
     }

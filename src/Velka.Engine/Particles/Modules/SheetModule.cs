@@ -38,11 +38,11 @@ public sealed class SheetModule : OptionalModule
         {
             SheetTimeMode.FramesPerSecond => particle.Age * Fps,
             SheetTimeMode.Speed => Maths.InverseLerp(SpeedRange.X, SpeedRange.Y, particle.Speed) * (frames - 1),
-            _ => FrameOverTime.Evaluate(particle.Progress * CycleCount % 1, particle.Chance(1)) * frames,
+            _ => FrameOverTime.Evaluate(particle.Progress * CycleCount % 1, particle.Chance(Trait.Frame)) * frames,
         };
-        var frame = (int)Maths.Wrap(played + StartFrame.Evaluate(0, particle.Chance(2)), frames);
+        var frame = (int)Maths.Wrap(played + StartFrame.Evaluate(0, particle.Chance(Trait.StartFrame)), frames);
         var row = Animation == SheetAnimation.WholeSheet ? frame / columns
-            : RowMode == SheetRowMode.Random ? (int)(particle.Chance(3) * rows)
+            : RowMode == SheetRowMode.Random ? (int)(particle.Chance(Trait.Row) * rows)
             : 0;
         return new Rect((float)(frame % columns) / columns, (float)row / rows, 1f / columns, 1f / rows);
     }

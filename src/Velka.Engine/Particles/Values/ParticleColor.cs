@@ -9,11 +9,13 @@ public readonly struct ParticleColor
     private readonly (float Time, Color Color)[][]? gradients;
     private readonly bool blends;
 
-    private ParticleColor((float, Color)[][] gradients, bool blends) => (this.gradients, this.blends) = (gradients, blends);
+    private ParticleColor((float, Color)[][] gradients, bool blends) =>
+        (this.gradients, this.blends) = (gradients, blends);
 
     public static implicit operator ParticleColor(Color color) => new([[(0, color)]], blends: false);
 
-    public static ParticleColor Parse(string text) => new([.. text.Split('~', '|').Select(ParseGradient)], text.Contains('~'));
+    public static ParticleColor Parse(string text) =>
+        new([.. text.Split('~', '|').Select(ParseGradient)], text.Contains('~'));
 
     /// <inheritdoc cref="ParticleValue.Evaluate"/>
     public Color Evaluate(float time, float chance) => gradients switch

@@ -12,7 +12,7 @@ public sealed class PolygonCollider : Component
     /// <summary>The upright box round the outline in world space.</summary>
     public Rect Bounds => Points.Length < FewestCorners
         ? Node.WorldRect
-        : Rect.FromCorners(Points.Aggregate(Vector2.Min), Points.Aggregate(Vector2.Max)).Transformed(Node.WorldMatrix);
+        : Rect.Enclosing(Points).Transformed(Node.WorldMatrix);
 
     /// <summary>
     /// The collider over a world point that is nearest to the cameras, among the layers of a bit mask.

@@ -10,10 +10,13 @@ public static class ComponentTypes
 
     static ComponentTypes() => Register(Engine);
 
-    /// <summary>Makes an assembly's components known. Of two with one plain name, the later needs its full name.</summary>
+    /// <summary>
+    /// Makes an assembly's components known. Of two with one plain name, the later needs its full name.
+    /// </summary>
     public static void Register(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Component))))
+        var components = assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Component)));
+        foreach (var type in components)
         {
             ByName.TryAdd(type.Name, type);
             ByName.TryAdd(type.FullName!, type);

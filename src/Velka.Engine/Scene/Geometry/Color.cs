@@ -27,7 +27,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public static Color Lerp(Color from, Color to, float t) => new(
-        float.Lerp(from.R, to.R, t), float.Lerp(from.G, to.G, t), float.Lerp(from.B, to.B, t), float.Lerp(from.A, to.A, t));
+        float.Lerp(from.R, to.R, t),
+        float.Lerp(from.G, to.G, t),
+        float.Lerp(from.B, to.B, t),
+        float.Lerp(from.A, to.A, t));
 
     public static Color Parse(string text) =>
         TryParse(text, out var color) ? color : throw new FormatException($"\"{text}\" is not a colour.");
@@ -46,7 +49,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             digits += "ff";
         }
 
-        var isNumber = uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgba);
+        var isNumber =
+            uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgba);
         color = FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
         return isNumber && digits.Length == 8;
     }

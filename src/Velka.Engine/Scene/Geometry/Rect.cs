@@ -28,6 +28,10 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect Around(Vector2 center, Vector2 size) => new(center - (size / 2), size);
 
+    /// <summary>The smallest rectangle that reaches every point.</summary>
+    public static Rect Enclosing(IReadOnlyCollection<Vector2> points) =>
+        FromCorners(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+
     public bool Contains(Vector2 point) => point.X >= Left && point.X < Right && point.Y >= Bottom && point.Y < Top;
 
     public bool Overlaps(Rect other) =>

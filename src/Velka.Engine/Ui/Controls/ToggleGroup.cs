@@ -7,7 +7,5 @@ public sealed class ToggleGroup : Component
     [Authored]
     public bool AllowsNone { get; set; }
 
-    public Toggle? Selected => Members.Find(toggle => toggle.IsOn);
-
     internal List<Toggle> Members { get; } = [];
 }

@@ -38,9 +38,6 @@ public static class Input
     /// <summary>True for the one frame in which Escape was pressed outside a text input.</summary>
     public static bool BackPressed { get; private set; }
 
-    /// <summary>Whether the UI is under the pointer, so that the world should leave it alone.</summary>
-    public static bool IsPointerOverUi => Enabled && HitTest(PointerPosition) is not null;
-
     /// <summary>Whether the host should have its text entry switched on.</summary>
     public static bool WantsText => Focus is not null;
 

@@ -9,9 +9,6 @@ public sealed class DeepLinkModel : Singleton<DeepLinkModel>
     private const string CouponRoute = "coupon";
     private const string CouponIdKey = "couponId";
 
-    private static readonly ResourceId[] Payable =
-        [ResourceId.Coin, ResourceId.MagicWand, ResourceId.Key, ResourceId.Chip, ResourceId.Star];
-
     private readonly Queue<CouponData> CouponList = [];
     private string? couponId;
 
@@ -66,7 +63,7 @@ public sealed class DeepLinkModel : Singleton<DeepLinkModel>
     private static List<ResData> RewardsOf(CouponData coupon) =>
     [
         .. coupon.Items
-            .Where(item => item.Value > 0 && Payable.Contains((ResourceId)item.Key))
+            .Where(item => item.Value > 0 && UserData.HasBalance((ResourceId)item.Key))
             .Select(item => new ResData((ResourceId)item.Key, item.Value)),
     ];
 

@@ -36,6 +36,10 @@ public sealed class UserData : GlobalSystem<UserData>
 
     private StorageHome Home => _storageHome ??= StorageManager.Instance.GetStorage<StorageHome>();
 
+    /// <summary>Whether the wallet keeps an amount of it.</summary>
+    public static bool HasBalance(ResourceId id) =>
+        id is ResourceId.Coin or ResourceId.MagicWand or ResourceId.Key or ResourceId.Chip or ResourceId.Star;
+
     public static BiEventZozurE.Types.Item ResourceId2BIItem(ResourceId id) => id switch
     {
         ResourceId.Coin => BiEventZozurE.Types.Item.Coin,

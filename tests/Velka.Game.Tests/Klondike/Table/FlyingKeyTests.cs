@@ -1,4 +1,5 @@
 using static Velka.Game.Tests.Klondike.TableFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Klondike;
 
@@ -32,7 +33,7 @@ public sealed class FlyingKeyTests
         var game = Open(Level);
         game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
         game.Clock.AdjustTime(new DateTimeOffset(2026, 7, 1, 23, 30, 0, TimeSpan.FromHours(2)).ToUniversalTime());
-        StorageManager.Instance.GetStorage<StorageHome>().MasterCard.EndTime = long.MaxValue;
+        HomeRecord.MasterCard.EndTime = long.MaxValue;
         Progress.WingsRvPlayCount = GlobalConfigManager.Instance.GetTableMasterCard()!.flyKeyLimit;
         Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
         game.Clock.Advance(TimeSpan.FromHours(hoursLater));

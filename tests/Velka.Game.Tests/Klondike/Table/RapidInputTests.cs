@@ -1,3 +1,4 @@
+using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Klondike.TableFixture;
 using static Velka.Klondike.PokerPosition;
 
@@ -106,7 +107,7 @@ public sealed class RapidInputTests
 
     private static void ClosePopups()
     {
-        foreach (var popup in Popups.Where(popup => UIManager.Instance.GetOpenedWindowByPath(popup) is not null))
+        foreach (var popup in Popups.Where(IsOpen))
         {
             UIManager.Instance.CloseWindow(popup, true);
         }

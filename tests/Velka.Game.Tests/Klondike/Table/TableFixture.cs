@@ -1,3 +1,5 @@
+using Velka.Game.Tests.Storage;
+
 namespace Velka.Game.Tests.Klondike;
 
 /// <summary>A booted game at the card table, for isolated tests.</summary>
@@ -12,14 +14,14 @@ internal static class TableFixture
 
     public static UISolitaireMainController Window => UISolitaireMainController.mainController!;
 
-    public static StorageSolitaire Progress => StorageManager.Instance.GetStorage<StorageSolitaire>();
+    public static StorageSolitaire Progress => SaveFixture.Solitaire;
 
     public static HeadlessGame Open(int levelsWon = Regular)
     {
         var game = HeadlessGame.Current;
         game.Boot();
         game.ReachLogin();
-        var home = StorageManager.Instance.GetStorage<StorageHome>();
+        var home = SaveFixture.HomeRecord;
         (home.IsSkipGuide, home.IsFirstAutoCollect) = (true, true);
         (Progress.MaxRound, Progress.CurrectDifficultyIndex) = (levelsWon, levelsWon);
         game.StartLevel();

@@ -31,7 +31,7 @@ internal sealed class FakeResourceServer : HttpMessageHandler
     public string Publish(string group, string name, int length)
     {
         new Random(length).NextBytes(bundles[name] = new byte[length]);
-        var md5 = AssetUtils.FormatMD5(AssetUtils.CreateMD5(bundles[name]));
+        var md5 = FileHost.Md5(bundles[name]);
         Release.ResGroups[group].Refresh(name, new AssetBundleInfo(name, HashString: md5, Md5: md5));
         return md5;
     }

@@ -1,3 +1,4 @@
+using Velka.Game.Tests.Features;
 using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Services;
@@ -5,8 +6,6 @@ namespace Velka.Game.Tests.Services;
 /// <summary>A booted game whose player is far enough on for every kind of ad.</summary>
 internal static class AdFixture
 {
-    public const int Veteran = 20;
-
     public static AdSubSystem Ads => AdSubSystem.Instance;
 
     public static int Coins => UserData.Instance.GetRes(ResourceId.Coin);
@@ -21,7 +20,7 @@ internal static class AdFixture
     public static HeadlessGame LoadAds(HeadlessGame game)
     {
         game.ReachLogin();
-        game.Inside(() => Solitaire.MaxRound = Veteran);
+        game.Inside(() => Solitaire.MaxRound = FeatureFixture.Veteran);
         game.WaitUntil(() => Ads.IsRVReady() && Vantle.AdsManager.Instance.IsInterstitialReady());
         return game;
     }

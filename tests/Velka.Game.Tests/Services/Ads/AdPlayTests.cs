@@ -1,5 +1,6 @@
 using Vantle;
 using Vantle.PluginStructs;
+using Velka.Game.Tests.Features;
 using Velka.Game.Tests.GameScreen;
 using Velka.StandIns;
 using static Velka.Game.Tests.Services.AdFixture;
@@ -99,7 +100,7 @@ public sealed class AdPlayTests
         game.SetAdTrouble(AdTrouble.FailsToLoad);
         game.Boot();
         game.ReachLogin();
-        Storage.SaveFixture.Solitaire.MaxRound = Veteran;
+        Storage.SaveFixture.Solitaire.MaxRound = FeatureFixture.Veteran;
         game.Wait(10);
 
         Assert.False(Ads.CanPlayRV(ConstDefine.RV_Game_Win));

@@ -1,4 +1,6 @@
+using Velka.Game.Tests.Features;
 using Velka.Game.Tests.Online;
+using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Services.AdFixture;
 using static Velka.Game.Tests.Storage.SaveFixture;
 
@@ -64,7 +66,7 @@ public sealed class AdRuleTests
         Assert.False(Ads.CanPlayRV(Daily));
         Solitaire.MaxRound = 10;
         Assert.Equal((true, false), (Ads.CanPlayRV(Daily), MayInterrupt(game)));
-        Solitaire.MaxRound = Veteran;
+        Solitaire.MaxRound = FeatureFixture.Veteran;
         Assert.True(MayInterrupt(game));
 
         HomeRecord.RemoveAd = true;
@@ -115,7 +117,7 @@ public sealed class AdRuleTests
         ConfigurationController.ServerOverride = server.Host.Address;
         var game = Open();
         Assert.True(TestServer.LogIn());
-        var button = Stage.Find("UILogin/PlayButton")!;
+        var button = WindowNode(UINameConst.UILogin).Require("PlayButton");
         AdRewardedVideoPlacementMonitor.Bind(button, Daily);
         AdRewardedVideoPlacementMonitor.Bind(button, ConstDefine.RV_Box);
         foreach (var isShown in (bool[])[true, false, true])

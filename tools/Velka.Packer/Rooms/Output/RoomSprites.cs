@@ -3,8 +3,6 @@ namespace Velka.Packer;
 /// <summary>Every sprite that is cut from a room's drawings, by name.</summary>
 internal sealed class RoomSprites(RoomFolder room)
 {
-    public const string BackgroundName = "background";
-
     private const float IconSide = 160;
     private const float BubbleIconSide = 84;
     private const float IconMargin = 1.1f;
@@ -17,7 +15,7 @@ internal sealed class RoomSprites(RoomFolder room)
     /// <summary>What stands in the room.</summary>
     public IEnumerable<(string Name, Collage Picture)> Art() =>
     [
-        (BackgroundName, new Collage(room.Background)),
+        (RoomFolder.BackgroundName, new Collage(room.Background)),
         .. room.Pieces.Select(piece => (piece.Id, new Collage(piece.Drawing))),
         .. room.Pieces.SelectMany(
             piece => piece.Bones, (piece, each) => (piece.SpriteOf(each.Bone), new Collage(each.Drawing))),

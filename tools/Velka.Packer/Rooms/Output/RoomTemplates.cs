@@ -17,7 +17,7 @@ internal sealed class RoomTemplates(RoomFolder room)
         (to - from) * new Vector2(1, -1) / RoomFraming.PixelsPerUnit;
 
     public XElement Background() =>
-        new("Node", Picture("Picture", RoomSprites.BackgroundName, room.Background, Drawing.Canvas.Center, order: 0));
+        new("Node", Picture("Picture", RoomFolder.BackgroundName, room.Background, Drawing.Canvas.Center, order: 0));
 
     public XElement Piece(Piece piece)
     {
@@ -50,7 +50,7 @@ internal sealed class RoomTemplates(RoomFolder room)
     private static XElement Burst(Piece piece)
     {
         var clouds = piece.Node.Kind == NodeKind.Clean
-            ? piece.Drawing.Outlines.Select((outline, i) => Cloud("Dust", i, Drawing.BoxRound(outline), DustPerUnit))
+            ? piece.Drawing.Outlines.Select((outline, i) => Cloud("Dust", i, Rect.Enclosing(outline), DustPerUnit))
             : piece.IsOld ? [] : [Cloud("Sparkles", 0, piece.Body, SparklesPerUnit)];
         return Place("Node", "Burst", Vector2.Zero, new XAttribute("active", false), clouds);
 

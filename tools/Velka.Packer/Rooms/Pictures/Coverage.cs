@@ -35,7 +35,7 @@ internal sealed class Coverage
 
     /// <summary>The box round what is at least so opaque; null when nothing is.</summary>
     public Rect? Box(byte alpha) => Cells(alpha).ConvertAll(cell => new Vector2(cell.X, cell.Y)) is { Count: > 0 } cells
-        && Drawing.BoxRound(cells) is var box
+        && Rect.Enclosing(cells) is var box
             ? new Rect(box.Min * step, (box.Size + Vector2.One) * step)
             : null;
 

@@ -48,17 +48,14 @@ internal sealed class Drawing
     public float Scale { get; }
 
     /// <summary>The part of the canvas that the picture covers.</summary>
-    public Rect Crop => BoxRound(measures.Crop);
+    public Rect Crop => Rect.Enclosing(measures.Crop);
 
     /// <summary>The piece without its shadow and glow.</summary>
-    public Rect Body => BoxRound(measures.Body);
+    public Rect Body => Rect.Enclosing(measures.Body);
 
     public Vector2[][] Outlines => measures.Outlines;
 
     public byte[] Png => cache.Find(Key)!;
-
-    public static Rect BoxRound(IReadOnlyCollection<Vector2> points) =>
-        Rect.FromCorners(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
 
     private Measures Render(SourceFile source, PackContext context)
     {
