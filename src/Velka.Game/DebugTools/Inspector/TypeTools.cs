@@ -85,7 +85,7 @@ public static class TypeTools
         }
     }
 
-    /// <summary>A member's name as it is declared: a field that the compiler made is named after its property.</summary>
+    /// <summary>A member's declared name: a field that the compiler made is named after its property.</summary>
     public static string DeclaredName(string name) =>
         name.StartsWith('<') && name.IndexOf('>') is > 1 and var end ? name[1..end] : name;
 }
