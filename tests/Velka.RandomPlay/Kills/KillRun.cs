@@ -4,7 +4,7 @@ namespace Velka.RandomPlay;
 internal sealed class KillRun(string game, int seed)
 {
     private const int MostFramesLost = 90;
-    private const int MostFramesPlayed = 900;
+    private const int MostFramesPlayed = 1800;
     private const int MostExportedBeforeKill = 60;
     private const int KillsPerExportKill = 4;
 
@@ -68,15 +68,21 @@ internal sealed class KillRun(string game, int seed)
         Directory.Delete(folder, recursive: true);
     }
 
-    // Half the kills come just after something was earned or spent, when there is most to get wrong.
+    // Most kills come just after a win, or after something else was earned or spent, when there is most to get wrong.
     private void PlayAWhile(GameProcess process)
     {
         ReachHome(process);
         if (process.Latest is { } start)
         {
-            var (end, isAimed) = (start.Frame + dice.Next(MostFramesPlayed), dice.OneIn(2));
-            process.WaitUntil(() => process.Latest.Frame >= end || (isAimed && process.Latest.Ledger != start.Ledger));
-            end = process.Latest.Frame + dice.Next(MostFramesLost);
+            var blindFrame = start.Frame + dice.Next(MostFramesPlayed / 2);
+            var isDue = dice.Pick<Func<Moment, bool>>(
+            [
+                now => now.Frame >= blindFrame,
+                now => now.Ledger != start.Ledger,
+                now => now.Ledger.Wins != start.Ledger.Wins,
+            ]);
+            process.WaitUntil(() => isDue(process.Latest) || process.Latest.Frame >= start.Frame + MostFramesPlayed);
+            var end = process.Latest.Frame + dice.Next(MostFramesLost);
             process.WaitUntil(() => process.Latest.Frame >= end);
         }
     }

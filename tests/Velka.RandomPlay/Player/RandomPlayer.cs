@@ -15,7 +15,7 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
 
     private static readonly string[] Texts = ["hello", "a@b.example", "<b>&key.{0}", "\u00e9\u4e16\U0001F600", " "];
 
-    /// <summary>About how many of a thousand actions at the table skip to the end of the level.</summary>
+    /// <summary>About how many of a thousand actions start a level, or skip to its end.</summary>
     public int Haste { get; init; } = 10;
 
     /// <summary>One action and the pause after it.</summary>
@@ -35,6 +35,7 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
             (15, () => Blindly(DragAway)),
             (isAtTable ? 5 : 25, Escape),
             (Input.WantsText ? 800 : 0, Type),
+            (isAtHome ? Haste : 0, () => UseTarget(Click, target => target.Node.Name == "ButtonPlay")),
             (isAtHome ? 800 : 0, Furnish),
             (isAtHome ? 20 : 0, FindKeys));
         return deed().Append(dice.Weighted(

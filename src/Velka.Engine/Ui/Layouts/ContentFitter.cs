@@ -20,5 +20,5 @@ public sealed class ContentFitter : Component
         }
     }
 
-    protected override void OnEnable() => Layout.Enlist();
+    protected override void OnEnable() => Layout.Enlist(this);
 }

@@ -5,6 +5,7 @@ namespace Velka.Engine.Ui;
 /// </summary>
 public static class Layout
 {
+    private static readonly HashSet<Component> Arrangers = [];
     private static long settledRevision;
 
     static Layout() => Stage.LayoutPhase += Settle;
@@ -17,9 +18,14 @@ public static class Layout
             return;
         }
 
-        foreach (var root in Stage.RootList)
+        // Most of a scene has no layout, so the walk starts at the outermost groups and not at the roots.
+        Arrangers.RemoveWhere(static arranger => !arranger.IsActiveAndEnabled);
+        foreach (var arranger in Arrangers.ToArray())
         {
-            Rebuild(root);
+            if (!IsWithinArranger(arranger.Node.Parent))
+            {
+                Rebuild(arranger.Node);
+            }
         }
 
         settledRevision = Stage.Revision;
@@ -44,8 +50,12 @@ public static class Layout
         return element?.Limit(size, axis) ?? size;
     }
 
-    /// <summary>Makes sure that the frame loop calls <see cref="Settle"/>.</summary>
-    internal static void Enlist() => settledRevision = 0;
+    /// <summary>Has <see cref="Settle"/> run a group or a fitter until that is next disabled.</summary>
+    internal static void Enlist(Component arranger)
+    {
+        Arrangers.Add(arranger);
+        settledRevision = 0;
+    }
 
     internal static T? Running<T>(Node node) where T : class =>
         node.Get<T>() is Component { Enabled: true } component ? component as T : null;
@@ -60,6 +70,10 @@ public static class Layout
             node.SizeDelta += Vector2.Zero.WithElement((int)axis, growth);
         }
     }
+
+    private static bool IsWithinArranger(Node? node) => node is not null
+        && (Running<LayoutGroup>(node) is not null || Running<ContentFitter>(node) is not null
+            || IsWithinArranger(node.Parent));
 
     private static void Arrange(Node node, Axis axis)
     {

@@ -49,7 +49,7 @@ public abstract class LayoutGroup : Component, IPreferredSize
     protected override void OnEnable()
     {
         Array.ForEach(slots, known => known.Clear());
-        Layout.Enlist();
+        Layout.Enlist(this);
     }
 
     /// <summary>The room that the members need, without the padding.</summary>
