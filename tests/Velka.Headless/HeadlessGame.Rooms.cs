@@ -36,6 +36,21 @@ public sealed partial class HeadlessGame
         ConfirmFurniture();
     }
 
+    /// <summary>Gives the player nodes of the room, all in one variant, without the price or the ceremony.</summary>
+    public void OwnFurniture(int[] nodeIds, int variant = 0) => Inside(() =>
+    {
+        var room = RoomManager.Instance.CurrentInRoom!;
+        foreach (var node in nodeIds.Select(id => room.GetNode(id)!))
+        {
+            room.Data.UnLockNextNode(node.Config.id);
+            room.Data.SetSelectId(node.Config.id, node.ItemListWithOutOld.ElementAtOrDefault(variant)?.Id ?? "");
+            node.ClearGraphic();
+            room.GetItem(node.Id, false, false);
+        }
+
+        UIDecorationMainController.mainController!.UpdateBubble();
+    });
+
     /// <summary>The ids of the pieces that stand in the room, old ones included.</summary>
     public string[] Furniture() => Inside(() => RoomManager.Instance.CurrentInRoom!.AllNodesDic.Values
         .Select(node => node.CurrentItem)

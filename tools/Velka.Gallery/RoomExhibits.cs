@@ -25,17 +25,8 @@ internal static class RoomExhibits
         {
             RoomManager.Instance.SaveUnLockStorageRoom(roomId);
             RoomManager.Instance.EnterRoom(roomId, isInit: false, enterCall: null);
-            var room = RoomManager.Instance.CurrentInRoom!;
-            var nodes = room.AllNodesDic.Values.OrderBy(node => node.Id).ToList();
-            foreach (var node in nodes.Take((int)(nodes.Count * share)))
-            {
-                room.Data.UnLockNextNode(node.Config.id);
-                room.Data.SetSelectId(node.Config.id, node.ItemListWithOutOld.ElementAtOrDefault(variant)?.Id ?? "");
-                node.ClearGraphic();
-                room.GetItem(node.Id, false, false);
-            }
-
-            UIDecorationMainController.mainController!.UpdateBubble();
+            var nodeIds = RoomManager.Instance.CurrentInRoom!.AllNodesDic.Keys.Select(id => (int)id).Order().ToArray();
+            game.OwnFurniture(nodeIds[..(int)(nodeIds.Length * share)], variant);
         });
     }
 }

@@ -1,15 +1,15 @@
 namespace Velka.StandIns;
 
 /// <summary>Takes the place of the analytics service, and writes to the log. Nothing is ever pushed to it.</summary>
-public sealed class LocalAnalytics : IFirebaseClient
+public class LocalAnalytics : IFirebaseClient
 {
     private const string Service = "analytics";
 
-    public event Action<string>? TokenReceived { add { } remove { } }
+    public virtual event Action<string>? TokenReceived { add { } remove { } }
 
     public event Action<IReadOnlyDictionary<string, string>>? MessageReceived { add { } remove { } }
 
-    public event Action<Uri>? DynamicLinkReceived { add { } remove { } }
+    public virtual event Action<Uri>? DynamicLinkReceived { add { } remove { } }
 
     public Task<bool> CheckDependenciesAsync() => Task.FromResult(true);
 

@@ -33,19 +33,7 @@ internal static class RoomFixture
 
     public static RoomItem.Status StatusOf(int nodeId) => Current.GetNode(nodeId)!.Status;
 
-    /// <summary>Gives the player nodes, in their first variant, without the ceremony.</summary>
-    public static void Own(params IEnumerable<int> nodeIds)
-    {
-        foreach (var node in nodeIds.Select(id => Current.GetNode(id)!))
-        {
-            Current.Data.UnLockNextNode(node.Config.id);
-            Current.Data.SetSelectId(node.Config.id, node.ItemListWithOutOld.FirstOrDefault()?.Id ?? "");
-            node.ClearGraphic();
-            Current.GetItem(node.Id, false, false);
-        }
-
-        Decoration.UpdateBubble();
-    }
+    public static void Own(params IEnumerable<int> nodeIds) => Game.OwnFurniture([.. nodeIds]);
 
     /// <summary>Takes an asset out of one of the downloaded bundles, or puts other text in its place.</summary>
     public static void Damage(string folder, string asset, string? text = null)

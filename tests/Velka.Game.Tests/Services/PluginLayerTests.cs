@@ -73,6 +73,42 @@ public sealed class PluginLayerTests
     }
 
     [IsolatedFact]
+    public void Each_milestone_of_watched_videos_is_reported_once_in_a_day()
+    {
+        var game = StartLayer();
+        foreach (var videos in (int[])[21, 14, 15])
+        {
+            for (var i = 0; i < videos; i++)
+            {
+                AdLogicManager.Instance.AddRewardWatchCount();
+            }
+
+            game.Clock.Advance(TimeSpan.FromDays(1));
+        }
+
+        Assert.Equal(
+            ["RV_DIDREWARD_STAGE_1", "RV_DIDREWARD_STAGE_2", "RV_DIDREWARD_STAGE_1"],
+            LoggedEvents("facebook").Where(line => line.StartsWith("RV_")));
+    }
+
+    [IsolatedFact]
+    public void A_push_token_and_a_dynamic_link_from_another_thread_arrive_with_the_next_frame()
+    {
+        var service = new PushingAnalytics();
+        OutsideServices.Current = OutsideServices.Current with { Firebase = service };
+        var game = StartLayer();
+        var routes = new List<string?>();
+        EventManager.Instance.Subscribe<DeepLinkEvent>(link => routes.Add(link.route));
+
+        Task.Run(() => service.Push("token", new Uri("https://links.invalid/?route=coupon&couponId=A"))).Wait();
+        Assert.Empty(routes);
+        game.Step();
+
+        Assert.Equal(["coupon"], routes);
+        Assert.Equal("token", SaveFixture.Common.FirebaseInstanceId);
+    }
+
+    [IsolatedFact]
     public void Attribution_takes_only_events_that_have_a_token_and_readable_parameters()
     {
         StartLayer();

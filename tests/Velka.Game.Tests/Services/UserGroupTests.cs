@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Velka.Game.Tests.Online;
 using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Services;
@@ -45,6 +46,27 @@ public sealed class UserGroupTests
         Ads.ReloadData();
 
         Assert.Equal(5, Ads.GetRVData(101, "a")!.limitPerDay);
+    }
+
+    [IsolatedFact]
+    public void The_servers_ad_document_and_campaigns_move_a_player_to_another_platform_group()
+    {
+        using var server = TestServer.Connect();
+        var game = HeadlessGame.Current;
+        game.InstallContent();
+        Ads.InitConfigsByText(Document);
+        var served = Document.Replace("\"serverusergroup\":[", "\"serverusergroup\":[{userGroup:9,platformGroup:700}");
+        server.Host.State.WriteConfig("ad/data", served);
+        server.Host.State.WriteConfig("campaigns_group", """{"autumn": 8, "spring": 9, "sale": 8}""");
+        Common.Marketing.Campaign = "big_spring_sale";
+
+        new AdSubSystem().RequestConfigRefresh();
+        Groups.RequestServerCampaignUserGroup();
+        game.WaitUntil(() => Groups.GetDestPlatformGroup4Campaign(Common.Marketing.Campaign) != 0);
+        Groups.CheckPlatformUserType();
+
+        Assert.Equal(700, Groups.GetCurPlatformUserGroup());
+        Assert.NotNull(Ads.GetRVData(101, "b"));
     }
 
     [IsolatedTheory]
