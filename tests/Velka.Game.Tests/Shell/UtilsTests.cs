@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Velka.StandIns;
 
 namespace Velka.Game.Tests.Shell;
@@ -59,6 +63,41 @@ public sealed class UtilsTests
 
     [Fact]
     public void A_failed_fetch_answers_the_empty_text() => Assert.Equal("", Utils.UrlLoadText("http://127.0.0.1:1/"));
+
+    [Theory]
+    [InlineData("200 OK", "the text")]
+    [InlineData("404 Not Found", "")]
+    [InlineData(null, "")]
+    public async Task A_fetch_answers_only_a_successful_body_and_gives_up_on_a_silent_server(
+        string? status, string expected)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        using var done = new CancellationTokenSource();
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var stream = client.GetStream();
+            _ = await stream.ReadAsync(new byte[4096]);
+            if (status is null)
+            {
+                await Task.Delay(Timeout.Infinite, done.Token).ContinueWith(_ => { });
+                return;
+            }
+
+            var body = status.StartsWith("200", StringComparison.Ordinal) ? "the text" : "<h1>no such page</h1>";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}"));
+        });
+        var address = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/version.txt";
+        var watch = Stopwatch.StartNew();
+
+        Assert.Equal(expected, Utils.UrlLoadText(address, TimeSpan.FromMilliseconds(500)));
+        // The client's own default would wait more than a minute for the silent server.
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(30));
+        done.Cancel();
+        await serving.WaitAsync(TimeSpan.FromSeconds(30));
+    }
 
     [Fact]
     public void A_full_disk_is_recognised()

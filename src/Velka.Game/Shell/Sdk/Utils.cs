@@ -80,11 +80,13 @@ public static partial class Utils
     }
 
     /// <summary>Fetches a text and blocks until it is there. A failure or a time-out gives the empty text.</summary>
-    public static string UrlLoadText(string fileName)
+    public static string UrlLoadText(string fileName) => UrlLoadText(fileName, UrlLoadTimeout);
+
+    internal static string UrlLoadText(string fileName, TimeSpan timeout)
     {
         try
         {
-            using var client = new HttpClient { Timeout = UrlLoadTimeout };
+            using var client = new HttpClient { Timeout = timeout };
             return Task.Run(() => client.GetStringAsync(fileName)).GetAwaiter().GetResult();
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException
