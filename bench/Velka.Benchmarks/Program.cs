@@ -15,6 +15,7 @@ internal static class Program
     {
         ["balance"] => LevelBalance.Report(),
         ["table"] => TableFrames.Report(),
+        ["soak"] => Soak.Report(),
         _ => RunBenchmarks(args),
     };
 

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Velka.Desktop;
+using Velka.Headless;
+
+namespace Velka.Benchmarks;
+
+/// <summary>
+/// A long sitting in a 540x960 GL window: the frames of a purchase, and the memory held over 200 won levels with every
+/// room visited on the way. The aims are 8 ms for 99% of the purchase's frames and no growth in memory. The figure is
+/// that of this process, which holds the test host besides the game.
+/// </summary>
+internal static class Soak
+{
+    private const int Levels = 200;
+    private const int LevelsPerSample = 20;
+    private const int Purchases = 6;
+    private const int PurchaseFrames = 4 * GameTime.FramesPerSecond;
+    private const string Confirm = "SureSelectButton/SureSelectButton";
+    private const double Megabyte = 1024 * 1024;
+
+    public static int Report()
+    {
+        using var game = HeadlessGame.Start();
+        game.ReachHome();
+        game.Inside(() => Measure(HeadlessGame.Current));
+        return 0;
+    }
+
+    private static void Measure(HeadlessGame game)
+    {
+        using var session = DesktopSession.Open();
+        using var window = GameWindow.Open(new WindowSize(540, 960));
+        var surface = window.Surface as GlSurface ?? throw new InvalidOperationException("This display has no GL.");
+        Renderer.Draw(surface);
+
+        Print("purchase", Purchase(game, surface));
+        var resident = PlayLevels(game, surface);
+        var samples = resident.Select(each => FormattableString.Invariant(
+            $"{each.Level}: {each.Megabytes:0} ({each.Managed:0})"));
+        Console.WriteLine($"resident (managed) MB after level {string.Join(", ", samples)}");
+        var late = resident.SkipWhile(each => each.Level < LevelsPerSample).ToList();
+        var (first, last, most) = (late[0], late[^1], resident.Max(each => each.Megabytes));
+        var growth = last.Megabytes - first.Megabytes;
+        Console.WriteLine(FormattableString.Invariant(
+            $"resident: most {most:0} MB; from level {first.Level} to {last.Level} {growth:+0;-0} MB"));
+    }
+
+    // Each purchase is timed from the click on OK until the room has settled again.
+    private static List<double> Purchase(HeadlessGame game, GlSurface surface)
+    {
+        List<double> frames = [];
+        game.HoldKeys(1000);
+        for (var purchase = 0; purchase < Purchases; purchase++)
+        {
+            var room = RoomManager.Instance.CurrentInRoom!;
+            var node = room.AllNodesDic.Values
+                .Where(each => each.Status == RoomItem.Status.UnLock && !each.Config.isRvGet)
+                .OrderBy(each => each.Id)
+                .First();
+            game.TryFurniture((int)node.Id);
+            game.Click(Confirm);
+            frames.AddRange(TimeFrames(game, surface, PurchaseFrames));
+            game.WaitUntil(() => Input.Enabled);
+        }
+
+        return frames;
+    }
+
+    private static List<(int Level, double Megabytes, double Managed)> PlayLevels(HeadlessGame game, GlSurface surface)
+    {
+        List<(int Level, double Megabytes, double Managed)> resident = [];
+        var rooms = RoomManager.Instance.CurRoomChapter!.roomIds;
+        for (var level = 1; level <= Levels; level++)
+        {
+            game.StartLevel();
+            Renderer.Draw(surface);
+            game.WinLevel();
+            Renderer.Draw(surface);
+            UIManager.Instance.CloseWindow(UINameConst.UISuccess, true);
+            game.Step();
+            if (level % (Levels / rooms.Length) == 0)
+            {
+                var roomId = rooms[level / (Levels / rooms.Length) % rooms.Length];
+                RoomManager.Instance.EnterRoom(roomId, true, null);
+                game.WaitUntil(() => RoomManager.Instance.CurrentInRoom?.Id == roomId);
+                Renderer.Draw(surface);
+            }
+
+            if (level % LevelsPerSample == 0)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                GC.WaitForPendingFinalizers();
+                resident.Add((level, Environment.WorkingSet / Megabyte, GC.GetTotalMemory(false) / Megabyte));
+            }
+        }
+
+        return resident;
+    }
+
+    private static IEnumerable<double> TimeFrames(HeadlessGame game, GlSurface surface, int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            game.Step();
+            Renderer.DrawIfChanged(surface);
+            surface.Finish();
+            yield return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    private static void Print(string name, List<double> frames)
+    {
+        frames.Sort();
+        var (median, worst) = (frames[frames.Count / 2], frames[frames.Count * 99 / 100]);
+        Console.WriteLine(FormattableString.Invariant($"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms"));
+    }
+}
