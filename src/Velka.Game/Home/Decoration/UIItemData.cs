@@ -1,5 +1,5 @@
-using Gameplay.UI;
 using System.Globalization;
+using Gameplay.UI;
 
 namespace Velka.Home;
 
