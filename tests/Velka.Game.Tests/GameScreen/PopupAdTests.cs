@@ -98,7 +98,7 @@ public sealed class PopupAdTests
     }
 
     [IsolatedFact]
-    public void Without_chips_or_wands_videos_turn_a_card_and_end_a_dead_end()
+    public void Without_chips_or_wands_videos_turn_a_card_and_end_a_dead_end_but_only_when_watched_to_the_end()
     {
         var game = OpenWithVideo(VideoLevels);
         Hold(ResourceId.Chip, 0);
@@ -106,12 +106,24 @@ public sealed class PopupAdTests
         game.Wait(3);
         game.Tap("CardItem1");
         game.Tap("ButtonRespin");
+        game.CloseAd();
+        game.Tap("CardItem2");
+        Assert.True(game.IsShowing("CardItem2/UICardBG/Back"));
+
+        game.WaitForVideo();
+        game.Tap("ButtonRespin");
         game.WatchVideo();
         game.Tap("CardItem2");
         Assert.False(game.IsShowing("CardItem2/UICardBG/Back"));
 
         game.WaitForVideo();
         WandTests.ReachDeadEnd(game);
+        var hidden = Model.pokerData.GetDeskNoVisibleList().Count;
+        game.Tap("ButtonAds");
+        game.CloseAd();
+        Assert.Equal((hidden, 0), (Model.pokerData.GetDeskNoVisibleList().Count, Held(ResourceId.MagicWand)));
+
+        game.WaitForVideo();
         game.Tap("ButtonAds");
         game.WatchVideo();
         game.WaitForTable();
