@@ -33,7 +33,7 @@ public sealed class PopupAdTests
     }
 
     [IsolatedFact]
-    public void The_chest_pays_what_it_shows_and_then_leads_home()
+    public void The_chest_pays_what_it_shows_for_a_whole_video_and_then_leads_home()
     {
         var game = OpenWithVideo(ChestLevels);
         var coins = Held(ResourceId.Coin);
@@ -41,6 +41,11 @@ public sealed class PopupAdTests
         game.Tap("ButtonToTap");
         Assert.False(game.IsShowing("ButtonClaim"));
 
+        game.Tap("ButtonAds");
+        game.CloseAd();
+        Assert.Equal((coins, false), (Held(ResourceId.Coin), game.IsShowing("ButtonClaim")));
+
+        game.WaitForVideo();
         game.Tap("ButtonAds");
         game.WatchVideo();
         game.WaitFor("ButtonClaim");
