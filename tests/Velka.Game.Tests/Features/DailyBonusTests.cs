@@ -50,6 +50,13 @@ public sealed class DailyBonusTests
         Assert.False(game.IsShowing("UIBoubble"));
         Assert.Single(HomeRecord.ThemeData.CardBgData);
 
+        Assert.Equal([0, 0, 0, 0], GainOf(() =>
+        {
+            game.Click("UIPopupDailyBouns/Root/ButtonGroup/ButtonWatch");
+            game.CloseAd();
+        }));
+
+        game.WaitForVideo();
         Assert.Equal([(2 * 50) + 50, 1, 0, 1], GainOf(() =>
         {
             game.Click("UIPopupDailyBouns/Root/ButtonGroup/ButtonWatch");

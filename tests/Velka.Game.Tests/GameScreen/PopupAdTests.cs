@@ -33,7 +33,7 @@ public sealed class PopupAdTests
     }
 
     [IsolatedFact]
-    public void The_chest_pays_what_it_shows_and_then_leads_home()
+    public void The_chest_pays_what_it_shows_for_a_whole_video_and_then_leads_home()
     {
         var game = OpenWithVideo(ChestLevels);
         var coins = Held(ResourceId.Coin);
@@ -41,6 +41,11 @@ public sealed class PopupAdTests
         game.Tap("ButtonToTap");
         Assert.False(game.IsShowing("ButtonClaim"));
 
+        game.Tap("ButtonAds");
+        game.CloseAd();
+        Assert.Equal((coins, false), (Held(ResourceId.Coin), game.IsShowing("ButtonClaim")));
+
+        game.WaitForVideo();
         game.Tap("ButtonAds");
         game.WatchVideo();
         game.WaitFor("ButtonClaim");
@@ -98,7 +103,7 @@ public sealed class PopupAdTests
     }
 
     [IsolatedFact]
-    public void Without_chips_or_wands_videos_turn_a_card_and_end_a_dead_end()
+    public void Without_chips_or_wands_videos_turn_a_card_and_end_a_dead_end_but_only_when_watched_to_the_end()
     {
         var game = OpenWithVideo(VideoLevels);
         Hold(ResourceId.Chip, 0);
@@ -106,12 +111,24 @@ public sealed class PopupAdTests
         game.Wait(3);
         game.Tap("CardItem1");
         game.Tap("ButtonRespin");
+        game.CloseAd();
+        game.Tap("CardItem2");
+        Assert.True(game.IsShowing("CardItem2/UICardBG/Back"));
+
+        game.WaitForVideo();
+        game.Tap("ButtonRespin");
         game.WatchVideo();
         game.Tap("CardItem2");
         Assert.False(game.IsShowing("CardItem2/UICardBG/Back"));
 
         game.WaitForVideo();
         WandTests.ReachDeadEnd(game);
+        var hidden = Model.pokerData.GetDeskNoVisibleList().Count;
+        game.Tap("ButtonAds");
+        game.CloseAd();
+        Assert.Equal((hidden, 0), (Model.pokerData.GetDeskNoVisibleList().Count, Held(ResourceId.MagicWand)));
+
+        game.WaitForVideo();
         game.Tap("ButtonAds");
         game.WatchVideo();
         game.WaitForTable();

@@ -25,6 +25,20 @@ public sealed class FlyingKeyTests
         Assert.Equal([true, false, false, true], Enumerable.Range(Level + 1, 4).Select(LaunchesOnLevel));
     }
 
+    [IsolatedFact]
+    public void An_offer_closed_early_is_gone_and_the_win_pays_only_its_own_keys()
+    {
+        var game = Open(Level);
+        var keys = UserData.Instance.GetRes(ResourceId.Key);
+        AwaitOffer(game);
+        game.Click(Offer);
+        game.CloseAd();
+        Assert.False(game.IsShowing(Offer));
+
+        game.WinLevel();
+        Assert.Equal(keys + 2, UserData.Instance.GetRes(ResourceId.Key));
+    }
+
     [IsolatedTheory]
     [InlineData(0, "+1")]
     [InlineData(1, "+2")]
