@@ -1,5 +1,5 @@
-using GamePool;
 using Gameplay.UI;
+using GamePool;
 
 namespace Velka.Klondike;
 
