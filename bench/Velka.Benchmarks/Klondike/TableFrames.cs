@@ -12,12 +12,16 @@ internal static class TableFrames
 {
     private const int Rounds = 5;
 
+    // Below the level from which the card choice comes before the deal and keeps the table locked.
+    private const int LevelsWon = 5;
+
     private static VelkaPokerLogic Table => VelkaPokerLogic.Instance;
 
     public static int Report()
     {
         using var game = HeadlessGame.Start();
         game.ReachLogin();
+        game.Inside(() => StorageManager.Instance.GetStorage<StorageHome>().IsSkipGuide = true);
         game.StartLevel();
         game.Inside(() => Measure(HeadlessGame.Current));
         return 0;
@@ -33,6 +37,7 @@ internal static class TableFrames
         Renderer.Draw(surface);
         for (var round = 0; round < Rounds; round++)
         {
+            StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelsWon;
             Table.GameStart(isNewGame: true, isChallenge: false);
             deal.AddRange(TimeFrames(game, surface, () => Table.lockTouch));
             game.Deal("KH", foundations: "QH KD KS KC");
