@@ -15,6 +15,8 @@ internal static class Program
     {
         ["balance"] => LevelBalance.Report(),
         ["table"] => TableFrames.Report(),
+        ["startup"] => StartupTimes.Report(),
+        [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),
         _ => RunBenchmarks(args),
     };
 
