@@ -16,6 +16,8 @@ internal static class Program
         ["balance"] => LevelBalance.Report(),
         ["table"] => TableFrames.Report(),
         ["soak"] => Soak.Report(),
+        ["startup"] => StartupTimes.Report(),
+        [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),
         _ => RunBenchmarks(args),
     };
 
