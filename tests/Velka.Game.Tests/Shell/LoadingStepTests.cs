@@ -36,7 +36,7 @@ public sealed class LoadingStepTests
     {
         using var game = HeadlessGame.Start();
         game.ReachLogin();
-        game.BeforeBoot = () => Http.Handler = new Tamperer( ".txt", body => Spoil(body, addedBundle));
+        game.BeforeBoot = () => Http.Handler = new Tamperer(".txt", body => Spoil(body, addedBundle));
         game.Restart();
 
         game.WaitFor(Ok);
