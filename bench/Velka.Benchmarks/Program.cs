@@ -14,6 +14,7 @@ internal static class Program
     private static int Main(string[] args) => args switch
     {
         ["balance"] => LevelBalance.Report(),
+        ["economy"] => EconomyBalance.Report(),
         ["table"] => TableFrames.Report(),
         ["soak"] => Soak.Report(),
         ["startup"] => StartupTimes.Report(),

@@ -129,6 +129,47 @@ public sealed class BackHomeTests
         Assert.Equal(wallet, game.Inside(Wallet));
     }
 
+    [IsolatedFact]
+    public void Every_room_can_be_finished_in_turn_and_after_the_last_the_levels_go_on()
+    {
+        Enter();
+        var rooms = Manager.CurRoomChapter!.roomIds;
+        foreach (var roomId in rooms)
+        {
+            Assert.Equal(roomId, Current.Id);
+            Game.HoldKeys(Rows.Sum(row => row.unLockPrice));
+            while (Offered.Find(row => !row.isRvGet) is { } next)
+            {
+                Game.BuyFurniture(next.id, cell: next.isClear ? 0 : next.id % 3);
+            }
+
+            Game.WaitFor(ClaimChest);
+            Game.Wait(2);
+            Game.Click(ClaimChest);
+            Game.WaitUntil(() => RoomTimeLineManager.Instance.isPlayAnim, description: $"the replay of room {roomId}");
+            Game.WaitUntil(() => !RoomTimeLineManager.Instance.isPlayAnim);
+            if (roomId != rooms[^1])
+            {
+                Game.Wait(1);
+                Game.Tap("ButtonUnlock");
+                Game.WaitUntil(() => Current.Id != roomId);
+            }
+        }
+
+        Assert.All(rooms, roomId => Assert.Equal(1, Manager.GetRoomDecorationRate(roomId)));
+        Game.Wait(1);
+        Assert.False(Game.IsShowing("ButtonUnlock"));
+        Assert.True(Input.Enabled);
+
+        var keys = Keys;
+        WinAndLeave();
+        Game.WaitForHomecoming();
+        Assert.Equal(rooms[^1], Current.Id);
+        Assert.True(Keys > keys);
+        Assert.False(Game.IsShowing("ButtonUnlock"));
+        Assert.True(Game.CanClick(HeadlessGame.HomePlayButton));
+    }
+
     [Fact]
     public void A_chest_left_unclaimed_is_not_paid_again()
     {

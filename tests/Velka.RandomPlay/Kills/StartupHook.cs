@@ -3,7 +3,8 @@ using Velka.RandomPlay;
 
 /// <summary>
 /// The runtime calls this before the desktop game's Main when DOTNET_STARTUP_HOOKS names this assembly, which is how
-/// the random player gets into an unchanged game. The class must have this name and no namespace.
+/// the random player, or the first-purchase tour, gets into an unchanged game. The class must have this name and no
+/// namespace.
 /// </summary>
 internal static class StartupHook
 {
@@ -14,6 +15,13 @@ internal static class StartupHook
             Path.Combine(folder, name.Name + ".dll") is var file && File.Exists(file)
                 ? context.LoadFromAssemblyPath(file)
                 : null;
-        Autopilot.Attach();
+        if (FirstPurchaseTour.IsWanted)
+        {
+            FirstPurchaseTour.Attach();
+        }
+        else
+        {
+            Autopilot.Attach();
+        }
     }
 }
