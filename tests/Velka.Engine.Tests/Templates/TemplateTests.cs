@@ -73,8 +73,19 @@ public sealed class TemplateTests : StageTest
     [InlineData("<Node pos='left'/>", "Window")]
     [InlineData("<Node style='Springs'/>", "nothing to set at \"Root\"")]
     [InlineData("<Node><Animator><Clip name='a'><Track set='x' keys='0=far'/></Clip></Animator></Node>", "far")]
+    [InlineData("<Node><Animator><Clip name='a'><Event call='Wobble'/></Clip></Animator></Node>", "calls Wobble")]
     public void The_checker_names_what_is_wrong(string source, string expected) =>
         Assert.Contains(expected, Assert.Single(TemplateChecker.Check(Load(source))));
+
+    [Fact]
+    public void A_clip_event_is_answered_by_a_script_above_it_or_by_the_one_that_its_user_adds()
+    {
+        const string Calls = "<Node name='Icon'><Animator><Clip name='a'><Event call='Note'/></Clip></Animator></Node>";
+        Assert.Empty(TemplateChecker.Check(Load($"<Node><Probe/>{Calls}</Node>")));
+        Assert.Empty(TemplateChecker.Check(Load($"<Node>{Calls}</Node>"), rootScript: typeof(Probe)));
+        var besideIt = Load($"<Node><Node name='Side'><Probe/></Node>{Calls}</Node>");
+        Assert.Contains("calls Note", Assert.Single(TemplateChecker.Check(besideIt)));
+    }
 
     [Theory]
     [InlineData("<Include template='Window'/>")]

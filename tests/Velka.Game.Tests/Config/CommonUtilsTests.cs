@@ -79,6 +79,30 @@ public sealed class CommonUtilsTests
         Assert.Equal([new(1, 5), new(2, 3)], CommonUtils.RewardStringToData("1,5;2,7,3;-1,9;4", ';', ',').ToList());
     }
 
+    [Fact]
+    public void Copying_overwrites_and_merging_keeps_what_the_first_map_has()
+    {
+        Dictionary<string, int> Start() => new() { ["a"] = 1, ["b"] = 2 };
+        var (copied, merged) = (Start(), Start());
+        ConfigHubUtil.AddAllKVPFrom(copied, new Dictionary<string, int> { ["b"] = 5, ["c"] = 6 });
+        CommonUtils.Merge(merged, new Dictionary<string, int> { ["b"] = 5, ["c"] = 6 });
+        CommonUtils.Merge(merged, null);
+        CommonUtils.Merge(null, merged);
+
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 5, ["c"] = 6 }, copied);
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2, ["c"] = 6 }, merged);
+    }
+
+    [Fact]
+    public void A_shuffled_list_is_a_new_list_of_the_same_entries()
+    {
+        List<int> empty = [];
+        Assert.NotSame(empty, CommonUtils.RandomSortList(empty));
+        Assert.Empty(CommonUtils.RandomSortList(empty));
+        Assert.Equal([7], CommonUtils.RandomSortList([7]));
+        Assert.Equal(Enumerable.Range(0, 20), CommonUtils.RandomSortList(Enumerable.Range(0, 20)).Order());
+    }
+
     private static int[] Outcomes(Func<int> draw) =>
         [.. Enumerable.Range(0, 200).Select(_ => draw()).Distinct().Order()];
 }

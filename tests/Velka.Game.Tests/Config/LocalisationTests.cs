@@ -53,6 +53,29 @@ public sealed class LocalisationTests
         Assert.Equal("42", label.Text);
     }
 
+    [IsolatedFact]
+    public void A_label_enabled_again_shows_its_text_afresh_only_after_a_change_of_locale()
+    {
+        var label = new Node("Label", UIRoot.Instance.mRoot).Add<Label>();
+        label.Text = "&key.UI_button_ok";
+        label.Node.Add<LocalizeTextLabel>();
+        HeadlessGame.Current.Step();
+        label.Text = "stale";
+
+        EnableAgain();
+        Assert.Equal("stale", label.Text);
+        Texts.supportedLocale.Add("fr");
+        Assert.True(Texts.SetCurrentLocale("fr"));
+        EnableAgain();
+        Assert.Equal(Texts.GetLocalizedString("UI_button_ok"), label.Text);
+
+        void EnableAgain()
+        {
+            label.Node.SetActive(false);
+            label.Node.SetActive(true);
+        }
+    }
+
     [IsolatedTheory]
     [InlineData("""[{"Key": "UI_button_ok", "Value": "Fine"}, {"Value": "keyless"}, null]""", "Fine")]
     [InlineData("<html>", "OK")]

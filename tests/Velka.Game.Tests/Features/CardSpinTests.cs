@@ -28,6 +28,21 @@ public sealed class CardSpinTests
     }
 
     [IsolatedFact]
+    public void The_play_button_starts_the_level_without_the_strip()
+    {
+        var game = OpenHome();
+        var seen = false;
+        game.Tap(HeadlessGame.HomePlayButton);
+        game.WaitUntil(() =>
+        {
+            seen |= IsOpen(UINameConst.UISpin);
+            return SceneFsm.mInstance.GetCurrSceneType() == StatusType.Game;
+        });
+        Assert.False(seen);
+        Assert.Equal((0, 0), (HomeRecord.SpinCount, SpinModal.Instance.GetSavedResult()));
+    }
+
+    [IsolatedFact]
     public void After_the_fixed_spins_every_entry_with_a_weight_can_come_and_no_other()
     {
         OpenHome();

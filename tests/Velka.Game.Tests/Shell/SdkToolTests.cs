@@ -4,13 +4,19 @@ namespace Velka.Game.Tests.Shell;
 
 public sealed class SdkToolTests
 {
-    // NIST SP 800-38A, F.3.13 (CFB128-AES128): the IV, then the first two blocks.
-    [Fact]
-    public void The_cipher_agrees_with_the_published_vector()
+    // NIST SP 800-38A, F.3.13, F.3.15 and F.3.17 (CFB128 with each key size): the IV, then the first two blocks.
+    [Theory]
+    [InlineData("2b7e151628aed2a6abf7158809cf4f3c", "3b3fd92eb72dad20333449f8e83cfb4ac8a64537a0b3a93fcde3cdad9f1ce58b")]
+    [InlineData(
+        "8e73b0f7da0e6452c810f32b809079e562f8ead2522c6b7b",
+        "cdc80d6fddf18cab34c25909c99a417467ce7f7f81173621961a2b70171d3d7a")]
+    [InlineData(
+        "603deb1015ca71be2b73aef0857d77811f352c073b6108d72d9810a30914dff4",
+        "dc7e84bfda79164b7ecd8486985d386039ffed143b28b1c832113c6331e5407b")]
+    public void The_cipher_agrees_with_the_published_vectors(string keyHex, string blocksHex)
     {
-        var key = Convert.FromHexString("2b7e151628aed2a6abf7158809cf4f3c");
-        var cipherText = Convert.FromHexString(
-            "000102030405060708090a0b0c0d0e0f3b3fd92eb72dad20333449f8e83cfb4ac8a64537a0b3a93fcde3cdad9f1ce58b");
+        var key = Convert.FromHexString(keyHex);
+        var cipherText = Convert.FromHexString("000102030405060708090a0b0c0d0e0f" + blocksHex);
         Assert.Equal(
             "6bc1bee22e409f96e93d7e117393172aae2d8a571e03ac9c9eb76fac45af8e51",
             Convert.ToHexStringLower(AESUtils.Decrypt(key, cipherText)!));

@@ -37,6 +37,29 @@ public sealed class ListTests
         Assert.Equal(3 * 110, list.GetContentSize());
     }
 
+    // Ten of the twelve cells show, two to a row, in a view three rows high: row 4 is held to row 2, the last top
+    // row, and a content shorter than the rows stops at its end. A hidden target leaves the content where it was.
+    [IsolatedTheory]
+    [InlineData(11, 0, 220f)]
+    [InlineData(5, 0, 220f)]
+    [InlineData(3, 0, 110f)]
+    [InlineData(11, 500, 200f)]
+    [InlineData(7, 0, null)]
+    public void A_grid_scrolls_its_target_row_to_the_top_as_far_as_the_content_goes(
+        int target, float contentHeight, float? expected)
+    {
+        var view = ScrollArea("<GridLayout cellSize='300,100' spacing='20,10'/>");
+        var content = view.Require("Viewport/Content");
+        content.SizeDelta = content.SizeDelta with { Y = contentHeight };
+        var before = content.LocalPosition.Y;
+
+        CommonUtils.ScrollVertically2Cell(
+            Enumerable.Range(0, 12), target, cell => cell is not (4 or 7), (cell, wanted) => cell == wanted,
+            view.Require<ScrollView>(), content, viewportHeight: 300, colsPerRow: 2, scrollFrames: 0);
+
+        Assert.Equal(expected ?? before, content.LocalPosition.Y);
+    }
+
     [IsolatedFact]
     public void The_reusing_view_covers_what_shows_after_steps_jumps_and_a_longer_second_setup()
     {

@@ -62,7 +62,7 @@ internal sealed class TemplateStep : IPackStep
         context.Add(source, extension, bytes);
 
         TemplateValues.Register(path => FindSprite(path, source, context));
-        TemplateChecker.Check(Template.Parse(source.Name, xml))
+        TemplateChecker.Check(Template.Parse(source.Name, xml), UIRoot.ControllerOf(IncludePath(source)))
             .ForEach(problem => context.Report(source.Path, problem));
 
         var keys = flat.DescendantsAndSelf().Attributes()

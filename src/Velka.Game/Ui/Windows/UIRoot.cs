@@ -43,10 +43,9 @@ public sealed partial class UIRoot : Manager<UIRoot>
             return null;
         }
 
-        var className = ControllerNames.GetValueOrDefault(windowName) ?? windowName.Split('/')[^1] + "Controller";
-        if (ComponentTypes.Find(className) is not { } controller || !controller.IsSubclassOf(typeof(UIWindow)))
+        if (ControllerOf(windowName) is not { } controller)
         {
-            Faults.Report($"The window {windowName} has no class {className}.");
+            Faults.Report($"The window {windowName} has no class {ControllerName(windowName)}.");
             return null;
         }
 
@@ -58,6 +57,13 @@ public sealed partial class UIRoot : Manager<UIRoot>
 
         return window;
     }
+
+    /// <summary>The class that a template gets when it opens as a window; null when it cannot be a window.</summary>
+    public static Type? ControllerOf(string windowName) =>
+        ComponentTypes.Find(ControllerName(windowName)) is { } type && type.IsSubclassOf(typeof(UIWindow)) ? type : null;
+
+    private static string ControllerName(string windowName) =>
+        ControllerNames.GetValueOrDefault(windowName) ?? windowName.Split('/')[^1] + "Controller";
 
     /// <summary>A window's template from the bundles, else the built-in one; on a pad, its pad variant first.</summary>
     public Template? LoadNodeTemplate(string wName) =>

@@ -58,7 +58,7 @@ public sealed partial class AssetCheck
         holder.SetActive(false);
         try
         {
-            TemplateChecker.Check(template)
+            TemplateChecker.Check(template, UIRoot.ControllerOf(template.Name))
                 .ForEach(problem => Report("prefab exist null component in bundle", problem));
             template.Instantiate(holder, problem => Report("instance exist null component in bundle", problem));
         }
