@@ -77,7 +77,10 @@ public sealed class AccountTests
 
         Call(new CGetPersonas());
 
-        Assert.Equal((ErrorCode.HttpTimeoutError, "timeout wating for login lock"), Call(new CGetPersonas()));
+        // A call made while the refresh is still under way waits for it, so which failure it meets is a matter of
+        // timing; once the refresh has been refused, every call fails at once.
+        Game.WaitUntil(() => Manager.loginStatus == LoginStatus.LOGOUT);
+        Assert.Equal((ErrorCode.TokenExpireError, "not login"), Call(new CGetPersonas()));
         Assert.Equal((1, LoginStatus.LOGOUT, false), (notices, Manager.loginStatus, Prefs.HasKey("refreshToken")));
     }
 
