@@ -86,6 +86,34 @@ public sealed class RoomStepTests : IDisposable
     }
 
     [Fact]
+    public void A_room_coming_soon_is_a_named_picture_in_the_chapter_and_nothing_more()
+    {
+        Write("rooms/soon/room.json", """{"id": 8, "name": "Soon", "comingSoon": true, "nodes": []}""");
+        Write("rooms/soon/background.svg", File.ReadAllText($"{root}/content/{Folder}/background.svg"));
+
+        Assert.Empty(Pack());
+
+        Assert.Equal([7, 8], Json<List<TableRoomChapter>>("configs/room.ab", "roomchapter")[0].roomIds);
+        var soon = Json<List<TableRoom>>("configs/room.ab", "room").Single(row => row.id == 8);
+        Assert.Equal((true, 0), (soon.isComingSoon, soon.chestId));
+        Assert.DoesNotContain(Json<List<TableRoomNode>>("configs/room.ab", "roomnode"), row => row.roomId == 8);
+        Assert.Equal(
+            [7], Json<List<TableRoomAnimTimeLine>>("configs/room.ab", "roomanimtimeline").Select(row => row.roomId));
+        Assert.False(File.Exists($"{root}/out/android/spriteatlas/remote/8/hd.ab"));
+    }
+
+    [Theory]
+    [InlineData(8, """[{"folder": "bed", "name": "Bed", "price": 1, "layer": 5}]""", "no nodes")]
+    [InlineData(1, "[]", "first room")]
+    public void A_room_coming_soon_with_nodes_or_in_first_place_is_refused(int id, string nodes, string hint)
+    {
+        Write("rooms/soon/room.json", $$"""{"id": {{id}}, "name": "Soon", "comingSoon": true, "nodes": {{nodes}}}""");
+        Write("rooms/soon/background.svg", File.ReadAllText($"{root}/content/{Folder}/background.svg"));
+
+        Assert.Contains(Pack(), problem => problem.File == "rooms/soon/room.json" && problem.Message.Contains(hint));
+    }
+
+    [Fact]
     public void Each_island_gets_an_outline_of_its_corners_and_holes_are_filled()
     {
         using var surface = Png.CreateSurface(new SKSizeI(64, 64));

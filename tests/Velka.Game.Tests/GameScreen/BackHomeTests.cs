@@ -133,7 +133,7 @@ public sealed class BackHomeTests
     public void Every_room_can_be_finished_in_turn_and_after_the_last_the_levels_go_on()
     {
         Enter();
-        var rooms = Manager.CurRoomChapter!.roomIds;
+        var rooms = PlayableRooms;
         foreach (var roomId in rooms)
         {
             Assert.Equal(roomId, Current.Id);
@@ -168,6 +168,24 @@ public sealed class BackHomeTests
         Assert.True(Keys > keys);
         Assert.False(Game.IsShowing("ButtonUnlock"));
         Assert.True(Game.CanClick(HeadlessGame.HomePlayButton));
+        AssertMoreRoomsAreComing(rooms[^1]);
+    }
+
+    /// <summary>The chapter's last row says more rooms are coming, and is neither offered nor a way in.</summary>
+    private static void AssertMoreRoomsAreComing(int lastRoom)
+    {
+        var comingSoon = Manager.CurRoomChapter!.roomIds.Last();
+        Assert.False(IsPlayable(comingSoon));
+        Assert.Equal((-1, -1), (Manager.GetNextRoomChapter(lastRoom), Manager.CanUnLockNewRoom(false)));
+        Assert.False(Game.IsShowing("BubbleNewUnlock"));
+
+        Game.Tap("ButtonChooseRoom");
+        Assert.False(Game.IsShowing("ButtonUnlock"));
+        Assert.True(Game.IsShowing($"Room{comingSoon}/ComingSoonGroup"));
+        Assert.Equal("More rooms soon", Game.Text($"Room{comingSoon}/ComingSoonGroup/NameGroup/TextTitle"));
+        Assert.True(Game.IsShowing($"Room{lastRoom}/FinishGroup"));
+        Game.Tap("UIChooseRoom/Root/TopGroup/ButtonClose");
+        Assert.Equal(lastRoom, Manager.CurRoomId);
     }
 
     [Fact]

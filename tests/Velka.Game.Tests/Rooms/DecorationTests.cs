@@ -193,7 +193,7 @@ public sealed class DecorationTests
     {
         Enter();
         var area = Decoration.Node.Require("SafeArea").WorldRect;
-        foreach (var roomId in Manager.CurRoomChapter!.roomIds)
+        foreach (var roomId in PlayableRooms)
         {
             Manager.EnterRoom(roomId, true, null);
             Decoration.UpdateBubble();

@@ -22,6 +22,9 @@ internal static class RoomFixture
 
     public static List<TableRoomNode> Offered => Rows.FindAll(row => StatusOf(row.id) == RoomItem.Status.UnLock);
 
+    /// <summary>The chapter's rooms that can be entered, in order: not those that only say more are coming.</summary>
+    public static int[] PlayableRooms => [.. Manager.CurRoomChapter!.roomIds.Where(IsPlayable)];
+
     public static List<Node> Bubbles => [.. Decoration._goScreenOrigin.Children.Where(child => child.ActiveSelf)];
 
     public static void Enter(int keys = 0)
@@ -30,6 +33,9 @@ internal static class RoomFixture
         Game.ReachHome();
         Game.HoldKeys(keys);
     }
+
+    public static bool IsPlayable(int roomId) =>
+        TableConfigManage.Instance.GetTableRoom(roomId) is { isComingSoon: false };
 
     public static RoomItem.Status StatusOf(int nodeId) => Current.GetNode(nodeId)!.Status;
 

@@ -30,23 +30,35 @@ internal sealed class RoomStep : IPackStep
             context.Report(twin.Source.Path, $"Another room has the id {twin.Id}.");
         }
 
+        if (rooms is [{ Description.ComingSoon: true } first, ..])
+        {
+            // A new player starts in the chapter's first room.
+            context.Report(first.Source.Path, "The first room cannot be coming soon.");
+        }
+
         rooms.ForEach(room => context.Try(room.Source.Path, () => Derive(room, context)));
+        var playable = rooms.Where(room => !room.Description.ComingSoon).ToList();
         AddTable(context, [RoomTables.Chapter(rooms)]);
         AddTable(context, rooms.Select(RoomTables.Room));
-        AddTable(context, rooms.SelectMany(room => RoomTables.Nodes(room.Description)));
-        AddTable(context, rooms.Select(room => RoomTables.Replay(room.Description)));
+        AddTable(context, playable.SelectMany(room => RoomTables.Nodes(room.Description)));
+        AddTable(context, playable.Select(room => RoomTables.Replay(room.Description)));
     }
 
     private static void Derive(RoomFolder room, PackContext context)
     {
+        var sprites = new RoomSprites(room);
+        AddSprites("art/RoomAtlas", sprites.Previews());
+        Add($"texts/en/room-{room.Id}.json", JsonConvert.SerializeObject(RoomTables.Texts(room.Description)));
+        if (room.Description.ComingSoon)
+        {
+            return;
+        }
+
         var folder = $"derived/{room.Id}";
-        var (sprites, templates) = (new RoomSprites(room), new RoomTemplates(room));
+        var templates = new RoomTemplates(room);
         AddSprites($"{folder}/art", sprites.Art());
         AddSprites($"{folder}/icons", sprites.Icons());
         AddSprites($"art/{ResourcesManager.CommonAtlas}", sprites.BubbleIcons());
-        AddSprites("art/RoomAtlas", sprites.Previews());
-
-        Add($"texts/en/room-{room.Id}.json", JsonConvert.SerializeObject(RoomTables.Texts(room.Description)));
         Add($"{folder}/templates/{RoomAssets.Background(room.Id)}.xml", templates.Background().ToString());
         foreach (var piece in room.Pieces)
         {

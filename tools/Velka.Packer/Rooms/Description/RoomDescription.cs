@@ -27,6 +27,12 @@ internal sealed class RoomDescription
     /// <summary>The top of the strip that the room list shows.</summary>
     public int Preview { get; init; } = DefaultPreview;
 
+    /// <summary>
+    /// A row of the room list that says more rooms are on the way: only a name and a background to cut its picture
+    /// from. It is never offered, entered or finished.
+    /// </summary>
+    public bool ComingSoon { get; init; }
+
     [JsonRequired]
     public List<NodeDescription> Nodes { get; init; } = [];
 

@@ -13,6 +13,16 @@ internal static class RoomRules
             yield return $"A room has an id above 0 and fewer than {RoomDescription.NodesPerRoom} nodes.";
         }
 
+        if (room.ComingSoon)
+        {
+            if (room.Nodes.Count > 0)
+            {
+                yield return "A room that is coming soon is never entered, so it has no nodes.";
+            }
+
+            yield break;
+        }
+
         if (!room.Nodes.Exists(node => node.Kind == NodeKind.Keys))
         {
             yield return "A room without a piece to buy with keys can never be finished.";

@@ -19,8 +19,9 @@ internal static class RoomTables
         id = room.Id,
         roomResId = room.Id,
         roomName = NameKey(room.Description),
-        chestId = room.Description.Chest,
-        soundId = room.Description.Music,
+        isComingSoon = room.Description.ComingSoon,
+        chestId = room.Description.ComingSoon ? 0 : room.Description.Chest,
+        soundId = room.Description.ComingSoon ? 0 : room.Description.Music,
         mapImgComplete = $"room_{room.Id}_complete",
         mapImgUndone = $"room_{room.Id}_undone",
     };
