@@ -69,7 +69,9 @@ internal static class Soak
     private static List<(int Level, double Megabytes, double Managed)> PlayLevels(HeadlessGame game, GlSurface surface)
     {
         List<(int Level, double Megabytes, double Managed)> resident = [];
-        var rooms = RoomManager.Instance.CurRoomChapter!.roomIds;
+        var rooms = RoomManager.Instance.CurRoomChapter!.roomIds
+            .Where(id => TableConfigManage.Instance.GetTableRoom(id) is { isComingSoon: false })
+            .ToArray();
         for (var level = 1; level <= Levels; level++)
         {
             game.StartLevel();
