@@ -17,7 +17,7 @@ internal static class TableFrames
     public static int Report()
     {
         using var game = HeadlessGame.Start();
-        game.ReachLogin();
+        game.ReachHome();
         game.StartLevel();
         game.Inside(() => Measure(HeadlessGame.Current));
         return 0;
