@@ -9,7 +9,7 @@ public sealed class Atlas
     public Atlas(string name, AtlasFile file)
     {
         Name = name;
-        pages = [.. file.Pages.Select(page => Texture.Lazy(page.Width, page.Height, () => page.Image))];
+        pages = [.. file.Pages.Select((page, index) => CreatePage(page, $"{name} page {index}"))];
         sprites = file.Sprites.ToDictionary(entry => entry.Name, CreateSprite);
     }
 
@@ -22,6 +22,13 @@ public sealed class Atlas
 
     /// <summary>Frees the decoded pages.</summary>
     public void Release() => Array.ForEach(pages, page => page.Release());
+
+    private static Texture CreatePage(AtlasFile.Page page, string name)
+    {
+        var texture = Texture.Lazy(page.Width, page.Height, () => page.Image);
+        texture.Name = name;
+        return texture;
+    }
 
     private Sprite CreateSprite(AtlasFile.Entry entry)
     {

@@ -160,7 +160,7 @@ public sealed class Painter
             reduction /= 2;
         }
 
-        return texture.GetLevel(level);
+        return texture.GetLevelToDraw(level);
     }
 
     private void DrawPart(SKImage image, Texture texture, SKRect source, SKRect target, SKPaint tint)

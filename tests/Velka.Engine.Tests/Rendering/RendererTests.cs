@@ -137,6 +137,31 @@ public sealed class RendererTests : UiTest
         Assert.Equal(Color.White, Pixel(0, 0));
     }
 
+    [Fact]
+    public void A_picture_drawn_only_halved_gives_up_its_full_size_when_it_can_decode_it_again()
+    {
+        var file = Solid(8).Texture.EncodePng();
+        var decodes = 0;
+        var lazy = Texture.Lazy(8, 8, () =>
+        {
+            decodes++;
+            return file;
+        });
+        var drawn = Solid(8).Texture;
+
+        foreach (var texture in new[] { lazy, drawn })
+        {
+            texture.GetLevelToDraw(1);
+            Assert.True(texture.IsDecoded);
+            Assert.Equal(Color.White, texture.GetLevelToDraw(0).PeekPixels().GetPixelColor(0, 0).ToColor());
+            texture.GetLevelToDraw(1);
+            texture.GetLevelToDraw(0);
+        }
+
+        // Once drawn at full size, it keeps it.
+        Assert.Equal(2, decodes);
+    }
+
     private static Sprite Solid(float size)
     {
         var target = new RenderTarget(8, 8);

@@ -16,6 +16,7 @@ public class Texture
     // rendering more than twice the time.
     private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
     private Func<byte[]>? readFile;
+    private bool isDrawnFullSize;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
@@ -27,7 +28,7 @@ public class Texture
     public int Height { get; private set; }
 
     /// <summary>Whether the pixels take up memory at the moment.</summary>
-    public bool IsDecoded => levels[0] is not null;
+    public bool IsDecoded => Array.Exists(levels, level => level is not null);
 
     /// <summary>Decodes a PNG, JPEG or WebP file; null when the bytes are none of these.</summary>
     public static Texture? FromEncoded(byte[] file)
@@ -120,6 +121,13 @@ public class Texture
         return data.ToArray();
     }
 
+    /// <summary>The level that a picture is drawn at, which tells it what is worth keeping.</summary>
+    internal SKImage GetLevelToDraw(int level)
+    {
+        isDrawnFullSize |= level == 0;
+        return GetLevel(level);
+    }
+
     /// <summary>The picture at its full size (level 0), or halved that many times.</summary>
     internal SKImage GetLevel(int level)
     {
@@ -134,7 +142,17 @@ public class Texture
         }
 
         var larger = GetLevel(level - 1);
-        return levels[level] = Resample(larger, (larger.Width + 1) / 2, (larger.Height + 1) / 2);
+        var halved = levels[level] = Resample(larger, (larger.Width + 1) / 2, (larger.Height + 1) / 2);
+
+        // Pictures are packed for large windows. In a small one the full size is never drawn, and a picture with a
+        // file can decode it again should it ever be.
+        if (level == 1 && readFile is not null && !isDrawnFullSize)
+        {
+            levels[0] = null;
+            larger.Dispose();
+        }
+
+        return halved;
     }
 
     internal void Replace(SKImage image)

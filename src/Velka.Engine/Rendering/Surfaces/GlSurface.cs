@@ -12,6 +12,11 @@ public sealed class GlSurface : Surface
 
     private const uint Rgba8 = 0x8058;
 
+    // The copies of pictures on the graphics card. A software driver keeps them in main memory, where Skia's default
+    // of 256 MB filled up room by room. A room and the table draw within this; a third of it made the driver upload
+    // and free textures every frame, which cost it far more memory than it saved.
+    private const long CacheBytes = 96L * 1024 * 1024;
+
     private readonly GRGlInterface functions;
     private readonly GRContext context;
 
@@ -30,6 +35,7 @@ public sealed class GlSurface : Surface
             return null;
         }
 
+        context.SetResourceCacheLimit(CacheBytes);
         var surface = new GlSurface(functions, context);
         try
         {
