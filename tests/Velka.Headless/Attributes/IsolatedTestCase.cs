@@ -27,12 +27,18 @@ public sealed class IsolatedTestCase : XunitTestCase
         var method = Method.ToRuntimeMethod();
         var summary = new RunSummary();
         var failures = new ExceptionAggregator(aggregator);
-        foreach (var row in Rows(method, failures))
+
+        // Each row boots afresh, so the rows run side by side like any other tests.
+        var runs = Rows(method, failures).Select(row => SideBySide.Start(() =>
         {
             var test = new XunitTest(this, Method.GetDisplayNameWithArguments(DisplayName, row, null));
-            var runner = new IsolatedTestRunner(
-                test, messageBus, constructorArguments, method, row, SkipReason, failures, cancellationTokenSource);
-            summary.Aggregate(await runner.RunAsync());
+            return new IsolatedTestRunner(
+                test, messageBus, constructorArguments, method, row, SkipReason, failures, cancellationTokenSource)
+                .RunAsync();
+        }));
+        foreach (var each in await Task.WhenAll(runs))
+        {
+            summary.Aggregate(each);
         }
 
         return summary;

@@ -8,6 +8,8 @@ internal sealed class IsolatedBoot : IDisposable
 {
     private const long CollectAboveBytes = 1L << 30;
 
+    private static int fullCollectionsWhenLastAsked = -1;
+
     private readonly BootContext context = new();
     private readonly BootThread thread = new();
     private readonly HeadlessGame owner;
@@ -35,9 +37,13 @@ internal sealed class IsolatedBoot : IDisposable
         context.Unload();
 
         // Ended boots hold code and pictures outside the managed heap, where they give the collector no cause to run.
-        if (Environment.WorkingSet > CollectAboveBytes)
+        // Boots side by side keep the process above the mark, so a blocking collection at every end would stop them
+        // all again and again: one in the background is asked for, and the next only once that one has run.
+        var fullCollections = GC.CollectionCount(GC.MaxGeneration);
+        if (Environment.WorkingSet > CollectAboveBytes
+            && Interlocked.Exchange(ref fullCollectionsWhenLastAsked, fullCollections) != fullCollections)
         {
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }
 }
