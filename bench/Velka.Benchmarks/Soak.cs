@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velka.Desktop;
 using Velka.Headless;
 
@@ -33,7 +32,7 @@ internal static class Soak
         var surface = window.Surface as GlSurface ?? throw new InvalidOperationException("This display has no GL.");
         Renderer.Draw(surface);
 
-        Print("purchase", Purchase(game, surface));
+        FrameTimes.Print("purchase", Purchase(game, surface));
         var resident = PlayLevels(game, surface);
         var samples = resident.Select(each => FormattableString.Invariant(
             $"{each.Level}: {each.Megabytes:0} ({each.Managed:0})"));
@@ -59,7 +58,8 @@ internal static class Soak
                 .First();
             game.TryFurniture((int)node.Id);
             game.Click(Confirm);
-            frames.AddRange(TimeFrames(game, surface, PurchaseFrames));
+            var counted = 0;
+            frames.AddRange(FrameTimes.While(game, surface, () => counted++ < PurchaseFrames));
             game.WaitUntil(() => Input.Enabled);
         }
 
@@ -97,24 +97,5 @@ internal static class Soak
         }
 
         return resident;
-    }
-
-    private static IEnumerable<double> TimeFrames(HeadlessGame game, GlSurface surface, int count)
-    {
-        for (var frame = 0; frame < count; frame++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            game.Step();
-            Renderer.DrawIfChanged(surface);
-            surface.Finish();
-            yield return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-    }
-
-    private static void Print(string name, List<double> frames)
-    {
-        frames.Sort();
-        var (median, worst) = (frames[frames.Count / 2], frames[frames.Count * 99 / 100]);
-        Console.WriteLine(FormattableString.Invariant($"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velka.Desktop;
 using Velka.Headless;
 
@@ -39,34 +38,15 @@ internal static class TableFrames
         {
             StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelsWon;
             Table.GameStart(isNewGame: true, isChallenge: false);
-            deal.AddRange(TimeFrames(game, surface, () => Table.lockTouch));
+            deal.AddRange(FrameTimes.While(game, surface, () => Table.lockTouch));
             game.Deal("KH", foundations: "QH KD KS KC");
             game.TapCard("KH");
-            show.AddRange(TimeFrames(game, surface, () => Table.GameModel!.IsFinished()));
+            show.AddRange(FrameTimes.While(game, surface, () => Table.GameModel!.IsFinished()));
             game.Wait(3);
             UIManager.Instance.CloseWindow(UINameConst.UISuccess, true);
         }
 
-        Print("deal", deal);
-        Print("win show", show);
-    }
-
-    private static IEnumerable<double> TimeFrames(HeadlessGame game, GlSurface surface, Func<bool> goesOn)
-    {
-        while (goesOn())
-        {
-            var start = Stopwatch.GetTimestamp();
-            game.Step();
-            Renderer.DrawIfChanged(surface);
-            surface.Finish();
-            yield return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-    }
-
-    private static void Print(string name, List<double> frames)
-    {
-        frames.Sort();
-        var (median, worst) = (frames[frames.Count / 2], frames[frames.Count * 99 / 100]);
-        Console.WriteLine(FormattableString.Invariant($"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms"));
+        FrameTimes.Print("deal", deal);
+        FrameTimes.Print("win show", show);
     }
 }

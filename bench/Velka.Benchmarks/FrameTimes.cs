@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using Velka.Headless;
+
+namespace Velka.Benchmarks;
+
+/// <summary>Times whole frames of the game in a GL window: step, draw and the wait until the picture is finished.</summary>
+internal static class FrameTimes
+{
+    public static IEnumerable<double> While(HeadlessGame game, GlSurface surface, Func<bool> goesOn)
+    {
+        while (goesOn())
+        {
+            var start = Stopwatch.GetTimestamp();
+            game.Step();
+            Renderer.DrawIfChanged(surface);
+            surface.Finish();
+            yield return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    public static void Print(string name, List<double> frames)
+    {
+        frames.Sort();
+        var (median, worst) = (frames[frames.Count / 2], frames[frames.Count * 99 / 100]);
+        Console.WriteLine(FormattableString.Invariant($"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms"));
+    }
+}
