@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velka.Desktop;
 using Velka.Headless;
 
 namespace Velka.Benchmarks;
@@ -6,6 +7,16 @@ namespace Velka.Benchmarks;
 /// <summary>Times whole frames of the game in a GL window: step, draw and the wait until the picture is finished.</summary>
 internal static class FrameTimes
 {
+    /// <summary>Opens a 540x960 GL window, draws the scene once and hands its surface to the measurement.</summary>
+    public static void InWindow(Action<GlSurface> measure)
+    {
+        using var session = DesktopSession.Open();
+        using var window = GameWindow.Open(new WindowSize(540, 960));
+        var surface = window.Surface as GlSurface ?? throw new InvalidOperationException("This display has no GL.");
+        Renderer.Draw(surface);
+        measure(surface);
+    }
+
     public static IEnumerable<double> While(HeadlessGame game, GlSurface surface, Func<bool> goesOn)
     {
         while (goesOn())

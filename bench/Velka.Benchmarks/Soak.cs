@@ -1,4 +1,3 @@
-using Velka.Desktop;
 using Velka.Headless;
 
 namespace Velka.Benchmarks;
@@ -21,17 +20,12 @@ internal static class Soak
     {
         using var game = HeadlessGame.Start();
         game.ReachHome();
-        game.Inside(() => Measure(HeadlessGame.Current));
+        game.Inside(() => FrameTimes.InWindow(surface => Measure(HeadlessGame.Current, surface)));
         return 0;
     }
 
-    private static void Measure(HeadlessGame game)
+    private static void Measure(HeadlessGame game, GlSurface surface)
     {
-        using var session = DesktopSession.Open();
-        using var window = GameWindow.Open(new WindowSize(540, 960));
-        var surface = window.Surface as GlSurface ?? throw new InvalidOperationException("This display has no GL.");
-        Renderer.Draw(surface);
-
         FrameTimes.Print("purchase", Purchase(game, surface));
         var resident = PlayLevels(game, surface);
         var samples = resident.Select(each => FormattableString.Invariant(

@@ -1,4 +1,3 @@
-using Velka.Desktop;
 using Velka.Headless;
 
 namespace Velka.Benchmarks;
@@ -22,18 +21,14 @@ internal static class TableFrames
         game.ReachLogin();
         game.Inside(() => StorageManager.Instance.GetStorage<StorageHome>().IsSkipGuide = true);
         game.StartLevel();
-        game.Inside(() => Measure(HeadlessGame.Current));
+        game.Inside(() => FrameTimes.InWindow(surface => Measure(HeadlessGame.Current, surface)));
         return 0;
     }
 
-    private static void Measure(HeadlessGame game)
+    private static void Measure(HeadlessGame game, GlSurface surface)
     {
-        using var session = DesktopSession.Open();
-        using var window = GameWindow.Open(new WindowSize(540, 960));
-        var surface = window.Surface as GlSurface ?? throw new InvalidOperationException("This display has no GL.");
         List<double> deal = [];
         List<double> show = [];
-        Renderer.Draw(surface);
         for (var round = 0; round < Rounds; round++)
         {
             StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelsWon;
