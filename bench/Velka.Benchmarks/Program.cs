@@ -19,6 +19,8 @@ internal static class Program
         ["soak"] => Soak.Report(),
         ["startup"] => StartupTimes.Report(),
         [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),
+        ["still"] => StillTable.Report(),
+        [StillTable.OneTable, var folder] => StillTable.Play(folder),
         _ => RunBenchmarks(args),
     };
 

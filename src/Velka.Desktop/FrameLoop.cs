@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Velka.Desktop;
 
 /// <summary>Steps the engine at its fixed rate, draws what changed and sleeps in between.</summary>
-internal sealed class FrameLoop(GameWindow window)
+public sealed class FrameLoop(GameWindow window)
 {
     // After a longer stall the lost time is dropped, so that animations go on from where they were.
     private const int MostStepsPerPicture = 5;
