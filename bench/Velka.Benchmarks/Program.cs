@@ -20,7 +20,8 @@ internal static class Program
         ["startup"] => StartupTimes.Report(),
         [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),
         ["still"] => StillTable.Report(),
-        [StillTable.OneTable, var folder] => StillTable.Play(folder),
+        [StillTable.OneTable, var folder] => StillTable.Play(folder, hints: true),
+        [StillTable.OneTable, var folder, StillTable.WithoutHints] => StillTable.Play(folder, hints: false),
         _ => RunBenchmarks(args),
     };
 

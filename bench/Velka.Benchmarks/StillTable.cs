@@ -8,11 +8,14 @@ namespace Velka.Benchmarks;
 /// <summary>
 /// Measures the game left alone at a dealt table: a real first start in a 540x960 window under the desktop's frame
 /// loop, taken by its own buttons through the privacy window, the login, the welcome, the guide and the rules. Each
-/// round is a process of its own, whose processor time and resident memory the system counts while nothing moves.
+/// round is a process of its own, whose processor time and resident memory the system counts while the player does
+/// nothing. On the first levels the table shows a hint after 12 s of that, so the rounds are made both with the hints
+/// and with them switched off in the settings, as a player may.
 /// </summary>
 internal static class StillTable
 {
     public const string OneTable = "still-once";
+    public const string WithoutHints = "without-hints";
 
     private const int Rounds = 3;
     private const string Ready = "still";
@@ -41,29 +44,13 @@ internal static class StillTable
 
     public static int Report()
     {
-        List<(double Processor, double Resident)> rounds = [];
-        for (var round = 0; round < Rounds; round++)
-        {
-            var folder = Directory.CreateTempSubdirectory("velka-still-");
-            try
-            {
-                rounds.Add(MeasureOnce(folder.FullName));
-            }
-            finally
-            {
-                folder.Delete(recursive: true);
-            }
-        }
-
-        var processor = rounds.Select(each => each.Processor).Order().ToList();
-        var resident = rounds.Select(each => each.Resident).Order().ToList();
-        Console.WriteLine(FormattableString.Invariant(
-            $"still table: processor {processor[Rounds / 2]:0.0}% of a core ({processor[0]:0.0} to {processor[^1]:0.0}, aim under 3%), resident {resident[Rounds / 2]:0} MB ({resident[0]:0} to {resident[^1]:0}, aim 280 MB)"));
+        Print("still table", Measure(hints: true));
+        Print("still table without hints", Measure(hints: false));
         return 0;
     }
 
     /// <summary>Runs in the child: plays its way to the table on that data folder and stays there until ended.</summary>
-    public static int Play(string folder)
+    public static int Play(string folder, bool hints)
     {
         using var session = DesktopSession.Open();
         Launcher.Prepare(new LaunchOptions(folder));
@@ -97,6 +84,7 @@ internal static class StillTable
             else if (clock.Elapsed - (dealtAt ??= clock.Elapsed) >= AfterDeal)
             {
                 Stage.FrameEnded -= Drive;
+                SettingManager.Instance.AutoHintClose = !hints;
                 Console.WriteLine(Ready);
             }
         }
@@ -106,9 +94,29 @@ internal static class StillTable
         return 0;
     }
 
-    private static (double Processor, double Resident) MeasureOnce(string folder)
+    private static List<(double Processor, double Resident)> Measure(bool hints)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [OneTable, folder]) { RedirectStandardOutput = true };
+        List<(double Processor, double Resident)> rounds = [];
+        for (var round = 0; round < Rounds; round++)
+        {
+            var folder = Directory.CreateTempSubdirectory("velka-still-");
+            try
+            {
+                rounds.Add(MeasureOnce(folder.FullName, hints));
+            }
+            finally
+            {
+                folder.Delete(recursive: true);
+            }
+        }
+
+        return rounds;
+    }
+
+    private static (double Processor, double Resident) MeasureOnce(string folder, bool hints)
+    {
+        string[] arguments = hints ? [OneTable, folder] : [OneTable, folder, WithoutHints];
+        var start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true };
         using var child = Process.Start(start)!;
         try
         {
@@ -145,4 +153,12 @@ internal static class StillTable
         && !Table.lockTouch
         && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupHelp) is null
         && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) is null;
+
+    private static void Print(string name, List<(double Processor, double Resident)> rounds)
+    {
+        var processor = rounds.Select(each => each.Processor).Order().ToList();
+        var resident = rounds.Select(each => each.Resident).Order().ToList();
+        Console.WriteLine(FormattableString.Invariant(
+            $"{name}: processor {processor[Rounds / 2]:0.0}% of a core ({processor[0]:0.0} to {processor[^1]:0.0}, aim under 3%), resident {resident[Rounds / 2]:0} MB ({resident[0]:0} to {resident[^1]:0}, aim 280 MB)"));
+    }
 }
