@@ -9,8 +9,8 @@ namespace Velka.Benchmarks;
 /// Measures the game left alone at a dealt table: a real first start in a 540x960 window under the desktop's frame
 /// loop, taken by its own buttons through the privacy window, the login, the welcome, the guide and the rules. Each
 /// round is a process of its own, whose processor time and resident memory the system counts while the player does
-/// nothing. On the first levels the table shows a hint after 12 s of that, so the rounds are made both with the hints
-/// and with them switched off in the settings, as a player may.
+/// nothing. On the first levels the table shows a hint after a few seconds of that, so the rounds are made both with
+/// the hints and with them switched off in the settings, as a player may.
 /// </summary>
 internal static class StillTable
 {
@@ -49,7 +49,7 @@ internal static class StillTable
         return 0;
     }
 
-    /// <summary>Runs in the child: plays its way to the table on that data folder and stays there until ended.</summary>
+    /// <summary>Runs in the child: plays its way to the table on that data folder and stays until ended.</summary>
     public static int Play(string folder, bool hints)
     {
         using var session = DesktopSession.Open();
@@ -70,7 +70,7 @@ internal static class StillTable
                 App.Quit();
             }
             else if (clock.Elapsed - pressedAt >= PressAgain
-                && Way.Reverse().Select(StartupTimes.ReachableNode).FirstOrDefault(node => node is not null) is { } next)
+                && Way.Reverse().Select(StartupTimes.ReachableNode).OfType<Node>().FirstOrDefault() is { } next)
             {
                 (pressedAt, dealtAt) = (clock.Elapsed, null);
                 var place = Screen.CenterOf(next);
@@ -126,7 +126,7 @@ internal static class StillTable
 
             if (child.HasExited)
             {
-                throw new InvalidOperationException($"The game ended with {child.ExitCode} before its table was still.");
+                throw new InvalidOperationException($"The game ended with {child.ExitCode} short of the table.");
             }
 
             // The runtime reads both from /proc: user and system time of all threads, and the resident set.
@@ -156,9 +156,12 @@ internal static class StillTable
 
     private static void Print(string name, List<(double Processor, double Resident)> rounds)
     {
-        var processor = rounds.Select(each => each.Processor).Order().ToList();
-        var resident = rounds.Select(each => each.Resident).Order().ToList();
-        Console.WriteLine(FormattableString.Invariant(
-            $"{name}: processor {processor[Rounds / 2]:0.0}% of a core ({processor[0]:0.0} to {processor[^1]:0.0}, aim under 3%), resident {resident[Rounds / 2]:0} MB ({resident[0]:0} to {resident[^1]:0}, aim 280 MB)"));
+        var cpu = rounds.Select(each => each.Processor).Order().ToList();
+        var rss = rounds.Select(each => each.Resident).Order().ToList();
+        var used = FormattableString.Invariant(
+            $"processor {cpu[Rounds / 2]:0.0}% of a core ({cpu[0]:0.0} to {cpu[^1]:0.0}, aim under 3%)");
+        var held = FormattableString.Invariant(
+            $"resident {rss[Rounds / 2]:0} MB ({rss[0]:0} to {rss[^1]:0}, aim 280 MB)");
+        Console.WriteLine($"{name}: {used}, {held}");
     }
 }

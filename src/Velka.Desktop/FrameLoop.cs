@@ -47,10 +47,11 @@ public sealed class FrameLoop(GameWindow window)
     {
         StepAndDraw();
 
-        // The steps that a doze leaves out are made up on waking, so game time and its outcomes stay as they were; only a
-        // change that the game starts by itself, such as a hint, can show up to two steps late. What wakes the doze is
-        // acted on at the same step as without it, once the steps before it have been made.
-        if (quietSteps >= StepsBeforeDozing && events.WaitFor(nextStep + (StepsPerDoze - 1) * FrameSpan - clock.Elapsed))
+        // The steps that a doze leaves out are made up on waking, so game time and its outcomes stay as they were;
+        // only a change that the game starts by itself, such as a hint, can show up to two steps late. What wakes the
+        // doze is acted on at the same step as without it, once the steps before it have been made.
+        var dozeEnd = nextStep + (StepsPerDoze - 1) * FrameSpan;
+        if (quietSteps >= StepsBeforeDozing && events.WaitFor(dozeEnd - clock.Elapsed))
         {
             StepAndDraw();
         }
