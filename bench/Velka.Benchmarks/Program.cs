@@ -19,6 +19,9 @@ internal static class Program
         ["soak"] => Soak.Report(),
         ["startup"] => StartupTimes.Report(),
         [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),
+        ["still"] => StillTable.Report(),
+        [StillTable.OneTable, var folder] => StillTable.Play(folder, hints: true),
+        [StillTable.OneTable, var folder, StillTable.WithoutHints] => StillTable.Play(folder, hints: false),
         _ => RunBenchmarks(args),
     };
 

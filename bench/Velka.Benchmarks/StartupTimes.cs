@@ -116,7 +116,7 @@ internal static class StartupTimes
         && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin) is not null
         && ReachableNode("UILogin/PlayButton") is not null;
 
-    private static Node? ReachableNode(string path) => Stage.Roots
+    internal static Node? ReachableNode(string path) => Stage.Roots
         .SelectMany(root => root.SelfAndDescendants())
         .FirstOrDefault(node => node.ActiveInHierarchy && ("/" + node.Path).EndsWith("/" + path, StringComparison.Ordinal)
             && Input.Enabled && Input.HitTest(Screen.CenterOf(node)) is { } hit && hit.IsWithin(node));

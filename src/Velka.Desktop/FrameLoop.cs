@@ -3,10 +3,14 @@ using System.Diagnostics;
 namespace Velka.Desktop;
 
 /// <summary>Steps the engine at its fixed rate, draws what changed and sleeps in between.</summary>
-internal sealed class FrameLoop(GameWindow window)
+public sealed class FrameLoop(GameWindow window)
 {
     // After a longer stall the lost time is dropped, so that animations go on from where they were.
     private const int MostStepsPerPicture = 5;
+
+    // A stage that has shown nothing new for this many steps is still, and the loop wakes for every few steps only.
+    private const int StepsBeforeDozing = 30;
+    private const int StepsPerDoze = 3;
 
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(1.0 / GameTime.FramesPerSecond);
 
@@ -14,6 +18,7 @@ internal sealed class FrameLoop(GameWindow window)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan nextStep;
     private int lastDrawnFrame;
+    private int quietSteps;
 
     public void Run()
     {
@@ -40,6 +45,24 @@ internal sealed class FrameLoop(GameWindow window)
 
     private void RunFrame()
     {
+        StepAndDraw();
+
+        // The steps that a doze leaves out are made up on waking, so game time and its outcomes stay as they were;
+        // only a change that the game starts by itself, such as a hint, can show up to two steps late. What wakes the
+        // doze is acted on at the same step as without it, once the steps before it have been made.
+        var dozeEnd = nextStep + (StepsPerDoze - 1) * FrameSpan;
+        if (quietSteps >= StepsBeforeDozing && events.WaitFor(dozeEnd - clock.Elapsed))
+        {
+            StepAndDraw();
+        }
+
+        // Input is only acted on by the next step, so waking early for it would gain nothing.
+        Thread.Sleep((int)Math.Max(0, Math.Ceiling((nextStep - clock.Elapsed).TotalMilliseconds)));
+        events.HandlePending();
+    }
+
+    private void StepAndDraw()
+    {
         for (var steps = 0; clock.Elapsed >= nextStep && !App.IsQuitRequested; steps++)
         {
             if (steps == MostStepsPerPicture)
@@ -48,7 +71,9 @@ internal sealed class FrameLoop(GameWindow window)
                 break;
             }
 
+            var revision = Stage.Revision;
             Stage.Step();
+            quietSteps = Stage.Revision == revision ? quietSteps + 1 : 0;
             nextStep += FrameSpan;
         }
 
@@ -59,10 +84,6 @@ internal sealed class FrameLoop(GameWindow window)
             lastDrawnFrame = GameTime.Frame;
             window.Draw();
         }
-
-        // Input is only acted on by the next step, so waking early for it would gain nothing.
-        Thread.Sleep((int)Math.Max(0, Math.Ceiling((nextStep - clock.Elapsed).TotalMilliseconds)));
-        events.HandlePending();
     }
 
     private void SleepUntilRestored()

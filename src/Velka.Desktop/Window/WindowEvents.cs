@@ -26,6 +26,11 @@ public sealed unsafe class WindowEvents(GameWindow window)
         HandlePending();
     }
 
+    /// <summary>Sleeps until something happens or the time is up, and answers whether something did.</summary>
+    /// <remarks>What happened is left for <see cref="HandlePending"/>.</remarks>
+    public bool WaitFor(TimeSpan time) =>
+        SDL_WaitEventTimeout(null, (int)Math.Max(0, Math.Ceiling(time.TotalMilliseconds)));
+
     private static Key? KeyOf(in SDL_KeyboardEvent key) => key.key switch
     {
         SDL_Keycode.SDLK_ESCAPE when !key.repeat => Key.Escape,
