@@ -99,7 +99,12 @@ internal static class StartupTimes
 
     private static Dictionary<string, double> StartOnce(string folder)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [OneStart, folder]) { RedirectStandardOutput = true };
+        // The desktop game is built with profile-guided tiering off, and its starts are timed in the same runtime.
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [OneStart, folder])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DOTNET_TieredPGO"] = "0" },
+        };
         using var child = Process.Start(start)!;
         var times = new Dictionary<string, double>();
         while (child.StandardOutput.ReadLine() is { } line)
