@@ -20,9 +20,6 @@ public sealed class Atlas
     /// <summary>The sprite of exactly that name, or null.</summary>
     public Sprite? GetSprite(string name) => sprites.GetValueOrDefault(name);
 
-    /// <summary>Decodes every page on other threads, for an atlas that the next picture draws from.</summary>
-    public void DecodeAhead() => Array.ForEach(pages, page => page.DecodeAhead());
-
     /// <summary>Frees the decoded pages.</summary>
     public void Release() => Array.ForEach(pages, page => page.Release());
 

@@ -19,8 +19,8 @@ public sealed partial class LoadingController : Script
     private const float CreepPace = 0.02f;
     private const float CreepDistance = 0.5f;
 
-    // The built-in atlases that the screen draws from.
-    private static readonly string[] ArtAtlases = ["Loading", "Kit"];
+    // One sprite for each atlas page that the screen draws from.
+    private static readonly string[] PagesOfArt = ["Loading/title_house", "Loading/title_logo", "Kit/bubble"];
 
     private static LoadingController? loadingController;
 
@@ -52,9 +52,9 @@ public sealed partial class LoadingController : Script
     /// <summary>Starts decoding the screen's pictures on other threads, to have them ready for its first frame.</summary>
     public static void DecodeArtAhead()
     {
-        foreach (var name in ArtAtlases)
+        foreach (var path in PagesOfArt)
         {
-            Atlases.FindBuiltIn(name)?.DecodeAhead();
+            Atlases.FindSprite(path)?.Texture.DecodeAhead();
         }
     }
 
