@@ -17,6 +17,11 @@ internal static class StartupTimes
     private const int Rounds = 5;
     private const string Agree = "PrivacyPolicy/UI/AgreeButton";
 
+    // What a start should stay within, in milliseconds: the first picture always, the login window once the first
+    // start has unpacked the content.
+    private static readonly Dictionary<string, double> FirstStartAims = new() { ["picture"] = 700 };
+    private static readonly Dictionary<string, double> LaterStartAims = new() { ["picture"] = 700, ["login"] = 3000 };
+
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(1.0 / GameTime.FramesPerSecond);
     private static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(60);
 
@@ -38,8 +43,8 @@ internal static class StartupTimes
             }
         }
 
-        Print("first start", first);
-        Print("later start", later);
+        Print("first start", first, FirstStartAims);
+        Print("later start", later, LaterStartAims);
         return 0;
     }
 
@@ -49,6 +54,7 @@ internal static class StartupTimes
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
 
+        WarmStart.Begin();
         using var session = DesktopSession.Open();
         Launcher.Prepare(new LaunchOptions(folder));
         using var window = GameWindow.Open(new WindowSize(540, 960));
@@ -93,7 +99,12 @@ internal static class StartupTimes
 
     private static Dictionary<string, double> StartOnce(string folder)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [OneStart, folder]) { RedirectStandardOutput = true };
+        // The desktop game is built with profile-guided tiering off, and its starts are timed in the same runtime.
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [OneStart, folder])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DOTNET_TieredPGO"] = "0" },
+        };
         using var child = Process.Start(start)!;
         var times = new Dictionary<string, double>();
         while (child.StandardOutput.ReadLine() is { } line)
@@ -124,13 +135,14 @@ internal static class StartupTimes
     private static string Line(string name, double milliseconds) =>
         FormattableString.Invariant($"{name} {milliseconds:0}");
 
-    private static void Print(string start, List<Dictionary<string, double>> runs)
+    private static void Print(string start, List<Dictionary<string, double>> runs, Dictionary<string, double> aims)
     {
         var names = runs[0].Keys;
         var parts = names.Select(name =>
         {
             var times = runs.Select(run => run[name]).Order().ToList();
-            return FormattableString.Invariant($"{name} {times[times.Count / 2]:0} ms (worst {times[^1]:0})");
+            var aim = aims.TryGetValue(name, out var most) ? FormattableString.Invariant($"; aim {most:0}") : "";
+            return FormattableString.Invariant($"{name} {times[times.Count / 2]:0} ms (worst {times[^1]:0}{aim})");
         });
         Console.WriteLine($"{start}: {string.Join(", ", parts)}");
     }

@@ -1,3 +1,4 @@
+using Velka.Shell;
 using Velka.StandIns;
 
 namespace Velka.Desktop;
@@ -37,6 +38,7 @@ internal static class Program
     // The display comes before the data folder and the folder before the window: a start that fails leaves no trace.
     private static void Play(CommandLine options)
     {
+        WarmStart.Begin();
         using var desktop = DesktopSession.Open();
         using var folderLock = Prepare(options);
         using var window = GameWindow.Open(options.Size);

@@ -162,6 +162,31 @@ public sealed class RendererTests : UiTest
         Assert.Equal(2, decodes);
     }
 
+    [Fact]
+    public void A_texture_decoded_ahead_reads_its_file_once_and_decodes_again_after_release()
+    {
+        var file = Solid(8).Texture.EncodePng();
+        var reads = 0;
+        var texture = Texture.Lazy(8, 8, () =>
+        {
+            Interlocked.Increment(ref reads);
+            return file;
+        });
+
+        texture.DecodeAhead();
+        texture.DecodeAhead();
+        Assert.Equal(Color.White, texture.GetPixel(0, 0));
+        Assert.Equal(1, reads);
+
+        // A release while the decoding is still under way frees its result, and the next use reads the file again.
+        texture.Release();
+        texture.DecodeAhead();
+        texture.Release();
+        Assert.False(texture.IsDecoded);
+        Assert.Equal(Color.White, texture.GetPixel(0, 0));
+        Assert.Equal(3, reads);
+    }
+
     private static Sprite Solid(float size)
     {
         var target = new RenderTarget(8, 8);

@@ -16,6 +16,7 @@ public class Texture
     // rendering more than twice the time.
     private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
     private Func<byte[]>? readFile;
+    private Task<SKImage?>? decodingAhead;
     private bool isDrawnFullSize;
 
     /// <summary>A transparent picture.</summary>
@@ -57,10 +58,23 @@ public class Texture
     }
 
     /// <summary>
+    /// Starts decoding the file on another thread, so that the first draw finds the pixels ready. Decoding is the
+    /// only step that leaves the main thread.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (readFile is { } read && levels[0] is null && decodingAhead is null)
+        {
+            decodingAhead = Task.Run(() => Decode(read()));
+        }
+    }
+
+    /// <summary>
     /// Frees the pixels. A texture that came from a file gets them back when drawn; any other is blank.
     /// </summary>
     public void Release()
     {
+        TakeDecodedAhead()?.Dispose();
         foreach (var level in levels)
         {
             level?.Dispose();
@@ -182,6 +196,13 @@ public class Texture
         return surface.Snapshot();
     }
 
+    private SKImage? TakeDecodedAhead()
+    {
+        var image = decodingAhead?.Result;
+        decodingAhead = null;
+        return image;
+    }
+
     private SKImage? DecodeOwnFile()
     {
         if (readFile is null)
@@ -189,7 +210,7 @@ public class Texture
             return null;
         }
 
-        var image = Decode(readFile());
+        var image = decodingAhead is null ? Decode(readFile()) : TakeDecodedAhead();
         if (image is null)
         {
             Faults.Report($"The picture \"{Name}\" cannot be decoded.");

@@ -19,6 +19,9 @@ public sealed partial class LoadingController : Script
     private const float CreepPace = 0.02f;
     private const float CreepDistance = 0.5f;
 
+    // One sprite for each atlas page that the screen draws from.
+    private static readonly string[] PagesOfArt = ["Loading/title_house", "Loading/title_logo", "Kit/bubble"];
+
     private static LoadingController? loadingController;
 
     private Slider slider = null!;
@@ -44,6 +47,15 @@ public sealed partial class LoadingController : Script
         screen.SetFullRect();
         screen.Name = "UILoading";
         return loadingController = screen.Add<LoadingController>();
+    }
+
+    /// <summary>Starts decoding the screen's pictures on other threads, to have them ready for its first frame.</summary>
+    public static void DecodeArtAhead()
+    {
+        foreach (var path in PagesOfArt)
+        {
+            Atlases.FindSprite(path)?.Texture.DecodeAhead();
+        }
     }
 
     public static void HideLoading()

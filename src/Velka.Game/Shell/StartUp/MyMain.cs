@@ -10,6 +10,9 @@ public sealed class MyMain : Script
     protected override void Awake()
     {
         Node.SurvivesSceneLoad = true;
+
+        // The loading screen is the first picture; its art decodes while the services start.
+        LoadingController.DecodeArtAhead();
         InitFacets();
         if (App.IsDebugBuild)
         {

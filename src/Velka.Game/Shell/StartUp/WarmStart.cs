@@ -1,0 +1,23 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Newtonsoft.Json;
+
+namespace Velka.Shell;
+
+/// <summary>
+/// Readies on another thread, while the host opens its window, what is slow the first time and is needed before the
+/// first picture: the game's types, which templates find by name; both JSON readers, the second with the save's
+/// records; and the cipher of the save and the settings. It works on records of its own and touches no game state.
+/// </summary>
+public static class WarmStart
+{
+    public static void Begin() => Task.Run(() =>
+    {
+        _ = typeof(WarmStart).Assembly.GetTypes();
+        using var preferences = JsonDocument.Parse("{}");
+        var records = StorageSubSystem.NewRecords().ToDictionary(record => record.GetType().Name);
+        RecordJson.Fill(records, RecordJson.Write(records, NullValueHandling.Ignore));
+        using var cipher = Aes.Create();
+        using var decryptor = cipher.CreateDecryptor();
+    });
+}
