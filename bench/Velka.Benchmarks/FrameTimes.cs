@@ -7,6 +7,9 @@ namespace Velka.Benchmarks;
 /// <summary>Times whole frames of the game in a GL window: step, draw and the wait until the picture is finished.</summary>
 internal static class FrameTimes
 {
+    /// <summary>The aim for the 99th percentile of every timed show.</summary>
+    private const double AimMilliseconds = 8;
+
     /// <summary>Opens a 540x960 GL window, draws the scene once and hands its surface to the measurement.</summary>
     public static void InWindow(Action<GlSurface> measure)
     {
@@ -33,6 +36,7 @@ internal static class FrameTimes
     {
         frames.Sort();
         var (median, worst) = (frames[frames.Count / 2], frames[frames.Count * 99 / 100]);
-        Console.WriteLine(FormattableString.Invariant($"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"{name}: median {median:0.0} ms, 99% within {worst:0.0} ms (aim {AimMilliseconds:0} ms)"));
     }
 }
