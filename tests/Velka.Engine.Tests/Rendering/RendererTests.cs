@@ -162,6 +162,20 @@ public sealed class RendererTests : UiTest
         Assert.Equal(2, decodes);
     }
 
+    [Fact]
+    public void A_picture_keeps_its_colours_through_its_pixels_its_file_and_the_screen()
+    {
+        var blue = new Color(0, 0, 1);
+        Color[] pixels = [Color.Red, blue, Color.Green, Color.Red];
+        var texture = new Texture(2, 2);
+        texture.SetPixels(pixels);
+        Box(50, 50).Add<RawImage>().Texture = Texture.FromEncoded(texture.EncodePng());
+
+        Assert.Equal(pixels, texture.GetPixels());
+        Assert.Equal(Color.Red, Pixel(-20, 20));
+        Assert.Equal(blue, Pixel(20, 20));
+    }
+
     private static Sprite Solid(float size)
     {
         var target = new RenderTarget(8, 8);

@@ -112,8 +112,12 @@ public class Texture
         return copy;
     }
 
+    /// <summary>
+    /// The byte order of a GL texture: a software driver reorders the bytes of any other on upload, which cost a few
+    /// milliseconds for each page of an atlas that was drawn for the first time.
+    /// </summary>
     internal static SKImageInfo Format(int width, int height) =>
-        new(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     internal static byte[] Encode(SKImage image, SKEncodedImageFormat format, int quality = 100)
     {
