@@ -176,6 +176,36 @@ public sealed class RendererTests : UiTest
         Assert.Equal(blue, Pixel(20, 20));
     }
 
+    [Fact]
+    public void A_picture_drawn_halved_that_is_wanted_whole_is_drawn_halved_until_decoded_aside()
+    {
+        var file = Solid(8).Texture.EncodePng();
+        Texture[] textures = [Texture.Lazy(8, 8, () => file), Texture.Lazy(8, 8, () => file)];
+        List<Task> aside = [];
+        BackgroundWork.Announced += aside.Add;
+        try
+        {
+            foreach (var texture in textures)
+            {
+                texture.GetLevelToDraw(1);
+                Assert.Contains(texture.GetLevelToDraw(0).Width, new[] { 4, 8 });
+            }
+
+            // One given up while being decoded decodes afresh when it is drawn again.
+            textures[1].Release();
+            Assert.Equal(8, textures[1].GetLevelToDraw(0).Width);
+
+            Assert.True(SpinWait.SpinUntil(() => aside.TrueForAll(task => task.IsCompleted), 5000));
+            var revision = Stage.Revision;
+            Step();
+            Assert.Equal((true, 8), (Stage.Revision > revision, textures[0].GetLevelToDraw(0).Width));
+        }
+        finally
+        {
+            BackgroundWork.Announced -= aside.Add;
+        }
+    }
+
     private static Sprite Solid(float size)
     {
         var target = new RenderTarget(8, 8);

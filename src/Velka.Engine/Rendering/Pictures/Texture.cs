@@ -16,6 +16,7 @@ public class Texture
     // rendering more than twice the time.
     private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
     private Func<byte[]>? readFile;
+    private Task<SKImage?>? decoding;
     private bool isDrawnFullSize;
 
     /// <summary>A transparent picture.</summary>
@@ -61,6 +62,8 @@ public class Texture
     /// </summary>
     public void Release()
     {
+        decoding?.ContinueWith(static done => done.Result?.Dispose(), TaskScheduler.Default);
+        decoding = null;
         foreach (var level in levels)
         {
             level?.Dispose();
@@ -129,6 +132,19 @@ public class Texture
     internal SKImage GetLevelToDraw(int level)
     {
         isDrawnFullSize |= level == 0;
+
+        // A picture drawn smaller until now, as when a camera closes in, decodes its full size on a worker thread and
+        // is drawn from the smaller one meanwhile: the decoding would hold up several frames.
+        if (level == 0 && levels[0] is null && readFile is not null && Array.Find(levels, ready => ready is not null) is
+                { } smaller)
+        {
+            decoding ??= DecodeAside(readFile());
+            if (!decoding.IsCompleted)
+            {
+                return smaller;
+            }
+        }
+
         return GetLevel(level);
     }
 
@@ -142,7 +158,7 @@ public class Texture
 
         if (level == 0)
         {
-            return levels[0] = DecodeOwnFile() ?? Resample(null, Width, Height);
+            return levels[0] = (decoding is null ? DecodeOwnFile() : TakeDecoded()) ?? Resample(null, Width, Height);
         }
 
         var larger = GetLevel(level - 1);
@@ -186,14 +202,24 @@ public class Texture
         return surface.Snapshot();
     }
 
-    private SKImage? DecodeOwnFile()
+    private static Task<SKImage?> DecodeAside(byte[] file) => BackgroundWork.Announce(Task.Run(() =>
     {
-        if (readFile is null)
-        {
-            return null;
-        }
+        var image = Decode(file);
+        Stage.Post(Stage.Invalidate);
+        return image;
+    }));
 
-        var image = Decode(readFile());
+    private SKImage? DecodeOwnFile() => readFile is null ? null : Decoded(Decode(readFile()));
+
+    private SKImage? TakeDecoded()
+    {
+        var image = decoding!.Result;
+        decoding = null;
+        return Decoded(image);
+    }
+
+    private SKImage? Decoded(SKImage? image)
+    {
         if (image is null)
         {
             Faults.Report($"The picture \"{Name}\" cannot be decoded.");
