@@ -177,10 +177,16 @@ public sealed class RendererTests : UiTest
     }
 
     [Fact]
-    public void A_picture_drawn_halved_that_is_wanted_whole_is_drawn_halved_until_decoded_aside()
+    public void A_picture_wanted_whole_after_being_drawn_halved_or_wanted_soon_is_decoded_aside()
     {
         var file = Solid(8).Texture.EncodePng();
         Texture[] textures = [Texture.Lazy(8, 8, () => file), Texture.Lazy(8, 8, () => file)];
+        var reads = 0;
+        var ahead = Texture.Lazy(8, 8, () =>
+        {
+            reads++;
+            return file;
+        });
         List<Task> aside = [];
         BackgroundWork.Announced += aside.Add;
         try
@@ -191,6 +197,9 @@ public sealed class RendererTests : UiTest
                 Assert.Contains(texture.GetLevelToDraw(0).Width, new[] { 4, 8 });
             }
 
+            ahead.DecodeAhead();
+            ahead.DecodeAhead();
+
             // One given up while being decoded decodes afresh when it is drawn again.
             textures[1].Release();
             Assert.Equal(8, textures[1].GetLevelToDraw(0).Width);
@@ -199,6 +208,7 @@ public sealed class RendererTests : UiTest
             var revision = Stage.Revision;
             Step();
             Assert.Equal((true, 8), (Stage.Revision > revision, textures[0].GetLevelToDraw(0).Width));
+            Assert.Equal((4, 1), (ahead.GetLevelToDraw(1).Width, reads));
         }
         finally
         {

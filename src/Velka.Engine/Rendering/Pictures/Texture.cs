@@ -58,6 +58,17 @@ public class Texture
     }
 
     /// <summary>
+    /// Starts decoding the file on a worker thread, for a picture that will soon be drawn for the first time.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (readFile is not null && decoding is null && !IsDecoded)
+        {
+            decoding = DecodeAside(readFile());
+        }
+    }
+
+    /// <summary>
     /// Frees the pixels. A texture that came from a file gets them back when drawn; any other is blank.
     /// </summary>
     public void Release()

@@ -63,6 +63,9 @@ public sealed partial class UIDecorationMainController
         {
             _uiBubbles[row.id] = new UIBubble(row, SceneNodeFactory.Clone(_goBubbleItem)!, OnBubbleClick);
             UpdateBubbleSatus(_uiBubbles[row.id], row, room);
+
+            // The choice opens with the icons of the variants, whose page would take several frames to decode.
+            room.GetNode(row.id)?.ItemListWithOutOld.ForEach(item => item.Icon?.Texture.DecodeAhead());
         }
 
         UpdateBubbleFdg();
