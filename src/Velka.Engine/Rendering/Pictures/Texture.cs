@@ -16,7 +16,7 @@ public class Texture
     // rendering more than twice the time.
     private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
     private Func<byte[]>? readFile;
-    private Task<SKImage?>? decoding;
+    private Task<SKImage[]>? decoding;
     private bool isDrawnFullSize;
 
     /// <summary>A transparent picture.</summary>
@@ -64,7 +64,7 @@ public class Texture
     {
         if (readFile is not null && decoding is null && !IsDecoded)
         {
-            decoding = DecodeAside(readFile());
+            decoding = DecodeAside(readFile(), smallestLevel: 1);
         }
     }
 
@@ -73,7 +73,8 @@ public class Texture
     /// </summary>
     public void Release()
     {
-        decoding?.ContinueWith(static done => done.Result?.Dispose(), TaskScheduler.Default);
+        decoding?.ContinueWith(
+            static done => Array.ForEach(done.Result, image => image.Dispose()), TaskScheduler.Default);
         decoding = null;
         foreach (var level in levels)
         {
@@ -146,10 +147,10 @@ public class Texture
 
         // A picture drawn smaller until now, as when a camera closes in, decodes its full size on a worker thread and
         // is drawn from the smaller one meanwhile: the decoding would hold up several frames.
-        if (level == 0 && levels[0] is null && readFile is not null && Array.Find(levels, ready => ready is not null) is
-                { } smaller)
+        var smaller = Array.Find(levels, ready => ready is not null);
+        if (level == 0 && levels[0] is null && readFile is not null && smaller is not null)
         {
-            decoding ??= DecodeAside(readFile());
+            decoding ??= DecodeAside(readFile(), smallestLevel: 0);
             if (!decoding.IsCompleted)
             {
                 return smaller;
@@ -162,28 +163,27 @@ public class Texture
     /// <summary>The picture at its full size (level 0), or halved that many times.</summary>
     internal SKImage GetLevel(int level)
     {
-        if (levels[level] is { } ready)
+        if (levels[level] is null && decoding is not null)
         {
-            return ready;
+            TakeDecoded();
         }
 
         if (level == 0)
         {
-            return levels[0] = (decoding is null ? DecodeOwnFile() : TakeDecoded()) ?? Resample(null, Width, Height);
+            return levels[0] ??= DecodeOwnFile() ?? Resample(null, Width, Height);
         }
 
-        var larger = GetLevel(level - 1);
-        var halved = levels[level] = Resample(larger, (larger.Width + 1) / 2, (larger.Height + 1) / 2);
+        var picture = levels[level] ??= Halve(GetLevel(level - 1));
 
         // Pictures are packed for large windows. In a small one the full size is never drawn, and a picture with a
         // file can decode it again should it ever be.
-        if (level == 1 && readFile is not null && !isDrawnFullSize)
+        if (readFile is not null && !isDrawnFullSize && levels[0] is { } full)
         {
             levels[0] = null;
-            larger.Dispose();
+            full.Dispose();
         }
 
-        return halved;
+        return picture;
     }
 
     internal void Replace(SKImage image)
@@ -213,24 +213,51 @@ public class Texture
         return surface.Snapshot();
     }
 
-    private static Task<SKImage?> DecodeAside(byte[] file) => BackgroundWork.Announce(Task.Run(() =>
-    {
-        var image = Decode(file);
-        Stage.Post(Stage.Invalidate);
-        return image;
-    }));
+    private static SKImage Halve(SKImage picture) =>
+        Resample(picture, (picture.Width + 1) / 2, (picture.Height + 1) / 2);
 
-    private SKImage? DecodeOwnFile() => readFile is null ? null : Decoded(Decode(readFile()));
-
-    private SKImage? TakeDecoded()
+    /// <summary>The picture and its halvings down to a level, or nothing when the file is no image.</summary>
+    private static Task<SKImage[]> DecodeAside(byte[] file, int smallestLevel)
     {
-        var image = decoding!.Result;
-        decoding = null;
-        return Decoded(image);
+        return BackgroundWork.Announce(Task.Run(() =>
+        {
+            SKImage[] made = Decode(file) is { } full ? [full] : [];
+            while (made.Length > 0 && made.Length <= smallestLevel)
+            {
+                made = [.. made, Halve(made[^1])];
+            }
+
+            Stage.Post(Stage.Invalidate);
+            return made;
+        }));
     }
 
-    private SKImage? Decoded(SKImage? image)
+    /// <summary>Takes what was made aside; a file that failed is decoded again, and reported, when it is needed.</summary>
+    private void TakeDecoded()
     {
+        var made = decoding!.Result;
+        decoding = null;
+        for (var level = 0; level < made.Length; level++)
+        {
+            if (levels[level] is null)
+            {
+                levels[level] = made[level];
+            }
+            else
+            {
+                made[level].Dispose();
+            }
+        }
+    }
+
+    private SKImage? DecodeOwnFile()
+    {
+        if (readFile is null)
+        {
+            return null;
+        }
+
+        var image = Decode(readFile());
         if (image is null)
         {
             Faults.Report($"The picture \"{Name}\" cannot be decoded.");
