@@ -22,13 +22,22 @@ internal static class FrameTimes
 
     public static IEnumerable<double> While(HeadlessGame game, GlSurface surface, Func<bool> goesOn)
     {
-        while (goesOn())
+        // Pictures decoded on worker threads, for one, arrive when they are ready, not in the next frame.
+        game.WaitsForBackgroundWork = false;
+        try
         {
-            var start = Stopwatch.GetTimestamp();
-            game.Step();
-            Renderer.DrawIfChanged(surface);
-            surface.Finish();
-            yield return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            while (goesOn())
+            {
+                var start = Stopwatch.GetTimestamp();
+                game.Step();
+                Renderer.DrawIfChanged(surface);
+                surface.Finish();
+                yield return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+        finally
+        {
+            game.WaitsForBackgroundWork = true;
         }
     }
 
