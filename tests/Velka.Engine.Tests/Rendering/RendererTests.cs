@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Velka.Engine.Tests;
 
 public sealed class RendererTests : UiTest
@@ -162,15 +164,20 @@ public sealed class RendererTests : UiTest
         Assert.Equal(2, decodes);
     }
 
-    [Fact]
-    public void A_picture_keeps_its_colours_through_its_pixels_its_file_and_the_screen()
+    [Theory]
+    [InlineData(SKColorType.Bgra8888)]
+    [InlineData(SKColorType.Rgba8888)]
+    public void A_picture_keeps_its_colours_through_its_pixels_its_file_and_the_screen(SKColorType byteOrder)
     {
+        var usual = Texture.ByteOrder;
+        Texture.ByteOrder = byteOrder;
         var blue = new Color(0, 0, 1);
         Color[] pixels = [Color.Red, blue, Color.Green, Color.Red];
         var texture = new Texture(2, 2);
         texture.SetPixels(pixels);
         Box(50, 50).Add<RawImage>().Texture = Texture.FromEncoded(texture.EncodePng());
 
+        Texture.ByteOrder = usual;
         Assert.Equal(pixels, texture.GetPixels());
         Assert.Equal(Color.Red, Pixel(-20, 20));
         Assert.Equal(blue, Pixel(20, 20));

@@ -128,11 +128,13 @@ public class Texture
     }
 
     /// <summary>
-    /// The byte order of a GL texture: a software driver reorders the bytes of any other on upload, which cost a few
-    /// milliseconds for each page of an atlas that was drawn for the first time.
+    /// The byte order of pictures: that of the screen, which draws its own order fastest. A GL screen takes textures in
+    /// another order than a surface in memory, and a software driver reorders the bytes of any picture in the wrong
+    /// one on upload, which cost a few milliseconds for each page of an atlas that was drawn for the first time.
     /// </summary>
-    internal static SKImageInfo Format(int width, int height) =>
-        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    internal static SKColorType ByteOrder { get; set; } = SKColorType.Bgra8888;
+
+    internal static SKImageInfo Format(int width, int height) => new(width, height, ByteOrder, SKAlphaType.Premul);
 
     internal static byte[] Encode(SKImage image, SKEncodedImageFormat format, int quality = 100)
     {
