@@ -16,6 +16,7 @@ internal static class Program
         ["balance"] => LevelBalance.Report(),
         ["economy"] => EconomyBalance.Report(),
         ["table"] => TableFrames.Report(),
+        ["purchase"] => PurchaseFrames.Report(),
         ["soak"] => Soak.Report(),
         ["startup"] => StartupTimes.Report(),
         [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),

@@ -3,17 +3,13 @@ using Velka.Headless;
 namespace Velka.Benchmarks;
 
 /// <summary>
-/// A long sitting in a 540x960 GL window: the frames of a purchase, and the memory held over 200 won levels with every
-/// room visited on the way. The aims are 8 ms for 99% of the purchase's frames and no growth in memory. The figure is
-/// that of this process, which holds the test host besides the game.
+/// A long sitting in a 540x960 GL window: the memory held over 200 won levels with every room visited on the way. The
+/// aim is no growth. The figure is that of this process, which holds the test host besides the game.
 /// </summary>
 internal static class Soak
 {
     private const int Levels = 200;
     private const int LevelsPerSample = 20;
-    private const int Purchases = 6;
-    private const int PurchaseFrames = 4 * GameTime.FramesPerSecond;
-    private const string Confirm = "SureSelectButton/SureSelectButton";
     private const double Megabyte = 1024 * 1024;
 
     public static int Report()
@@ -26,7 +22,6 @@ internal static class Soak
 
     private static void Measure(HeadlessGame game, GlSurface surface)
     {
-        FrameTimes.Print("purchase", Purchase(game, surface));
         var resident = PlayLevels(game, surface);
         var samples = resident.Select(each => FormattableString.Invariant(
             $"{each.Level}: {each.Megabytes:0} ({each.Managed:0})"));
@@ -36,28 +31,6 @@ internal static class Soak
         var growth = last.Megabytes - first.Megabytes;
         Console.WriteLine(FormattableString.Invariant(
             $"resident: most {most:0} MB; from level {first.Level} to {last.Level} {growth:+0;-0} MB"));
-    }
-
-    // Each purchase is timed from the click on OK until the room has settled again.
-    private static List<double> Purchase(HeadlessGame game, GlSurface surface)
-    {
-        List<double> frames = [];
-        game.HoldKeys(1000);
-        for (var purchase = 0; purchase < Purchases; purchase++)
-        {
-            var room = RoomManager.Instance.CurrentInRoom!;
-            var node = room.AllNodesDic.Values
-                .Where(each => each.Status == RoomItem.Status.UnLock && !each.Config.isRvGet)
-                .OrderBy(each => each.Id)
-                .First();
-            game.TryFurniture((int)node.Id);
-            game.Click(Confirm);
-            var counted = 0;
-            frames.AddRange(FrameTimes.While(game, surface, () => counted++ < PurchaseFrames));
-            game.WaitUntil(() => Input.Enabled);
-        }
-
-        return frames;
     }
 
     private static List<(int Level, double Megabytes, double Managed)> PlayLevels(HeadlessGame game, GlSurface surface)

@@ -15,6 +15,11 @@ public sealed partial class HeadlessGame
 
     private readonly ConcurrentQueue<Task> backgroundWork = new();
 
+    /// <summary>
+    /// False lets the frames go on while announced work runs, as they do in the window, for timing them.
+    /// </summary>
+    public bool WaitsForBackgroundWork { get; set; } = true;
+
     public void Step(int frames = 1) => Inside(() =>
     {
         for (var i = 0; i < frames; i++)
@@ -81,7 +86,15 @@ public sealed partial class HeadlessGame
 
     private void StepFrame()
     {
-        LetBackgroundWorkFinish();
+        if (WaitsForBackgroundWork)
+        {
+            LetBackgroundWorkFinish();
+        }
+        else
+        {
+            backgroundWork.Clear();
+        }
+
         Clock.Advance(FrameSpan);
         if (!Stage.IsPaused && !Stage.IsQuitting)
         {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Velka.Engine.Tests;
 
 public sealed class RendererTests : UiTest
@@ -185,6 +187,65 @@ public sealed class RendererTests : UiTest
         Assert.False(texture.IsDecoded);
         Assert.Equal(Color.White, texture.GetPixel(0, 0));
         Assert.Equal(3, reads);
+    }
+
+    [Theory]
+    [InlineData(SKColorType.Bgra8888)]
+    [InlineData(SKColorType.Rgba8888)]
+    public void A_picture_keeps_its_colours_through_its_pixels_its_file_and_the_screen(SKColorType byteOrder)
+    {
+        var usual = Texture.ByteOrder;
+        Texture.ByteOrder = byteOrder;
+        var blue = new Color(0, 0, 1);
+        Color[] pixels = [Color.Red, blue, Color.Green, Color.Red];
+        var texture = new Texture(2, 2);
+        texture.SetPixels(pixels);
+        Box(50, 50).Add<RawImage>().Texture = Texture.FromEncoded(texture.EncodePng());
+
+        Texture.ByteOrder = usual;
+        Assert.Equal(pixels, texture.GetPixels());
+        Assert.Equal(Color.Red, Pixel(-20, 20));
+        Assert.Equal(blue, Pixel(20, 20));
+    }
+
+    [Fact]
+    public void A_picture_wanted_whole_after_being_drawn_halved_or_wanted_soon_is_decoded_aside()
+    {
+        var file = Solid(8).Texture.EncodePng();
+        Texture[] textures = [Texture.Lazy(8, 8, () => file), Texture.Lazy(8, 8, () => file)];
+        var reads = 0;
+        var ahead = Texture.Lazy(8, 8, () =>
+        {
+            reads++;
+            return file;
+        });
+        List<Task> aside = [];
+        BackgroundWork.Announced += aside.Add;
+        try
+        {
+            foreach (var texture in textures)
+            {
+                texture.GetLevelToDraw(1);
+                Assert.Contains(texture.GetLevelToDraw(0).Width, new[] { 4, 8 });
+            }
+
+            ahead.DecodeAhead();
+            ahead.DecodeAhead();
+
+            // One given up while being decoded decodes afresh when it is drawn again.
+            textures[1].Release();
+            Assert.Equal(8, textures[1].GetLevelToDraw(0).Width);
+
+            Assert.True(SpinWait.SpinUntil(() => aside.TrueForAll(task => task.IsCompleted), 5000));
+            var revision = Stage.Revision;
+            Step();
+            Assert.Equal((true, 8), (Stage.Revision > revision, textures[0].GetLevelToDraw(0).Width));
+            Assert.Equal((4, 1), (ahead.GetLevelToDraw(1).Width, reads));
+        }
+        finally
+        {
+            BackgroundWork.Announced -= aside.Add;
+        }
     }
 
     private static Sprite Solid(float size)

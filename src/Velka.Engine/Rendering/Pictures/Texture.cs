@@ -11,13 +11,17 @@ public class Texture
     internal const int SmallestLevel = 2;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static bool hasFreedPixels;
 
     // The picture and its halvings. We pick one ourselves: blending two, as a graphics card would, costs software
     // rendering more than twice the time.
     private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
     private Func<byte[]>? readFile;
-    private Task<SKImage?>? decodingAhead;
+    private Task<SKImage?[]>? decoding;
     private bool isDrawnFullSize;
+
+    // The levels held when the pixels were last released, as bits, which Restore brings back.
+    private int releasedLevels;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
@@ -58,14 +62,14 @@ public class Texture
     }
 
     /// <summary>
-    /// Starts decoding the file on another thread, so that the first draw finds the pixels ready. Decoding is the
-    /// only step that leaves the main thread.
+    /// Starts decoding the file on a worker thread, for a picture that will soon be drawn for the first time.
     /// </summary>
     public void DecodeAhead()
     {
-        if (readFile is { } read && levels[0] is null && decodingAhead is null)
+        if (readFile is not null && decoding is null && !IsDecoded)
         {
-            decodingAhead = Task.Run(() => Decode(read()));
+            // The full size and its halving: the first draw keeps the one that it needs.
+            decoding = DecodeAside(readFile(), wanted: 0b11);
         }
     }
 
@@ -74,13 +78,20 @@ public class Texture
     /// </summary>
     public void Release()
     {
-        TakeDecodedAhead()?.Dispose();
-        foreach (var level in levels)
-        {
-            level?.Dispose();
-        }
+        Discard();
+        hasFreedPixels |= releasedLevels != 0;
+    }
 
-        Array.Clear(levels);
+    /// <summary>
+    /// Decodes the file again on a worker thread, into the sizes that <see cref="Release"/> freed, so that the next
+    /// draw need not wait for it.
+    /// </summary>
+    public void Restore()
+    {
+        if (readFile is not null && decoding is null && !IsDecoded && releasedLevels != 0)
+        {
+            decoding = DecodeAside(readFile(), releasedLevels);
+        }
     }
 
     /// <summary>The colour of a pixel, counted from the upper-left corner.</summary>
@@ -126,8 +137,22 @@ public class Texture
         return copy;
     }
 
-    internal static SKImageInfo Format(int width, int height) =>
-        new(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+    /// <summary>
+    /// The byte order of pictures: that of the screen, which draws its own order fastest. A GL screen takes textures in
+    /// another order than a surface in memory, and a software driver reorders the bytes of any picture in the wrong
+    /// one on upload, which cost a few milliseconds for each page of an atlas that was drawn for the first time.
+    /// </summary>
+    internal static SKColorType ByteOrder { get; set; } = SKColorType.Bgra8888;
+
+    internal static SKImageInfo Format(int width, int height) => new(width, height, ByteOrder, SKAlphaType.Premul);
+
+    /// <summary>Whether pixels were released since the last call. A GPU surface may still hold copies of them.</summary>
+    internal static bool TakeFreedPixels()
+    {
+        var freed = hasFreedPixels;
+        hasFreedPixels = false;
+        return freed;
+    }
 
     internal static byte[] Encode(SKImage image, SKEncodedImageFormat format, int quality = 100)
     {
@@ -139,39 +164,51 @@ public class Texture
     internal SKImage GetLevelToDraw(int level)
     {
         isDrawnFullSize |= level == 0;
+
+        // A picture drawn smaller until now, as when a camera closes in, decodes its full size on a worker thread and
+        // is drawn from the smaller one meanwhile: the decoding would hold up several frames.
+        var smaller = Array.Find(levels, ready => ready is not null);
+        if (level == 0 && levels[0] is null && readFile is not null && smaller is not null)
+        {
+            decoding ??= DecodeAside(readFile(), wanted: 0b1);
+            if (!decoding.IsCompleted)
+            {
+                return smaller;
+            }
+        }
+
         return GetLevel(level);
     }
 
     /// <summary>The picture at its full size (level 0), or halved that many times.</summary>
     internal SKImage GetLevel(int level)
     {
-        if (levels[level] is { } ready)
+        if (levels[level] is null && decoding is not null)
         {
-            return ready;
+            TakeDecoded();
         }
 
         if (level == 0)
         {
-            return levels[0] = DecodeOwnFile() ?? Resample(null, Width, Height);
+            return levels[0] ??= DecodeOwnFile() ?? Resample(null, Width, Height);
         }
 
-        var larger = GetLevel(level - 1);
-        var halved = levels[level] = Resample(larger, (larger.Width + 1) / 2, (larger.Height + 1) / 2);
+        var picture = levels[level] ??= Halve(GetLevel(level - 1));
 
         // Pictures are packed for large windows. In a small one the full size is never drawn, and a picture with a
         // file can decode it again should it ever be.
-        if (level == 1 && readFile is not null && !isDrawnFullSize)
+        if (readFile is not null && !isDrawnFullSize && levels[0] is { } full)
         {
             levels[0] = null;
-            larger.Dispose();
+            full.Dispose();
         }
 
-        return halved;
+        return picture;
     }
 
     internal void Replace(SKImage image)
     {
-        Release();
+        Discard();
         (levels[0], Width, Height, readFile) = (image, image.Width, image.Height, null);
         Stage.Invalidate();
     }
@@ -196,11 +233,72 @@ public class Texture
         return surface.Snapshot();
     }
 
-    private SKImage? TakeDecodedAhead()
+    private static SKImage Halve(SKImage picture) =>
+        Resample(picture, (picture.Width + 1) / 2, (picture.Height + 1) / 2);
+
+    /// <summary>
+    /// The levels that the bits ask for, made on a worker thread; none when the file is no image, which the draw that
+    /// needs them reports.
+    /// </summary>
+    private static Task<SKImage?[]> DecodeAside(byte[] file, int wanted) => BackgroundWork.Announce(Task.Run(() =>
     {
-        var image = decodingAhead?.Result;
-        decodingAhead = null;
-        return image;
+        var made = new SKImage?[SmallestLevel + 1];
+        var image = Decode(file);
+        for (var level = 0; image is not null; level++)
+        {
+            if ((wanted & (1 << level)) != 0)
+            {
+                made[level] = image;
+            }
+
+            var next = wanted >> (level + 1) == 0 ? null : Halve(image);
+            if (made[level] != image)
+            {
+                image.Dispose();
+            }
+
+            image = next;
+        }
+
+        Stage.Post(Stage.Invalidate);
+        return made;
+    }));
+
+    /// <summary>Takes what was made aside, where nothing has been made meanwhile.</summary>
+    private void TakeDecoded()
+    {
+        var made = decoding!.Result;
+        decoding = null;
+        for (var level = 0; level < made.Length; level++)
+        {
+            if (levels[level] is null)
+            {
+                levels[level] = made[level];
+            }
+            else
+            {
+                made[level]?.Dispose();
+            }
+        }
+    }
+
+    // Frees the pixels and what is still being made, and remembers which levels there were.
+    private void Discard()
+    {
+        decoding?.ContinueWith(
+            static done => Array.ForEach(done.Result, image => image?.Dispose()), TaskScheduler.Default);
+        decoding = null;
+        releasedLevels = 0;
+        for (var level = 0; level < levels.Length; level++)
+        {
+            if (levels[level] is { } image)
+            {
+                releasedLevels |= 1 << level;
+                image.Dispose();
+            }
+        }
+
+        Array.Clear(levels);
     }
 
     private SKImage? DecodeOwnFile()
@@ -210,7 +308,7 @@ public class Texture
             return null;
         }
 
-        var image = decodingAhead is null ? Decode(readFile()) : TakeDecodedAhead();
+        var image = Decode(readFile());
         if (image is null)
         {
             Faults.Report($"The picture \"{Name}\" cannot be decoded.");

@@ -35,6 +35,7 @@ public sealed class CpuSurface : Surface
     {
         pixels = GC.AllocateArray<byte>(BytesPerRow * height, pinned: true);
         var address = Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0);
-        return SKSurface.Create(Texture.Format(width, height), address, BytesPerRow);
+        var format = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        return SKSurface.Create(format, address, BytesPerRow);
     }
 }

@@ -40,6 +40,7 @@ public sealed class GlSurface : Surface
         try
         {
             surface.Resize(width, height);
+            Texture.ByteOrder = SKColorType.Rgba8888;
             return surface;
         }
         catch (InvalidOperationException)

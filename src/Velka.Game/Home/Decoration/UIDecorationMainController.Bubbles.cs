@@ -63,9 +63,26 @@ public sealed partial class UIDecorationMainController
         {
             _uiBubbles[row.id] = new UIBubble(row, SceneNodeFactory.Clone(_goBubbleItem)!, OnBubbleClick);
             UpdateBubbleSatus(_uiBubbles[row.id], row, room);
+            DecodeAhead(room, row);
         }
 
         UpdateBubbleFdg();
+    }
+
+    /// <summary>
+    /// The choice opens with the icons of the node's variants and a preview of the chosen one, or the first, in the
+    /// room. Their pages are decoded while the bubble waits, as each would take several frames.
+    /// </summary>
+    private static void DecodeAhead(Room room, TableRoomNode row)
+    {
+        if (room.GetNode(row.id) is not { ItemListWithOutOld: var variants })
+        {
+            return;
+        }
+
+        variants.ForEach(item => item.Icon?.Texture.DecodeAhead());
+        var chosen = room.Data.GetNodeSelectedItemId(row.id) is { Length: > 0 } id ? id : variants.FirstOrDefault()?.Id;
+        ResourcesManager.Instance.GetSpriteVariant(RoomAssets.Atlas(room.ResId), chosen)?.Texture.DecodeAhead();
     }
 
     private void FindBubbleLayer()
