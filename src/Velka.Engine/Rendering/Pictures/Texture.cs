@@ -11,12 +11,18 @@ public class Texture
     internal const int SmallestLevel = 2;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static bool hasFreedPixels;
 
     // The picture and its halvings. We pick one ourselves: blending two, as a graphics card would, costs software
     // rendering more than twice the time.
     private readonly SKImage?[] levels = new SKImage?[SmallestLevel + 1];
     private Func<byte[]>? readFile;
     private bool isDrawnFullSize;
+
+    // The levels held when the pixels were last released, as bits, which Restore brings back. Each release counts
+    // up, so that pixels restored for an earlier one are thrown away.
+    private int releasedLevels;
+    private int releases;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
@@ -61,12 +67,27 @@ public class Texture
     /// </summary>
     public void Release()
     {
-        foreach (var level in levels)
+        FreeLevels();
+        hasFreedPixels |= releasedLevels != 0;
+    }
+
+    /// <summary>
+    /// Decodes the file again off the main thread, into the sizes that <see cref="Release"/> freed, so that the
+    /// next draw need not wait for it. Pixels that are still there, or are drawn meanwhile, stay as they are.
+    /// </summary>
+    public void Restore()
+    {
+        if (readFile is not { } read || IsDecoded || releasedLevels == 0)
         {
-            level?.Dispose();
+            return;
         }
 
-        Array.Clear(levels);
+        var (wanted, release) = (releasedLevels, releases);
+        BackgroundWork.Announce(Task.Run(() =>
+        {
+            var restored = DecodeLevels(read(), wanted);
+            Stage.Post(() => Install(restored, release));
+        }));
     }
 
     /// <summary>The colour of a pixel, counted from the upper-left corner.</summary>
@@ -110,6 +131,16 @@ public class Texture
         var copy = new Texture(Width, Height);
         copy.Replace(Resample(blurred, Width, Height));
         return copy;
+    }
+
+    /// <summary>
+    /// Whether pixels were released since the last call. A GPU surface may still hold copies of them.
+    /// </summary>
+    internal static bool TakeFreedPixels()
+    {
+        var freed = hasFreedPixels;
+        hasFreedPixels = false;
+        return freed;
     }
 
     internal static SKImageInfo Format(int width, int height) =>
@@ -157,9 +188,35 @@ public class Texture
 
     internal void Replace(SKImage image)
     {
-        Release();
+        FreeLevels();
         (levels[0], Width, Height, readFile) = (image, image.Width, image.Height, null);
         Stage.Invalidate();
+    }
+
+    // The levels of a file that the bits ask for; none when it cannot be decoded, which the next draw reports.
+    private static SKImage?[] DecodeLevels(byte[] file, int wanted)
+    {
+        var decoded = new SKImage?[SmallestLevel + 1];
+        var image = Decode(file);
+        for (var level = 0; image is not null; level++)
+        {
+            if ((wanted & (1 << level)) != 0)
+            {
+                decoded[level] = image;
+            }
+
+            var next = wanted >> (level + 1) == 0
+                ? null
+                : Resample(image, (image.Width + 1) / 2, (image.Height + 1) / 2);
+            if (decoded[level] != image)
+            {
+                image.Dispose();
+            }
+
+            image = next;
+        }
+
+        return decoded;
     }
 
     private static SKImage? Decode(byte[] file)
@@ -180,6 +237,33 @@ public class Texture
         }
 
         return surface.Snapshot();
+    }
+
+    private void FreeLevels()
+    {
+        releasedLevels = 0;
+        for (var level = 0; level < levels.Length; level++)
+        {
+            if (levels[level] is { } image)
+            {
+                releasedLevels |= 1 << level;
+                image.Dispose();
+            }
+        }
+
+        Array.Clear(levels);
+        releases++;
+    }
+
+    private void Install(SKImage?[] restored, int release)
+    {
+        if (release != releases || IsDecoded)
+        {
+            Array.ForEach(restored, image => image?.Dispose());
+            return;
+        }
+
+        restored.CopyTo(levels, 0);
     }
 
     private SKImage? DecodeOwnFile()

@@ -62,7 +62,16 @@ public sealed class GlSurface : Surface
         functions.Dispose();
     }
 
-    internal override void Flush() => context.Flush();
+    internal override void Flush()
+    {
+        context.Flush();
+
+        // The copies of released pictures are unused from now on, but Skia would keep them until the cache is full.
+        if (Texture.TakeFreedPixels())
+        {
+            context.PurgeUnlockedResources(scratchResourcesOnly: true);
+        }
+    }
 
     private protected override SKSurface? Create(int width, int height)
     {
