@@ -64,13 +64,14 @@ public sealed class GlSurface : Surface
 
     internal override void Flush()
     {
-        context.Flush();
-
-        // The copies of released pictures are unused from now on, but Skia would keep them until the cache is full.
+        // Skia would keep the copies of released pictures until its cache is full. Before the flush, what this frame
+        // draws is held by the work still to be done, and stays.
         if (Texture.TakeFreedPixels())
         {
-            context.PurgeUnlockedResources(scratchResourcesOnly: true);
+            context.PurgeUnlockedResources(scratchResourcesOnly: false);
         }
+
+        context.Flush();
     }
 
     private protected override SKSurface? Create(int width, int height)
