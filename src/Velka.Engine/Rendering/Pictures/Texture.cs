@@ -43,7 +43,10 @@ public class Texture
         return texture.Load(file) ? texture : null;
     }
 
-    /// <summary>A texture that decodes its file on first use, and again after every <see cref="Release"/>.</summary>
+    /// <summary>
+    /// A texture that decodes its file on first use, and again after every <see cref="Release"/>. The file may be read
+    /// on any thread.
+    /// </summary>
     public static Texture Lazy(int width, int height, Func<byte[]> readFile) =>
         new(width, height) { readFile = readFile };
 
