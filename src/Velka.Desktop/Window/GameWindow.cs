@@ -36,6 +36,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <exception cref="StartupException">The desktop refused.</exception>
     public static GameWindow Open(WindowSize? size = null)
     {
+        SystemHeap.ReturnLargeBlocks();
         var (width, height) = size ?? LargestPortraitSize();
         GlPresenter.RequestPixelFormat();
         var window = SDL_CreateWindow(App.Name, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);

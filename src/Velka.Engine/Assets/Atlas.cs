@@ -23,6 +23,9 @@ public sealed class Atlas
     /// <summary>Frees the decoded pages.</summary>
     public void Release() => Array.ForEach(pages, page => page.Release());
 
+    /// <summary>Decodes the pages that <see cref="Release"/> freed again, off the main thread.</summary>
+    public void Restore() => Array.ForEach(pages, page => page.Restore());
+
     private static Texture CreatePage(AtlasFile.Page page, string name)
     {
         var texture = Texture.Lazy(page.Width, page.Height, () => page.Image);

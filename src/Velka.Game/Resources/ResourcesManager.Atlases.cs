@@ -59,6 +59,10 @@ public sealed partial class ResourcesManager
         }
     }
 
+    /// <summary>The atlas if it has been loaded; null rather than loading it.</summary>
+    public Atlas? FindLoadedSpriteAtlasVariant(string atlasName) =>
+        loadedAtlasDict.GetValueOrDefault(GetExistingSpriteAtlasPath(atlasName) ?? "");
+
     public void UnloadSpriteAtlasImmediateVariant(string atlasName) =>
         UnloadAtlasAt(GetExistingSpriteAtlasPath(atlasName) ?? "");
 

@@ -248,6 +248,43 @@ public sealed class RendererTests : UiTest
         }
     }
 
+    [Fact]
+    public async Task A_released_picture_is_restored_in_the_background_at_the_sizes_that_it_had()
+    {
+        var file = Solid(8).Texture.EncodePng();
+        var decodes = 0;
+        var texture = Texture.Lazy(8, 8, () =>
+        {
+            Interlocked.Increment(ref decodes);
+            return file;
+        });
+        List<Task> work = [];
+        BackgroundWork.Announced += work.Add;
+        try
+        {
+            texture.GetLevelToDraw(1);
+            texture.Release();
+            texture.Restore();
+            await Task.WhenAll(work);
+            Assert.Equal(Color.White, texture.GetLevelToDraw(1).PeekPixels().GetPixelColor(0, 0).ToColor());
+            Assert.Equal(2, decodes);
+
+            // Only the halving came back, and a restore overtaken by another release leaves the texture empty.
+            texture.GetLevelToDraw(0);
+            Assert.Equal(3, decodes);
+            texture.Release();
+            texture.Restore();
+            texture.Release();
+            await Task.WhenAll(work);
+            Step();
+            Assert.False(texture.IsDecoded);
+        }
+        finally
+        {
+            BackgroundWork.Announced -= work.Add;
+        }
+    }
+
     private static Sprite Solid(float size)
     {
         var target = new RenderTarget(8, 8);

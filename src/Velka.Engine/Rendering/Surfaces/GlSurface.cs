@@ -63,7 +63,17 @@ public sealed class GlSurface : Surface
         functions.Dispose();
     }
 
-    internal override void Flush() => context.Flush();
+    internal override void Flush()
+    {
+        // Skia would keep the copies of released pictures until its cache is full. Before the flush, what this frame
+        // draws is held by the work still to be done, and stays.
+        if (Texture.TakeFreedPixels())
+        {
+            context.PurgeUnlockedResources(scratchResourcesOnly: false);
+        }
+
+        context.Flush();
+    }
 
     private protected override SKSurface? Create(int width, int height)
     {

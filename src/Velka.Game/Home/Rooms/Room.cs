@@ -100,7 +100,18 @@ public sealed partial class Room
 
     public void Show() => _graphic?.Show();
 
-    public void Hide() => _graphic?.Hide();
+    /// <summary>
+    /// Out of sight, the room frees its decoded pictures, the largest that the game holds. They come back when it is
+    /// drawn, or sooner after <see cref="RestorePictures"/>.
+    /// </summary>
+    public void Hide()
+    {
+        _graphic?.Hide();
+        ForEachAtlas(atlas => atlas.Release());
+    }
+
+    /// <summary>Decodes the pictures again in the background, ahead of the room's being shown.</summary>
+    public void RestorePictures() => ForEachAtlas(atlas => atlas.Restore());
 
     public bool IsShow() => _graphic?.IsShow ?? false;
 
@@ -243,6 +254,17 @@ public sealed partial class Room
             else
             {
                 node.ShowOldItem();
+            }
+        }
+    }
+
+    private void ForEachAtlas(Action<Atlas> act)
+    {
+        foreach (var name in (string[])[RoomAssets.Atlas(ResId), RoomAssets.IconAtlas(ResId)])
+        {
+            if (ResourcesManager.Instance.FindLoadedSpriteAtlasVariant(name) is { } atlas)
+            {
+                act(atlas);
             }
         }
     }

@@ -68,6 +68,8 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
 
     public void Hide() => _currentInRoom?.Hide();
 
+    public void RestorePictures() => _currentInRoom?.RestorePictures();
+
     public bool IsShow() => _currentInRoom?.IsShow() ?? false;
 
     /// <summary>Makes the room's two atlases known, under its resource id.</summary>

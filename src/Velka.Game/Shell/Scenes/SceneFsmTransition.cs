@@ -22,6 +22,12 @@ public sealed class SceneFsmTransition : IFsmState
         }
 
         (nextSceneType, param) = ((StatusType)next!, rest);
+        if (nextSceneType == StatusType.BackHome)
+        {
+            // The room freed its pictures at the table; they are decoded while the curtain closes.
+            RoomManager.Instance.RestorePictures();
+        }
+
         TimeScheduler.Schedule(CurtainCoversAt, Swap);
         TimeScheduler.Schedule(CurtainGoneAt, () => SceneFsm.mInstance.ChangeState(nextSceneType, param));
     }
