@@ -20,6 +20,26 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
+    public void The_title_pictures_are_freed_once_the_first_welcome_is_gone()
+    {
+        string[] title = ["Loading/title_house", "Loading/title_logo"];
+        var shot = Path.Combine(Path.GetTempPath(), $"velka-title-{Guid.NewGuid():N}.png");
+        bool[] Decoded() => Game.Inside(() => Array.ConvertAll(title, path => Atlases.FindSprite(path)!.Texture.IsDecoded));
+        ReachLogin();
+        Game.Screenshot(shot);
+        Assert.Equal([true, true], Decoded());
+
+        Game.Click(Play);
+        Game.WaitFor("UIPopupWelcome/Root/ButtonPlay");
+        Game.Screenshot(shot);
+        Game.Click("UIPopupWelcome/Root/ButtonPlay");
+        Game.WaitUntil(() => !Game.IsShowing("UIPopupWelcome"));
+        File.Delete(shot);
+
+        Assert.Equal([false, false], Decoded());
+    }
+
+    [IsolatedFact]
     public void Going_back_to_login_gives_input_back_and_loads_again()
     {
         ReachLogin();

@@ -15,8 +15,11 @@ public sealed class UIPopupWelcomeController : UIWindowController
     protected override void OnOpenWindow(object?[] objs) =>
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWelcomePop);
 
-    protected override void OnCloseWindow(bool destroy) =>
+    protected override void OnCloseWindow(bool destroy)
+    {
+        LoadingController.ReleaseTitleArt();
         GuideSubSystem.Instance.Trigger(GuideTrigger.Deco1, null);
+    }
 
     private void OnButtonPlayButtonClick()
     {

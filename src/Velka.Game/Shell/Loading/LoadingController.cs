@@ -19,8 +19,9 @@ public sealed partial class LoadingController : Script
     private const float CreepPace = 0.02f;
     private const float CreepDistance = 0.5f;
 
-    // One sprite for each atlas page that the screen draws from.
-    private static readonly string[] PagesOfArt = ["Loading/title_house", "Loading/title_logo", "Kit/bubble"];
+    // One sprite for each atlas page that the screen draws from. The title's pages are its own.
+    private static readonly string[] PagesOfTitle = ["Loading/title_house", "Loading/title_logo"];
+    private static readonly string[] PagesOfArt = [.. PagesOfTitle, "Kit/bubble"];
 
     private static LoadingController? loadingController;
 
@@ -55,6 +56,18 @@ public sealed partial class LoadingController : Script
         foreach (var path in PagesOfArt)
         {
             Atlases.FindSprite(path)?.Texture.DecodeAhead();
+        }
+    }
+
+    /// <summary>
+    /// Frees the title's pictures, for when the last window to show them goes: the login, or the first welcome after
+    /// it. They decode again when drawn.
+    /// </summary>
+    public static void ReleaseTitleArt()
+    {
+        foreach (var path in PagesOfTitle)
+        {
+            Atlases.FindSprite(path)?.Texture.Release();
         }
     }
 

@@ -24,6 +24,7 @@ public sealed class SceneFsmBackLogin : IFsmState
         // One of the routines just stopped may have been the one to switch input back on.
         UIRoot.Instance.EnableEventSystem = true;
         UIRoot.Instance.EnableTouch(true);
+        LoadingController.DecodeArtAhead();
         UIManager.Instance.OpenHomeWindow(UINameConst.UILogin);
         if (objs is [.., NoticeUIData notice])
         {

@@ -53,6 +53,9 @@ public sealed class SceneFsmHome : IFsmState
         if (!home.IsFirstLogin)
         {
             home.IsFirstLogin = true;
+
+            // The welcome shows the title's house, freed with the loading screen: decode it while the home settles.
+            Atlases.FindSprite("Loading/title_house")?.Texture.Restore();
             TimeScheduler.Schedule(SettleTime, Welcome);
         }
         else if (home.GameTaskData.ContainsKey(CompensatedTaskId) && !home.IsCompensate)

@@ -48,6 +48,7 @@ public sealed class SceneFsmLoadRoom : IFsmState
         Tween.KillAll(complete: true);
         LoadingController.HideLoading();
         UIManager.Instance.CloseWindow(UINameConst.UILogin, false);
+        LoadingController.ReleaseTitleArt();
         UIManager.Instance.ClearAllWindows();
         EventDispatcher.Instance.RemoveEventListener(EventEnum.LOADING_FINISH, LoadingFinish);
         UIHomeMainController.mainController = null;
