@@ -10,6 +10,15 @@ internal static class FrameTimes
     /// <summary>The aim for the 99th percentile of every timed show.</summary>
     private const double AimMilliseconds = 8;
 
+    /// <summary>Starts a game, takes it home and measures it there in the window; the report's exit code.</summary>
+    public static int AtHome(Action<HeadlessGame, GlSurface> measure)
+    {
+        using var game = HeadlessGame.Start();
+        game.ReachHome();
+        game.Inside(() => InWindow(surface => measure(HeadlessGame.Current, surface)));
+        return 0;
+    }
+
     /// <summary>Opens a 540x960 GL window, draws the scene once and hands its surface to the measurement.</summary>
     public static void InWindow(Action<GlSurface> measure)
     {

@@ -12,13 +12,7 @@ internal static class Soak
     private const int LevelsPerSample = 20;
     private const double Megabyte = 1024 * 1024;
 
-    public static int Report()
-    {
-        using var game = HeadlessGame.Start();
-        game.ReachHome();
-        game.Inside(() => FrameTimes.InWindow(surface => Measure(HeadlessGame.Current, surface)));
-        return 0;
-    }
+    public static int Report() => FrameTimes.AtHome(Measure);
 
     private static void Measure(HeadlessGame game, GlSurface surface)
     {
