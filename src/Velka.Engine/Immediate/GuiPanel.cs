@@ -96,6 +96,9 @@ public sealed class GuiPanel
         return Math.Clamp(view.Scroll + (scrolled?.Id == id ? scrolled.Value.Distance : 0), 0, view.Overflow);
     }
 
+    // What it draws follows the described controls and the editor, which it does not count.
+    internal override long Version => Stage.Revision;
+
     protected internal override void Draw(Painter painter)
     {
         painter.FillRect(Node.Rect, Backdrop);

@@ -63,6 +63,9 @@ public sealed class ParticleRenderer : SortedDrawable
 
     public int ReflectionProbeUsage { get; set; }
 
+    // The particles move with every step of the emitter, and settings that are only kept change nothing.
+    internal override long Version => Stage.Revision;
+
     protected internal override void Draw(Painter painter)
     {
         if (Sprite is not { } sprite || RenderMode == ParticleRenderMode.None

@@ -15,6 +15,8 @@ internal sealed class DrawList
     /// <summary>The world comes first, then the UI.</summary>
     public ref readonly Entry this[int index] => ref CollectionsMarshal.AsSpan(entries)[places[index].Entry];
 
+    public int ClipCount => clips.Count;
+
     public Clip GetClip(int index) => clips[index];
 
     /// <summary>Brings the list up to date with the scene.</summary>

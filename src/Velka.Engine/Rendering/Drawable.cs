@@ -20,6 +20,12 @@ public abstract class Drawable : Component, IFadable
     /// <summary>Its place in the sort order, given that of the canvas it is on (0 outside the UI).</summary>
     internal virtual int OrderOn(int canvasOrder) => canvasOrder;
 
+    /// <summary>
+    /// Rises whenever what it draws in its node's space may have changed. One that draws what it does not own
+    /// counts that in.
+    /// </summary>
+    internal virtual long Version => Looks;
+
     /// <summary>Draws in the node's own space, y up. It must not change the scene.</summary>
     protected internal abstract void Draw(Painter painter);
 }

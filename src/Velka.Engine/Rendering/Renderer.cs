@@ -9,8 +9,15 @@ public static class Renderer
     private static readonly Matrix3x2 UiProjection = Matrix3x2.CreateTranslation(Screen.Center);
     private static readonly DrawList Scene = new();
     private static readonly Painter Painter = new();
+    private static readonly SKPictureRecorder Recorder = new();
+    private static readonly ShownFrame Captured = new();
 
-    /// <summary>Draws unless the surface already shows the scene as it is; true when it drew.</summary>
+    // The frame that the next picture is collected into; it changes places with the one that a surface shows.
+    private static ShownFrame spare = new();
+
+    /// <summary>
+    /// Draws again what changed since the surface's picture was drawn, unless nothing did; true when it drew.
+    /// </summary>
     public static bool DrawIfChanged(Surface surface)
     {
         if (surface.Revision == Stage.Revision)
@@ -18,11 +25,79 @@ public static class Renderer
             return false;
         }
 
-        Draw(surface);
-        return true;
+        var (frame, shown) = (Collect(surface), surface.Shown);
+        var area = frame.Compare(shown, Whole(surface), Pixels(surface.Viewport));
+        (surface.Shown, spare) = (frame, shown);
+        return Paint(surface, frame, area);
     }
 
+    /// <summary>Draws the whole picture anew.</summary>
     public static void Draw(Surface surface)
+    {
+        var (frame, shown) = (Collect(surface), surface.Shown);
+        frame.TouchAll(Whole(surface));
+        (surface.Shown, spare) = (frame, shown);
+        Paint(surface, frame, Whole(surface));
+    }
+
+    internal static void DrawInto(Texture texture, Camera camera)
+    {
+        Layout.Settle();
+        var pixels = new SKRectI(0, 0, texture.Width, texture.Height);
+        var toPixels = ToPixels(camera.OutputSize, new Rect(0, 0, texture.Width, texture.Height));
+        var frame = Begin(Captured);
+        AddView(frame, new(camera, camera.IsUi, camera.Projection * toPixels, camera.LayerMask, camera.Background));
+        frame.TouchAll(pixels);
+        using var surface = SKSurface.Create(Texture.Format(texture.Width, texture.Height));
+        DrawViews(surface.Canvas, frame, pixels);
+        texture.Replace(surface.Snapshot());
+    }
+
+    /// <summary>The pixels that a drawable may touch in a view, as far as they can be told without drawing it.</summary>
+    internal static SKRectI Measure(in ShownFrame.Look look, in ShownFrame.View view, SKRectI viewport)
+    {
+        // The recording finds the bounds of every call, widened for strokes and blurs and cut by the clips.
+        var canvas = Recorder.BeginRecording(viewport, useRTree: true);
+        ApplyClip(canvas, view.Matrix, look.State.Clip);
+        Painter.Begin(canvas, look.State.Nudge * view.Matrix, look.Drawable, look.State);
+        var drew = true;
+        try
+        {
+            look.Drawable.Draw(Painter);
+        }
+        catch (Exception)
+        {
+            // Drawing it reports the fault.
+            drew = false;
+        }
+
+        using var picture = Recorder.EndRecording();
+        var bounds = picture.CullRect;
+        if (!drew || bounds.IsEmpty)
+        {
+            return drew ? SKRectI.Empty : viewport;
+        }
+
+        // Smoothed edges reach into the pixels that the bounds end in, and rounding may leave one more.
+        var around = new SKRectI(
+            (int)MathF.Floor(bounds.Left) - 1,
+            (int)MathF.Floor(bounds.Top) - 1,
+            (int)MathF.Ceiling(bounds.Right) + 1,
+            (int)MathF.Ceiling(bounds.Bottom) + 1);
+        return SKRectI.Intersect(around, viewport);
+    }
+
+    /// <summary>Maps an area whose y points up onto pixels, whose y points down.</summary>
+    private static Matrix3x2 ToPixels(Vector2 size, Rect pixels) =>
+        new(pixels.Width / size.X, 0, 0, -pixels.Height / size.Y, pixels.X, pixels.Y + pixels.Height);
+
+    private static SKRectI Pixels(Rect rect) =>
+        new((int)rect.X, (int)rect.Y, (int)(rect.X + rect.Width), (int)(rect.Y + rect.Height));
+
+    private static SKRectI Whole(Surface surface) => new(0, 0, surface.Width, surface.Height);
+
+    /// <summary>Lists what the views draw, once the scene is settled and the cameras with targets have drawn.</summary>
+    private static ShownFrame Collect(Surface surface)
     {
         Layout.Settle();
         var cameras = Camera.All;
@@ -34,75 +109,114 @@ public static class Renderer
             }
         }
 
-        var canvas = surface.Canvas;
-        canvas.Clear(Letterbox);
-        var saved = canvas.Save();
-        canvas.ClipRect(surface.Viewport.ToSkia());
+        var frame = Begin(spare);
         var toPixels = ToPixels(Screen.Size, surface.Viewport);
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i] is { IsActiveAndEnabled: true, Target: null, IsUi: false })
+            if (cameras[i] is { IsActiveAndEnabled: true, Target: null, IsUi: false } camera)
             {
-                DrawView(canvas, cameras[i], toPixels);
+                AddView(frame, new(camera, false, camera.Projection * toPixels, camera.LayerMask, camera.Background));
             }
         }
 
-        DrawItems(canvas, UiProjection * toPixels, isUi: true, Camera.AllLayers);
-        canvas.RestoreToCount(saved);
-        surface.Flush();
-        surface.Revision = Stage.Revision;
+        AddView(frame, new(null, true, UiProjection * toPixels, Camera.AllLayers, Color.Clear));
+        return frame;
     }
 
-    internal static void DrawInto(Texture texture, Camera camera)
-    {
-        Layout.Settle();
-        using var surface = SKSurface.Create(Texture.Format(texture.Width, texture.Height));
-        DrawView(surface.Canvas, camera, ToPixels(camera.OutputSize, new Rect(0, 0, texture.Width, texture.Height)));
-        texture.Replace(surface.Snapshot());
-    }
-
-    /// <summary>Maps an area whose y points up onto pixels, whose y points down.</summary>
-    private static Matrix3x2 ToPixels(Vector2 size, Rect pixels) =>
-        new(pixels.Width / size.X, 0, 0, -pixels.Height / size.Y, pixels.X, pixels.Y + pixels.Height);
-
-    private static void DrawView(SKCanvas canvas, Camera camera, Matrix3x2 toPixels)
-    {
-        if (camera.Background.A > 0)
-        {
-            canvas.DrawColor(camera.Background.ToSkia(), SKBlendMode.SrcOver);
-        }
-
-        DrawItems(canvas, camera.Projection * toPixels, camera.IsUi, camera.LayerMask);
-    }
-
-    private static void DrawItems(SKCanvas canvas, Matrix3x2 view, bool isUi, int layerMask)
+    private static ShownFrame Begin(ShownFrame frame)
     {
         Scene.Refresh();
-        var saved = canvas.Save();
-        var clip = DrawState.NoClip;
+        frame.Begin();
+        for (var i = 0; i < Scene.ClipCount; i++)
+        {
+            var (mask, nudge, outer) = Scene.GetClip(i);
+            var node = mask.Node;
+            frame.AddClip(new(mask, node.WorldMatrix.Flat * nudge, node.Rect, mask.CornerRadius, outer));
+        }
+
+        return frame;
+    }
+
+    private static void AddView(ShownFrame frame, in ShownFrame.View view)
+    {
+        frame.AddView(view);
+        var index = frame.Views.Count - 1;
         for (var i = 0; i < Scene.Count; i++)
         {
             var (component, state) = Scene[i];
-            if (state.IsUi != isUi || component is not Drawable drawable || state.Opacity * drawable.Alpha <= 0
-                || !Camera.MaskHolds(layerMask, drawable.Node))
+            if (state.IsUi == view.IsUi && component is Drawable drawable && state.Opacity * drawable.Alpha > 0
+                && Camera.MaskHolds(view.LayerMask, drawable.Node))
             {
-                continue;
+                var node = drawable.Node;
+                frame.Add(new(drawable, index, drawable.Version, node.WorldMatrix.Flat, node.Rect, state));
             }
+        }
+    }
 
-            if (state.Clip != clip)
-            {
-                canvas.RestoreToCount(saved);
-                canvas.Save();
-                ApplyClip(canvas, view, clip = state.Clip);
-            }
-
-            var depth = canvas.SaveCount;
-            Painter.Begin(canvas, state.Nudge * view, drawable, state);
-            Faults.Guard(drawable, static each => each.Draw(Painter));
-            canvas.RestoreToCount(depth);
+    /// <summary>Draws an area of the picture, which may be none of it; true when it drew.</summary>
+    private static bool Paint(Surface surface, ShownFrame frame, SKRectI area)
+    {
+        surface.Revision = Stage.Revision;
+        if (area.IsEmpty)
+        {
+            return false;
         }
 
+        var canvas = surface.Canvas;
+        var saved = canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Clear(Letterbox);
+        canvas.ClipRect(surface.Viewport.ToSkia());
+        DrawViews(canvas, frame, area);
         canvas.RestoreToCount(saved);
+        surface.Flush();
+
+        // A picture that sharpened meanwhile may still show the old way where it was not drawn.
+        if (Texture.Changes != frame.Pictures)
+        {
+            surface.Invalidate();
+        }
+
+        return true;
+    }
+
+    /// <summary>Draws, view by view, what may touch the area.</summary>
+    private static void DrawViews(SKCanvas canvas, ShownFrame frame, SKRectI area)
+    {
+        var i = 0;
+        for (var view = 0; view < frame.Views.Count; view++)
+        {
+            var (background, matrix) = (frame.Views[view].Background, frame.Views[view].Matrix);
+            if (background.A > 0)
+            {
+                canvas.DrawColor(background.ToSkia(), SKBlendMode.SrcOver);
+            }
+
+            var saved = canvas.Save();
+            var clip = DrawState.NoClip;
+            for (; i < frame.Count && frame[i].View == view; i++)
+            {
+                ref readonly var look = ref frame[i];
+                if (!frame.Touched(i).IntersectsWith(area))
+                {
+                    continue;
+                }
+
+                if (look.State.Clip != clip)
+                {
+                    canvas.RestoreToCount(saved);
+                    canvas.Save();
+                    ApplyClip(canvas, matrix, clip = look.State.Clip);
+                }
+
+                var depth = canvas.SaveCount;
+                Painter.Begin(canvas, look.State.Nudge * matrix, look.Drawable, look.State);
+                Faults.Guard(look.Drawable, static each => each.Draw(Painter));
+                canvas.RestoreToCount(depth);
+            }
+
+            canvas.RestoreToCount(saved);
+        }
     }
 
     private static void ApplyClip(SKCanvas canvas, Matrix3x2 view, int index)

@@ -24,6 +24,9 @@ public abstract class Component : SceneObject
     /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     public bool IsActiveAndEnabled { get; private set; }
 
+    /// <summary>Counts the changes to how the component looks, by which a kept picture tells it is stale.</summary>
+    internal int Looks { get; private set; }
+
     public override void DestroyNow()
     {
         if (isDying)
@@ -93,11 +96,17 @@ public abstract class Component : SceneObject
         }
 
         field = value;
+        ShowChange();
+        return true;
+    }
+
+    /// <summary>Asks for a new picture after a change to the component's look that SetVisual did not store.</summary>
+    protected void ShowChange()
+    {
+        Looks++;
         if (IsActiveAndEnabled)
         {
             Stage.Invalidate();
         }
-
-        return true;
     }
 }

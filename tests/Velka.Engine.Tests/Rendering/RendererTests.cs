@@ -94,6 +94,55 @@ public sealed class RendererTests : UiTest
         Assert.Equal((0, false), (GC.GetAllocatedBytesForCurrentThread() - before, drew));
     }
 
+    [Theory]
+    [InlineData("slide")]
+    [InlineData("turn")]
+    [InlineData("fade")]
+    [InlineData("hide")]
+    [InlineData("reorder")]
+    [InlineData("mask")]
+    [InlineData("text")]
+    [InlineData("picture")]
+    [InlineData("camera")]
+    public void A_picture_drawn_again_in_part_is_the_one_drawn_whole(string change)
+    {
+        var eye = new Node { Position = new Vector3(0, 0, -10) }.Attach(new Camera { Background = new Color(0.2f, 0.3f, 0.9f) });
+        new Node { Position = new Vector3(1, 1, 0) }.Attach(new SpriteRenderer { Sprite = Solid(150), Color = Color.Red });
+        var plate = Plate(Color.Green, 90, x: -200, y: 300);
+        var tilted = Plate(Color.White, 120, x: 150, y: -250);
+        tilted.LocalEuler = new Vector3(0, 0, 20);
+        var group = Box(300, 300, y: -500).Add<CanvasGroup>();
+        var mask = Box(200, 200, group.Node).Attach(new Mask { CornerRadius = 30 });
+        Plate(Color.Yellow, 260, mask.Node, x: 40);
+        var label = Box(300, 80, y: 500).Attach(new Label { Text = "Level 12", Color = Color.Black });
+        var picture = new Texture(4, 4);
+        Box(60, 60, x: 250, y: 400).Add<RawImage>().Texture = picture;
+        using var kept = new CpuSurface(540, 960);
+        using var whole = new CpuSurface(540, 960);
+
+        Renderer.DrawIfChanged(kept);
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            Action act = change switch
+            {
+                "slide" => () => plate.AnchoredPosition += new Vector2(13.3f, -7.1f),
+                "turn" => () => tilted.LocalEuler += new Vector3(0, 0, 7),
+                "fade" => () => group.Alpha -= 0.15f,
+                "hide" => () => plate.SetActive(frame % 2 == 0),
+                "reorder" => () => (frame % 2 == 0 ? tilted : plate).SetAsLastSibling(),
+                "mask" => () => mask.Node.AnchoredPosition += new Vector2(9.7f, 3),
+                "text" => () => label.Text = $"Level {frame * 7}",
+                "picture" => () => picture.SetPixels([.. Enumerable.Repeat(new Color(0.1f * frame, 0, 0), 16)]),
+                _ => () => eye.Node.Position += new Vector3(0.37f, 0.2f, 0),
+            };
+            act();
+            Step();
+            Renderer.DrawIfChanged(kept);
+            Renderer.Draw(whole);
+            Assert.True(kept.Pixels.SequenceEqual(whole.Pixels), $"frame {frame}");
+        }
+    }
+
     [Fact]
     public void The_canvas_is_letterboxed_and_pixels_map_back_to_it()
     {

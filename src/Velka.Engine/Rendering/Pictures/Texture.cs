@@ -19,6 +19,7 @@ public class Texture
     private Func<byte[]>? readFile;
     private Task<SKImage?[]>? decoding;
     private bool isDrawnFullSize;
+    private bool isDrawnSmaller;
 
     // The levels held when the pixels were last released, as bits, which Restore brings back.
     private int releasedLevels;
@@ -146,6 +147,9 @@ public class Texture
 
     internal static SKImageInfo Format(int width, int height) => new(width, height, ByteOrder, SKAlphaType.Premul);
 
+    /// <summary>Rises whenever any picture changes what it shows, even if only in sharpness.</summary>
+    internal static int Changes { get; private set; }
+
     /// <summary>Whether pixels were released since the last call. A GPU surface may still hold copies of them.</summary>
     internal static bool TakeFreedPixels()
     {
@@ -173,8 +177,15 @@ public class Texture
             decoding ??= DecodeAside(readFile(), wanted: 0b1);
             if (!decoding.IsCompleted)
             {
+                isDrawnSmaller = true;
                 return smaller;
             }
+        }
+
+        if (level == 0 && isDrawnSmaller)
+        {
+            isDrawnSmaller = false;
+            Changes++;
         }
 
         return GetLevel(level);
@@ -210,6 +221,7 @@ public class Texture
     {
         Discard();
         (levels[0], Width, Height, readFile) = (image, image.Width, image.Height, null);
+        Changes++;
         Stage.Invalidate();
     }
 

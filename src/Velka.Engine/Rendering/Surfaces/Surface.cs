@@ -23,6 +23,9 @@ public abstract class Surface : IDisposable
     /// <summary>The stage revision that the pixels show.</summary>
     internal long Revision { get; set; }
 
+    /// <summary>What the pixels were drawn from, by which the next picture redraws only what changed.</summary>
+    internal ShownFrame Shown { get; set; } = new();
+
     internal SKCanvas Canvas => Target.Canvas;
 
     private protected SKSurface Target => target ?? throw new ObjectDisposedException(GetType().Name);
@@ -47,7 +50,11 @@ public abstract class Surface : IDisposable
     }
 
     /// <summary>Has the next frame drawn although the scene is unchanged, as after the window was uncovered.</summary>
-    public void Invalidate() => Revision = 0;
+    public void Invalidate()
+    {
+        Revision = 0;
+        Shown.Forget();
+    }
 
     /// <summary>The screen point under a pixel. One on the letterbox, or off the surface, is off the screen.</summary>
     public Vector2 ToScreen(float pixelX, float pixelY)

@@ -138,7 +138,7 @@ public partial class Label : Graphic, IPreferredSize
         {
             placements[index] = placement;
             runs.Clear();
-            Stage.Invalidate();
+            ShowChange();
         }
     }
 
