@@ -5,12 +5,14 @@ internal sealed unsafe class GlPresenter : IPresenter
 {
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
+    private readonly GlxCopy? copy = GlxCopy.TryCreate();
 
     private GlPresenter(SDL_Window* window, SDL_GLContextState* context, Surface surface)
     {
         this.window = window;
         this.context = context;
         Surface = surface;
+        surface.KeepsPixels = copy is not null;
     }
 
     public Surface Surface { get; }
@@ -41,7 +43,17 @@ internal sealed unsafe class GlPresenter : IPresenter
         return new GlPresenter(window, context, surface);
     }
 
-    public void Present() => SDL_GL_SwapWindow(window);
+    public void Present()
+    {
+        if (copy is null)
+        {
+            SDL_GL_SwapWindow(window);
+        }
+        else
+        {
+            copy.Show(Surface.Drawn, Surface.Height);
+        }
+    }
 
     public void Dispose()
     {

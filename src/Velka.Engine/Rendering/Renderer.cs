@@ -26,9 +26,9 @@ public static class Renderer
         }
 
         var (frame, shown) = (Collect(surface), surface.Shown);
-        var area = frame.Compare(shown, Whole(surface), Pixels(surface.Viewport));
+        var change = frame.Compare(shown, Whole(surface), Pixels(surface.Viewport), surface.RedrawsWholeRows);
         (surface.Shown, spare) = (frame, shown);
-        return Paint(surface, frame, area);
+        return Paint(surface, frame, change.IsEmpty || surface.KeepsPixels ? change : Whole(surface));
     }
 
     /// <summary>Draws the whole picture anew.</summary>
@@ -162,6 +162,7 @@ public static class Renderer
             return false;
         }
 
+        surface.Drawn = new Rect(area.Left, area.Top, area.Width, area.Height);
         var canvas = surface.Canvas;
         var saved = canvas.Save();
         canvas.ClipRect(area);

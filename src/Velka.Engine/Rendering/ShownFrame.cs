@@ -63,9 +63,9 @@ internal sealed class ShownFrame
 
     /// <summary>
     /// Takes over what each unchanged drawable touched, measures the others, and answers the pixels that differ from
-    /// the older frame's picture: none, some rows of the viewport, or the whole surface.
+    /// the older frame's picture: none, a part of the viewport, or the whole surface.
     /// </summary>
-    public SKRectI Compare(ShownFrame older, SKRectI whole, SKRectI viewport)
+    public SKRectI Compare(ShownFrame older, SKRectI whole, SKRectI viewport, bool wholeRows)
     {
         touched.Clear();
         var isAll = !older.isKnown || Pictures != older.Pictures
@@ -108,11 +108,15 @@ internal sealed class ShownFrame
             }
         }
 
-        // Whole rows: the software rasteriser steps pictures along a row from where its clip starts, which can change
-        // the last bit of a colour.
         isKnown = true;
-        var rows = SKRectI.Intersect(area, viewport) with { Left = viewport.Left, Right = viewport.Right };
-        return isAll || rows.Height > MostDrawnInPart * viewport.Height ? whole : area.IsEmpty ? SKRectI.Empty : rows;
+        area = SKRectI.Intersect(area, viewport);
+        if (wholeRows)
+        {
+            area = area with { Left = viewport.Left, Right = viewport.Right };
+        }
+
+        var share = (float)area.Width * area.Height / viewport.Width / viewport.Height;
+        return isAll || share > MostDrawnInPart ? whole : area.IsEmpty ? SKRectI.Empty : area;
     }
 
     private static void Join(ref SKRectI area, SKRectI more)

@@ -52,6 +52,7 @@ public sealed class RedrawTests
     {
         private readonly CpuSurface kept = new(540, 960);
         private readonly CpuSurface whole = new(540, 960);
+        private readonly List<Task> decoding = [];
         private int frame;
         private string? difference;
         private (int Drawn, double Share) figures;
@@ -60,10 +61,12 @@ public sealed class RedrawTests
         {
             Renderer.Draw(kept);
             Stage.FrameEnded += Compare;
+            BackgroundWork.Announced += decoding.Add;
         }
 
         public void Dispose()
         {
+            BackgroundWork.Announced -= decoding.Add;
             Stage.FrameEnded -= Compare;
             kept.Dispose();
             whole.Dispose();
@@ -82,6 +85,12 @@ public sealed class RedrawTests
         private void Compare()
         {
             frame++;
+
+            // A picture that a draw starts decoding aside sharpens in the next draw. Both pictures must come after.
+            Renderer.Draw(whole);
+            decoding.ForEach(task => Task.WaitAny([task], TimeSpan.FromSeconds(3)));
+            decoding.Clear();
+            Renderer.Draw(whole);
 
             // Every drawn pixel is opaque: those that keep the clear alpha given here were left as they were.
             var pixels = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(kept.Pixels), kept.Pixels.Length);
@@ -106,7 +115,6 @@ public sealed class RedrawTests
                 pixels[i] = 0xff;
             }
 
-            Renderer.Draw(whole);
             if (difference is null && !kept.Pixels.SequenceEqual(whole.Pixels))
             {
                 difference = $"Frame {frame} differs from the whole picture {Describe()}.";

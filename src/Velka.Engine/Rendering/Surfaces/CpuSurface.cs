@@ -17,6 +17,10 @@ public sealed class CpuSurface : Surface
 
     public int BytesPerRow => Width * BytesPerPixel;
 
+    // The raster steps through a picture along a row from where the clip starts, which can change the last bit of a
+    // colour. A graphics card works out every pixel by itself.
+    internal override bool RedrawsWholeRows => true;
+
     /// <summary>The colour of a pixel, counted from the upper-left corner.</summary>
     public Color GetPixel(int x, int y)
     {

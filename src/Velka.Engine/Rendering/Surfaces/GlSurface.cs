@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Velka.Engine.Rendering;
 
 /// <summary>
-/// A picture on the graphics card of the current GL context, which must have <see cref="StencilBits"/> and stay current
-/// for as long as the surface lives. Each finished frame is copied to the default framebuffer, whose content is lost
-/// with every swap, so that the picture can be drawn again in part. The host swaps the buffers.
+/// The default framebuffer of the current GL context, which must have <see cref="StencilBits"/> and stay current for as
+/// long as the surface lives. The host swaps the buffers, or copies what was drawn to the window and says that the back
+/// buffer keeps its pixels.
 /// </summary>
 public sealed class GlSurface : Surface
 {
@@ -18,14 +18,14 @@ public sealed class GlSurface : Surface
     // and free textures every frame, which cost it far more memory than it saved.
     private const long CacheBytes = 96L * 1024 * 1024;
 
-    private static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
-
     private readonly GRGlInterface functions;
     private readonly GRContext context;
-    private SKSurface? framebuffer;
 
-    private GlSurface(GRGlInterface functions, GRContext context) =>
+    private GlSurface(GRGlInterface functions, GRContext context)
+    {
         (this.functions, this.context) = (functions, context);
+        KeepsPixels = false;
+    }
 
     /// <summary>Null when the context cannot be drawn with, in which case a <see cref="CpuSurface"/> serves.</summary>
     public static GlSurface? TryCreate(Func<string, nint> getProcAddress, int width, int height)
@@ -62,7 +62,6 @@ public sealed class GlSurface : Surface
     public override void Dispose()
     {
         base.Dispose();
-        framebuffer?.Dispose();
         context.AbandonContext(releaseResources: true);
         context.Dispose();
         functions.Dispose();
@@ -77,17 +76,13 @@ public sealed class GlSurface : Surface
             context.PurgeUnlockedResources(scratchResourcesOnly: false);
         }
 
-        Target.Draw(framebuffer!.Canvas, 0, 0, Copy);
         context.Flush();
     }
 
     private protected override SKSurface? Create(int width, int height)
     {
-        framebuffer?.Dispose();
         var format = new GRGlFramebufferInfo(0, Rgba8);
-        using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, format);
-        framebuffer = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        var picture = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return framebuffer is null ? null : SKSurface.Create(context, budgeted: false, picture);
+        using var framebuffer = new GRBackendRenderTarget(width, height, 0, StencilBits, format);
+        return SKSurface.Create(context, framebuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 }

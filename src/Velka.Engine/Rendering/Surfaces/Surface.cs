@@ -23,6 +23,18 @@ public abstract class Surface : IDisposable
     /// <summary>The stage revision that the pixels show.</summary>
     internal long Revision { get; set; }
 
+    /// <summary>
+    /// Whether the pixels stay as drawn until the next picture, which then draws again only what changed. They do in
+    /// memory, and on GL where the host presents without swapping buffers.
+    /// </summary>
+    public bool KeepsPixels { get; set; } = true;
+
+    /// <summary>The pixels that the last picture drew, counted from the upper-left corner.</summary>
+    public Rect Drawn { get; internal set; }
+
+    /// <summary>Whether a part drawn again must span whole rows to come out as in a picture drawn whole.</summary>
+    internal virtual bool RedrawsWholeRows => false;
+
     /// <summary>What the pixels were drawn from, by which the next picture redraws only what changed.</summary>
     internal ShownFrame Shown { get; set; } = new();
 
