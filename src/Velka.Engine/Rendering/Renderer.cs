@@ -73,7 +73,7 @@ public static class Renderer
 
         using var picture = Recorder.EndRecording();
         var bounds = picture.CullRect;
-        if (!drew || bounds.IsEmpty)
+        if (!drew || bounds.Width <= 0 || bounds.Height <= 0)
         {
             return drew ? SKRectI.Empty : viewport;
         }

@@ -116,18 +116,18 @@ internal sealed class ShownFrame
         }
 
         var share = (float)area.Width * area.Height / viewport.Width / viewport.Height;
-        return isAll || share > MostDrawnInPart ? whole : area.IsEmpty ? SKRectI.Empty : area;
+        return isAll || share > MostDrawnInPart ? whole : IsNone(area) ? SKRectI.Empty : area;
     }
 
     private static void Join(ref SKRectI area, SKRectI more)
     {
-        if (more.IsEmpty)
+        if (!IsNone(more))
         {
-            return;
+            area = IsNone(area) ? more : SKRectI.Union(area, more);
         }
-
-        area = area.IsEmpty ? more : SKRectI.Union(area, more);
     }
+
+    private static bool IsNone(SKRectI area) => area.Width <= 0 || area.Height <= 0;
 
     private void Index()
     {
