@@ -29,6 +29,7 @@ internal static class TableFrames
     {
         List<double> deal = [];
         List<double> show = [];
+        FrameTimes.CompileAhead();
         for (var round = 0; round < Rounds; round++)
         {
             StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelsWon;

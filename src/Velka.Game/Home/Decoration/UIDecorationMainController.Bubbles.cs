@@ -71,7 +71,8 @@ public sealed partial class UIDecorationMainController
 
     /// <summary>
     /// The choice opens with the icons of the node's variants and a preview of the chosen one, or the first, in the
-    /// room. Their pages are decoded while the bubble waits, as each would take several frames.
+    /// room, and the payment sends keys off with a trail. Their pages are decoded while the bubble waits, as each
+    /// would take several frames.
     /// </summary>
     private static void DecodeAhead(Room room, TableRoomNode row)
     {
@@ -83,6 +84,7 @@ public sealed partial class UIDecorationMainController
         variants.ForEach(item => item.Icon?.Texture.DecodeAhead());
         var chosen = room.Data.GetNodeSelectedItemId(row.id) is { Length: > 0 } id ? id : variants.FirstOrDefault()?.Id;
         ResourcesManager.Instance.GetSpriteVariant(RoomAssets.Atlas(room.ResId), chosen)?.Texture.DecodeAhead();
+        Atlases.FindSprite(UIItemGroup.TrailArt)?.Texture.DecodeAhead();
     }
 
     private void FindBubbleLayer()

@@ -5,6 +5,9 @@ public sealed partial class UIItemGroup
 {
     public const string TrailPath = "Prefabs/Effects/vfx_Trail_0";
 
+    /// <summary>A sprite on the page that the trail's pictures come from.</summary>
+    public const string TrailArt = "Effects/spark";
+
     private const int PaySoundId = 201;
     private const int MostFlyingKeys = 10;
     private const float FlightSeconds = 0.75f;
