@@ -58,6 +58,10 @@ internal static class Soak
                 RoomManager.Instance.EnterRoom(roomId, true, null);
                 game.WaitUntil(() => RoomManager.Instance.CurrentInRoom?.Id == roomId);
                 Draw(surface);
+
+                // A level begun from home puts the room away. These begin at the table, which would leave it drawn
+                // under the cards.
+                RoomManager.Instance.Hide();
             }
 
             if (level % LevelsPerSample == 0)
