@@ -6,6 +6,11 @@ namespace Velka.Benchmarks;
 /// A long sitting in a 540x960 GL window: the memory held over 200 won levels with every room visited on the way. The
 /// aim is no growth. The figure is that of this process, which holds the test host besides the game.
 /// </summary>
+/// <remarks>
+/// Each frame is waited for, as presenting it in the window does. A software driver holds on to the work of a frame
+/// that nobody waits for, and to the pictures that it drew, even those freed since: unwaited, the figure rose by some
+/// 80 MB over the sitting, most of it at the rooms.
+/// </remarks>
 internal static class Soak
 {
     private const int Levels = 200;
@@ -27,6 +32,12 @@ internal static class Soak
             $"resident: most {most:0} MB; from level {first.Level} to {last.Level} {growth:+0;-0} MB"));
     }
 
+    private static void Draw(GlSurface surface)
+    {
+        Renderer.Draw(surface);
+        surface.Finish();
+    }
+
     private static List<(int Level, double Megabytes, double Managed)> PlayLevels(HeadlessGame game, GlSurface surface)
     {
         List<(int Level, double Megabytes, double Managed)> resident = [];
@@ -36,9 +47,9 @@ internal static class Soak
         for (var level = 1; level <= Levels; level++)
         {
             game.StartLevel();
-            Renderer.Draw(surface);
+            Draw(surface);
             game.WinLevel();
-            Renderer.Draw(surface);
+            Draw(surface);
             UIManager.Instance.CloseWindow(UINameConst.UISuccess, true);
             game.Step();
             if (level % (Levels / rooms.Length) == 0)
@@ -46,7 +57,11 @@ internal static class Soak
                 var roomId = rooms[level / (Levels / rooms.Length) % rooms.Length];
                 RoomManager.Instance.EnterRoom(roomId, true, null);
                 game.WaitUntil(() => RoomManager.Instance.CurrentInRoom?.Id == roomId);
-                Renderer.Draw(surface);
+                Draw(surface);
+
+                // A level begun from home puts the room away. These begin at the table, which would leave it drawn
+                // under the cards.
+                RoomManager.Instance.Hide();
             }
 
             if (level % LevelsPerSample == 0)
