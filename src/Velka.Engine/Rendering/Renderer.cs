@@ -59,6 +59,12 @@ public static class Renderer
         using var surface = SKSurface.Create(Texture.Format(texture.Width, texture.Height));
         DrawView(surface.Canvas, camera, ToPixels(camera.OutputSize, new Rect(0, 0, texture.Width, texture.Height)));
         texture.Replace(surface.Snapshot());
+
+        // Pictures that live on the graphics card were copied back to be drawn here, and Skia would keep the copies.
+        if (Texture.Gpu is not null)
+        {
+            SKGraphics.PurgeResourceCache();
+        }
     }
 
     /// <summary>Maps an area whose y points up onto pixels, whose y points down.</summary>
