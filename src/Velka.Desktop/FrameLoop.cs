@@ -12,6 +12,12 @@ public sealed class FrameLoop(GameWindow window)
     private const int StepsBeforeDozing = 30;
     private const int StepsPerDoze = 3;
 
+    // The managed heap keeps room for about as much again as it last held, which a still table never uses. Once the
+    // stage has been still for this long after much was allocated, that room goes back to the system; nothing moves
+    // meanwhile, so the pause does not show.
+    private const int StepsBeforeReturningMemory = 2 * GameTime.FramesPerSecond;
+    private const long BytesAllocatedBeforeReturning = 8L * 1024 * 1024;
+
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(1.0 / GameTime.FramesPerSecond);
 
     private readonly WindowEvents events = new(window);
@@ -19,6 +25,7 @@ public sealed class FrameLoop(GameWindow window)
     private TimeSpan nextStep;
     private int lastDrawnFrame;
     private int quietSteps;
+    private long allocatedWhenReturned;
 
     public void Run()
     {
@@ -75,6 +82,10 @@ public sealed class FrameLoop(GameWindow window)
             Stage.Step();
             quietSteps = Stage.Revision == revision ? quietSteps + 1 : 0;
             nextStep += FrameSpan;
+            if (quietSteps == StepsBeforeReturningMemory)
+            {
+                ReturnFreeMemory();
+            }
         }
 
         window.SetTextEntry(Input.WantsText);
@@ -83,6 +94,15 @@ public sealed class FrameLoop(GameWindow window)
         {
             lastDrawnFrame = GameTime.Frame;
             window.Draw();
+        }
+    }
+
+    private void ReturnFreeMemory()
+    {
+        if (GC.GetTotalAllocatedBytes() - allocatedWhenReturned >= BytesAllocatedBeforeReturning)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            allocatedWhenReturned = GC.GetTotalAllocatedBytes();
         }
     }
 

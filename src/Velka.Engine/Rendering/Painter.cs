@@ -8,8 +8,10 @@ namespace Velka.Engine.Rendering;
 /// </summary>
 public sealed class Painter
 {
-    // Bilinear sampling stays smooth up to two texels a pixel, and a larger level looks sharper than a smaller one.
-    private const float MostTexelsPerPixel = 1.9f;
+    // Bilinear sampling stays smooth up to two texels a pixel, and a larger level looks sharper than a smaller one, but
+    // a halving drawn at 0.85 texels a pixel looks as sharp still. The margin keeps a window that swells a little as it
+    // opens from bringing back its full size, which a picture keeps once it has drawn it.
+    private const float MostTexelsPerPixel = 1.7f;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKRoundRect RoundClip = new();

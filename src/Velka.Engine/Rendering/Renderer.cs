@@ -51,6 +51,12 @@ public static class Renderer
         using var surface = SKSurface.Create(Texture.Format(texture.Width, texture.Height));
         DrawViews(surface.Canvas, frame, pixels);
         texture.Replace(surface.Snapshot());
+
+        // Pictures that live on the graphics card were copied back to be drawn here, and Skia would keep the copies.
+        if (Texture.Gpu is not null)
+        {
+            SKGraphics.PurgeResourceCache();
+        }
     }
 
     /// <summary>The pixels that a drawable may touch in a view, as far as they can be told without drawing it.</summary>

@@ -11,6 +11,10 @@ public class Texture
     internal const int SmallestLevel = 2;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    // The levels that live on the graphics card, with their textures. Only the thread that draws may free them, so a
+    // texture that the collector takes leaves its levels here for that thread.
+    private static readonly List<(WeakReference<Texture> Owner, SKImage Level)> OnCard = [];
     private static bool hasFreedPixels;
 
     // The picture and its halvings. We pick one ourselves: blending two, as a graphics card would, costs software
@@ -96,18 +100,18 @@ public class Texture
     }
 
     /// <summary>The colour of a pixel, counted from the upper-left corner.</summary>
-    public Color GetPixel(int x, int y)
+    public Color GetPixel(int x, int y) => Read(0, image =>
     {
-        using var pixels = GetLevel(0).PeekPixels();
+        using var pixels = image.PeekPixels();
         return pixels.GetPixelColor(x, y).ToColor();
-    }
+    });
 
     /// <summary>Every pixel, row by row from the upper-left corner.</summary>
-    public Color[] GetPixels()
+    public Color[] GetPixels() => Read(0, image =>
     {
-        using var bitmap = SKBitmap.FromImage(GetLevel(0));
+        using var bitmap = SKBitmap.FromImage(image);
         return Array.ConvertAll(bitmap.Pixels, pixel => pixel.ToColor());
-    }
+    });
 
     /// <summary>Replaces every pixel, in the order of <see cref="GetPixels"/>.</summary>
     public void SetPixels(Color[] pixels)
@@ -117,13 +121,13 @@ public class Texture
         Replace(SKImage.FromBitmap(bitmap));
     }
 
-    public byte[] EncodePng() => Encode(GetLevel(0), SKEncodedImageFormat.Png);
+    public byte[] EncodePng() => Read(0, image => Encode(image, SKEncodedImageFormat.Png));
 
     public byte[] EncodeJpeg(int quality = DefaultJpegQuality) =>
-        Encode(GetLevel(0), SKEncodedImageFormat.Jpeg, quality);
+        Read(0, image => Encode(image, SKEncodedImageFormat.Jpeg, quality));
 
     /// <summary>Makes this a copy of another picture, stretched to this one's size.</summary>
-    public void CopyFrom(Texture source) => Replace(Resample(source.GetLevel(0), Width, Height));
+    public void CopyFrom(Texture source) => Replace(source.Read(0, image => Resample(image, Width, Height)));
 
     /// <summary>A blurred copy of the same size; the radius is in pixels.</summary>
     public Texture Blurred(float radius)
@@ -131,8 +135,7 @@ public class Texture
         var sigma = radius / (1 << SmallestLevel);
         using var filter = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { ImageFilter = filter };
-        var small = GetLevel(SmallestLevel);
-        using var blurred = Resample(small, small.Width, small.Height, paint);
+        using var blurred = Read(SmallestLevel, small => Resample(small, small.Width, small.Height, paint));
         var copy = new Texture(Width, Height);
         copy.Replace(Resample(blurred, Width, Height));
         return copy;
@@ -145,14 +148,33 @@ public class Texture
     /// </summary>
     internal static SKColorType ByteOrder { get; set; } = SKColorType.Bgra8888;
 
+    /// <summary>
+    /// The graphics card that the screen is drawn on, if it is. A picture from a file moves there when it is first
+    /// drawn and gives up its pixels in main memory, which its file can give again.
+    /// </summary>
+    internal static GRContext? Gpu { get; set; }
+
     internal static SKImageInfo Format(int width, int height) => new(width, height, ByteOrder, SKAlphaType.Premul);
 
     /// <summary>Rises whenever any picture changes what it shows, even if only in sharpness.</summary>
     internal static int Changes { get; private set; }
 
-    /// <summary>Whether pixels were released since the last call. A GPU surface may still hold copies of them.</summary>
+    /// <summary>
+    /// Whether pixels were released since the last call; a GPU surface may still hold copies of them. It also frees
+    /// the levels that collected textures left on the graphics card, so it is called on the thread that draws.
+    /// </summary>
     internal static bool TakeFreedPixels()
     {
+        for (var i = OnCard.Count - 1; i >= 0; i--)
+        {
+            if (!OnCard[i].Owner.TryGetTarget(out _))
+            {
+                OnCard[i].Level.Dispose();
+                OnCard.RemoveAt(i);
+                hasFreedPixels = true;
+            }
+        }
+
         var freed = hasFreedPixels;
         hasFreedPixels = false;
         return freed;
@@ -171,14 +193,14 @@ public class Texture
 
         // A picture drawn smaller until now, as when a camera closes in, decodes its full size on a worker thread and
         // is drawn from the smaller one meanwhile: the decoding would hold up several frames.
-        var smaller = Array.Find(levels, ready => ready is not null);
-        if (level == 0 && levels[0] is null && readFile is not null && smaller is not null)
+        var smaller = Array.FindIndex(levels, ready => ready is not null);
+        if (level == 0 && levels[0] is null && readFile is not null && smaller >= 0)
         {
             decoding ??= DecodeAside(readFile(), wanted: 0b1);
             if (!decoding.IsCompleted)
             {
                 isDrawnSmaller = true;
-                return smaller;
+                return ToCard(smaller);
             }
         }
 
@@ -188,7 +210,8 @@ public class Texture
             Changes++;
         }
 
-        return GetLevel(level);
+        GetLevel(level);
+        return ToCard(level);
     }
 
     /// <summary>The picture at its full size (level 0), or halved that many times.</summary>
@@ -204,14 +227,14 @@ public class Texture
             return levels[0] ??= DecodeOwnFile() ?? Resample(null, Width, Height);
         }
 
-        var picture = levels[level] ??= Halve(GetLevel(level - 1));
+        var picture = levels[level] ??= Read(level - 1, Halve);
 
         // Pictures are packed for large windows. In a small one the full size is never drawn, and a picture with a
         // file can decode it again should it ever be.
         if (readFile is not null && !isDrawnFullSize && levels[0] is { } full)
         {
             levels[0] = null;
-            full.Dispose();
+            Free(full);
         }
 
         return picture;
@@ -306,11 +329,52 @@ public class Texture
             if (levels[level] is { } image)
             {
                 releasedLevels |= 1 << level;
-                image.Dispose();
+                Free(image);
             }
         }
 
         Array.Clear(levels);
+    }
+
+    private static void Free(SKImage level)
+    {
+        if (level.IsTextureBacked)
+        {
+            OnCard.RemoveAll(held => held.Level == level);
+        }
+
+        level.Dispose();
+    }
+
+    /// <summary>
+    /// The level as the screen draws it. A picture from a file moves to the graphics card that draws the screen, and
+    /// lets go of its pixels in main memory.
+    /// </summary>
+    private SKImage ToCard(int level)
+    {
+        var image = levels[level]!;
+        if (Gpu is not { } gpu || readFile is null || image.IsTextureBacked
+            || image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } copy)
+        {
+            return image;
+        }
+
+        image.Dispose();
+        OnCard.Add((new WeakReference<Texture>(this), copy));
+        return levels[level] = copy;
+    }
+
+    /// <summary>Reads the pixels of a level, from a copy in main memory if it lives on the graphics card.</summary>
+    private T Read<T>(int level, Func<SKImage, T> read)
+    {
+        var image = GetLevel(level);
+        if (!image.IsTextureBacked)
+        {
+            return read(image);
+        }
+
+        using var copy = image.ToRasterImage();
+        return read(copy);
     }
 
     private SKImage? DecodeOwnFile()

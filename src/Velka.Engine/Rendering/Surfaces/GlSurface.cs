@@ -44,7 +44,7 @@ public sealed class GlSurface : Surface
         try
         {
             surface.Resize(width, height);
-            Texture.ByteOrder = SKColorType.Rgba8888;
+            (Texture.ByteOrder, Texture.Gpu) = (SKColorType.Rgba8888, context);
             return surface;
         }
         catch (InvalidOperationException)
@@ -62,6 +62,7 @@ public sealed class GlSurface : Surface
     public override void Dispose()
     {
         base.Dispose();
+        Texture.Gpu = null;
         context.AbandonContext(releaseResources: true);
         context.Dispose();
         functions.Dispose();
