@@ -97,15 +97,19 @@ internal static class StartupTimes
         return 0;
     }
 
+    /// <summary>
+    /// Starts this program again as a game of its own, in the runtime that the desktop game is published with: its
+    /// profile-guided tiering is off, which otherwise compiles each busy method once more while it is timed.
+    /// </summary>
+    public static ProcessStartInfo AsPublished(string[] arguments) => new(Environment.ProcessPath!, arguments)
+    {
+        RedirectStandardOutput = true,
+        Environment = { ["DOTNET_TieredPGO"] = "0" },
+    };
+
     private static Dictionary<string, double> StartOnce(string folder)
     {
-        // The desktop game is built with profile-guided tiering off, and its starts are timed in the same runtime.
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [OneStart, folder])
-        {
-            RedirectStandardOutput = true,
-            Environment = { ["DOTNET_TieredPGO"] = "0" },
-        };
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(AsPublished([OneStart, folder]))!;
         var times = new Dictionary<string, double>();
         while (child.StandardOutput.ReadLine() is { } line)
         {

@@ -116,8 +116,7 @@ internal static class StillTable
     private static (double Processor, double Resident) MeasureOnce(string folder, bool hints)
     {
         string[] arguments = hints ? [OneTable, folder] : [OneTable, folder, WithoutHints];
-        var start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true };
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(StartupTimes.AsPublished(arguments))!;
         try
         {
             while (child.StandardOutput.ReadLine() is { } line && line != Ready)
