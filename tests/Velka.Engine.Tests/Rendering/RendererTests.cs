@@ -199,18 +199,35 @@ public sealed class RendererTests : UiTest
             return file;
         });
         var drawn = Solid(8).Texture;
-
-        foreach (var texture in new[] { lazy, drawn })
+        List<Task> aside = [];
+        BackgroundWork.Announced += aside.Add;
+        try
         {
-            texture.GetLevelToDraw(1);
-            Assert.True(texture.IsDecoded);
-            Assert.Equal(Color.White, texture.GetLevelToDraw(0).PeekPixels().GetPixelColor(0, 0).ToColor());
-            texture.GetLevelToDraw(1);
-            texture.GetLevelToDraw(0);
-        }
+            foreach (var texture in new[] { lazy, drawn })
+            {
+                texture.GetLevelToDraw(1);
+                Assert.True(texture.IsDecoded);
+                Assert.Equal(Color.White, texture.GetLevelToDraw(0).PeekPixels().GetPixelColor(0, 0).ToColor());
+                Assert.True(SpinWait.SpinUntil(() => aside.TrueForAll(task => task.IsCompleted), 5000));
+                texture.GetLevelToDraw(1);
+                texture.GetLevelToDraw(0);
+            }
 
-        // Once drawn at full size, it keeps it.
-        Assert.Equal(2, decodes);
+            // Once drawn at full size, it keeps it for a while.
+            Assert.Equal(2, decodes);
+
+            // Drawn only halved for long enough, the one from a file gives it up, and is drawn halved while it decodes
+            // it again aside. The other has nothing to decode it from.
+            StepSeconds(Texture.KeepsFullSizeSeconds);
+            Assert.Equal((4, 8), (lazy.GetLevelToDraw(1).Width, drawn.GetLevelToDraw(1).Width * 2));
+            Assert.Equal((4, 8, 3), (lazy.GetLevelToDraw(0).Width, drawn.GetLevelToDraw(0).Width, decodes));
+            Assert.True(SpinWait.SpinUntil(() => aside.TrueForAll(task => task.IsCompleted), 5000));
+            Assert.Equal(8, lazy.GetLevelToDraw(0).Width);
+        }
+        finally
+        {
+            BackgroundWork.Announced -= aside.Add;
+        }
     }
 
     [Fact]

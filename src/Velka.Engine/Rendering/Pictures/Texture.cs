@@ -10,6 +10,9 @@ public class Texture
     // Below a quarter of the size, neighbours on an atlas page would bleed into each other.
     internal const int SmallestLevel = 2;
 
+    // How long a picture from a file keeps its full size after it was last drawn at it, as when a camera closed in.
+    internal const float KeepsFullSizeSeconds = 3;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     // The levels that live on the graphics card, with their textures. Only the thread that draws may free them, so a
@@ -23,6 +26,7 @@ public class Texture
     private Func<byte[]>? readFile;
     private Task<SKImage?[]>? decoding;
     private bool isDrawnFullSize;
+    private float drawnFullSizeAt;
     private bool isDrawnSmaller;
 
     // The levels held when the pixels were last released, as bits, which Restore brings back.
@@ -189,7 +193,17 @@ public class Texture
     /// <summary>The level that a picture is drawn at, which tells it what is worth keeping.</summary>
     internal SKImage GetLevelToDraw(int level)
     {
-        isDrawnFullSize |= level == 0;
+        if (level == 0)
+        {
+            (isDrawnFullSize, drawnFullSizeAt) = (true, GameTime.RealNow);
+        }
+        else if (readFile is not null && levels[level] is not null
+            && GameTime.RealNow - drawnFullSizeAt >= KeepsFullSizeSeconds)
+        {
+            // Once the camera has moved away again, the full size goes, and a later close-in decodes it anew. One
+            // without the smaller size keeps it for now: making that from the copy on the graphics card costs more.
+            isDrawnFullSize = false;
+        }
 
         // A picture drawn smaller until now, as when a camera closes in, decodes its full size on a worker thread and
         // is drawn from the smaller one meanwhile: the decoding would hold up several frames.
@@ -341,6 +355,7 @@ public class Texture
         if (level.IsTextureBacked)
         {
             OnCard.RemoveAll(held => held.Level == level);
+            hasFreedPixels = true;
         }
 
         level.Dispose();
