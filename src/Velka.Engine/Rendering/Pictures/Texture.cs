@@ -26,7 +26,7 @@ public class Texture
     private Func<byte[]>? readFile;
     private Task<SKImage?[]>? decoding;
     private bool isDrawnFullSize;
-    private float drawnFullSizeAt;
+    private int drawnFullSizeAt;
     private bool isDrawnSmaller;
 
     // The levels held when the pixels were last released, as bits, which Restore brings back.
@@ -195,10 +195,10 @@ public class Texture
     {
         if (level == 0)
         {
-            (isDrawnFullSize, drawnFullSizeAt) = (true, GameTime.RealNow);
+            (isDrawnFullSize, drawnFullSizeAt) = (true, GameTime.Frame);
         }
         else if (readFile is not null && levels[level] is not null
-            && GameTime.RealNow - drawnFullSizeAt >= KeepsFullSizeSeconds)
+            && GameTime.Frame - drawnFullSizeAt >= KeepsFullSizeSeconds * GameTime.FramesPerSecond)
         {
             // Once the camera has moved away again, the full size goes, and a later close-in decodes it anew. One
             // without the smaller size keeps it for now: making that from the copy on the graphics card costs more.
