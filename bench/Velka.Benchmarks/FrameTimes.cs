@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-using System.Runtime.Loader;
 using Velka.Desktop;
 using Velka.Headless;
 
@@ -16,7 +13,7 @@ internal static class FrameTimes
     /// <summary>Starts a game, takes it home and measures it there in the window; the report's exit code.</summary>
     public static int AtHome(Action<HeadlessGame, GlSurface> measure)
     {
-        using var game = HeadlessGame.Start();
+        using var game = HeadlessGame.StartHere();
         game.ReachHome();
         game.Inside(() => InWindow(surface => measure(HeadlessGame.Current, surface)));
         return 0;
@@ -30,26 +27,6 @@ internal static class FrameTimes
         var surface = window.Surface as GlSurface ?? throw new InvalidOperationException("This display has no GL.");
         Renderer.Draw(surface);
         measure(surface);
-    }
-
-    /// <summary>
-    /// Compiles every method of the boot's copies of our assemblies and of the libraries loaded with them, as the
-    /// published game has them compiled ahead. The runtime cannot use that code in a boot of the headless host, whose
-    /// context can be unloaded, and would otherwise compile each method in the first frame that calls it.
-    /// </summary>
-    public static void CompileAhead()
-    {
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
-            | BindingFlags.Public | BindingFlags.NonPublic;
-        var methods = AssemblyLoadContext.GetLoadContext(typeof(Stage).Assembly)!.Assemblies
-            .SelectMany(assembly => assembly.GetTypes())
-            .Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            .Where(method => !method.ContainsGenericParameters && method.GetMethodBody() is not null);
-        Parallel.ForEach(methods, method => RuntimeHelpers.PrepareMethod(method.MethodHandle));
-
-        // What the listing left behind would otherwise be collected in a timed frame.
-        GC.Collect();
     }
 
     public static IEnumerable<double> While(HeadlessGame game, GlSurface surface, Func<bool> goesOn)

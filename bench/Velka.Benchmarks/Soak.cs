@@ -1,3 +1,4 @@
+using Velka.Desktop;
 using Velka.Headless;
 
 namespace Velka.Benchmarks;
@@ -9,11 +10,17 @@ namespace Velka.Benchmarks;
 /// <remarks>
 /// Each frame is waited for, as presenting it in the window does. A software driver holds on to the work of a frame
 /// that nobody waits for, and to the pictures that it drew, even those freed since: unwaited, the figure rose by some
-/// 80 MB over the sitting, most of it at the rooms.
+/// 80 MB over the sitting, most of it at the rooms. Every room is visited once before the count starts, so that what a
+/// room costs the first time it is shown, its code compiled and the driver's programs for its pictures built, is told
+/// apart from growth. Then a room is visited every ten levels, and each sample is taken just after a visit, as the
+/// game stands after a pause, once the window's frame loop has given back the memory kept spare for allocations; the
+/// figure before that is given too. The first and the last sample follow a visit to the same room, whose pictures
+/// the driver still holds.
 /// </remarks>
 internal static class Soak
 {
     private const int Levels = 200;
+    private const int LevelsPerVisit = 10;
     private const int LevelsPerSample = 20;
     private const double Megabyte = 1024 * 1024;
 
@@ -21,15 +28,41 @@ internal static class Soak
 
     private static void Measure(HeadlessGame game, GlSurface surface)
     {
-        var resident = PlayLevels(game, surface);
-        var samples = resident.Select(each => FormattableString.Invariant(
-            $"{each.Level}: {each.Megabytes:0} ({each.Managed:0})"));
-        Console.WriteLine($"resident (managed) MB after level {string.Join(", ", samples)}");
-        var late = resident.SkipWhile(each => each.Level < LevelsPerSample).ToList();
-        var (first, last, most) = (late[0], late[^1], resident.Max(each => each.Megabytes));
-        var growth = last.Megabytes - first.Megabytes;
+        var rooms = RoomManager.Instance.CurRoomChapter!.roomIds
+            .Where(id => TableConfigManage.Instance.GetTableRoom(id) is { isComingSoon: false })
+            .ToArray();
+        var start = Sample(0);
+        foreach (var room in rooms)
+        {
+            PlayLevel(game, surface);
+            Visit(game, surface, room);
+        }
+
+        var warm = Sample(0);
         Console.WriteLine(FormattableString.Invariant(
-            $"resident: most {most:0} MB; from level {first.Level} to {last.Level} {growth:+0;-0} MB"));
+            $"resident (managed) MB at home {start.Still:0} ({start.Managed:0}), after a level in each of {rooms.Length} rooms {warm.Still:0} ({warm.Managed:0})"));
+
+        List<(int Level, double Busy, double Still, double Managed)> samples = [];
+        for (var level = 1; level <= Levels; level++)
+        {
+            PlayLevel(game, surface);
+            if (level % LevelsPerVisit == 0)
+            {
+                Visit(game, surface, rooms[level / LevelsPerVisit % rooms.Length]);
+            }
+
+            if (level % LevelsPerSample == 0)
+            {
+                samples.Add(Sample(level));
+            }
+        }
+
+        var lines = samples.Select(each => FormattableString.Invariant(
+            $"{each.Level}: {each.Still:0} ({each.Managed:0})"));
+        Console.WriteLine($"resident (managed) MB after level {string.Join(", ", lines)}");
+        var (first, last) = (samples[0], samples[^1]);
+        Console.WriteLine(FormattableString.Invariant(
+            $"resident: most {samples.Max(each => each.Still):0} MB (aim 280); from level {first.Level} to {last.Level} {last.Still - first.Still:+0;-0} MB (aim no growth); before the memory kept spare is given back, most {samples.Max(each => each.Busy):0} MB"));
     }
 
     private static void Draw(GlSurface surface)
@@ -38,40 +71,31 @@ internal static class Soak
         surface.Finish();
     }
 
-    private static List<(int Level, double Megabytes, double Managed)> PlayLevels(HeadlessGame game, GlSurface surface)
+    private static void PlayLevel(HeadlessGame game, GlSurface surface)
     {
-        List<(int Level, double Megabytes, double Managed)> resident = [];
-        var rooms = RoomManager.Instance.CurRoomChapter!.roomIds
-            .Where(id => TableConfigManage.Instance.GetTableRoom(id) is { isComingSoon: false })
-            .ToArray();
-        for (var level = 1; level <= Levels; level++)
-        {
-            game.StartLevel();
-            Draw(surface);
-            game.WinLevel();
-            Draw(surface);
-            UIManager.Instance.CloseWindow(UINameConst.UISuccess, true);
-            game.Step();
-            if (level % (Levels / rooms.Length) == 0)
-            {
-                var roomId = rooms[level / (Levels / rooms.Length) % rooms.Length];
-                RoomManager.Instance.EnterRoom(roomId, true, null);
-                game.WaitUntil(() => RoomManager.Instance.CurrentInRoom?.Id == roomId);
-                Draw(surface);
+        game.StartLevel();
+        Draw(surface);
+        game.WinLevel();
+        Draw(surface);
+        UIManager.Instance.CloseWindow(UINameConst.UISuccess, true);
+        game.Step();
+    }
 
-                // A level begun from home puts the room away. These begin at the table, which would leave it drawn
-                // under the cards.
-                RoomManager.Instance.Hide();
-            }
+    private static void Visit(HeadlessGame game, GlSurface surface, int roomId)
+    {
+        RoomManager.Instance.EnterRoom(roomId, true, null);
+        game.WaitUntil(() => RoomManager.Instance.CurrentInRoom?.Id == roomId);
+        Draw(surface);
 
-            if (level % LevelsPerSample == 0)
-            {
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-                GC.WaitForPendingFinalizers();
-                resident.Add((level, Environment.WorkingSet / Megabyte, GC.GetTotalMemory(false) / Megabyte));
-            }
-        }
+        // A level begun from home puts the room away. These begin at the table, which would leave it drawn under the
+        // cards.
+        RoomManager.Instance.Hide();
+    }
 
-        return resident;
+    private static (int Level, double Busy, double Still, double Managed) Sample(int level)
+    {
+        var busy = Environment.WorkingSet / Megabyte;
+        FrameLoop.ReturnSpareMemory();
+        return (level, busy, Environment.WorkingSet / Megabyte, GC.GetTotalMemory(false) / Megabyte);
     }
 }

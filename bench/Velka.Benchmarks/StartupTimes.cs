@@ -97,14 +97,10 @@ internal static class StartupTimes
         return 0;
     }
 
-    /// <summary>
-    /// Starts this program again as a game of its own, in the runtime that the desktop game is published with: its
-    /// profile-guided tiering is off, which otherwise compiles each busy method once more while it is timed.
-    /// </summary>
+    /// <summary>Starts this program again as a game of its own, whose output is read.</summary>
     public static ProcessStartInfo AsPublished(string[] arguments) => new(Environment.ProcessPath!, arguments)
     {
         RedirectStandardOutput = true,
-        Environment = { ["DOTNET_TieredPGO"] = "0" },
     };
 
     private static Dictionary<string, double> StartOnce(string folder)

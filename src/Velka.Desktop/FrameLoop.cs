@@ -12,9 +12,8 @@ public sealed class FrameLoop(GameWindow window)
     private const int StepsBeforeDozing = 30;
     private const int StepsPerDoze = 3;
 
-    // The managed heap keeps room for about as much again as it last held, which a still table never uses. Once the
-    // stage has been still for this long after much was allocated, that room goes back to the system; nothing moves
-    // meanwhile, so the pause does not show.
+    // A still table never uses the memory kept spare for allocations. Once the stage has been still for this long after
+    // much was allocated, that memory goes back to the system; nothing moves meanwhile, so the pause does not show.
     private const int StepsBeforeReturningMemory = 2 * GameTime.FramesPerSecond;
     private const long BytesAllocatedBeforeReturning = 8L * 1024 * 1024;
 
@@ -97,11 +96,24 @@ public sealed class FrameLoop(GameWindow window)
         }
     }
 
+    /// <summary>
+    /// Gives back what is kept spare for allocations to come: the managed heap's room for about as much again as it
+    /// last held, and the free pages among the C library's blocks, where decoded pictures and the driver's work come
+    /// and go. It holds the game up for some 30 ms.
+    /// </summary>
+    public static void ReturnSpareMemory()
+    {
+        // Collected pictures free their pixels in their finalizers, into the allocator's heaps.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        SystemHeap.ReturnFreePages();
+    }
+
     private void ReturnFreeMemory()
     {
         if (GC.GetTotalAllocatedBytes() - allocatedWhenReturned >= BytesAllocatedBeforeReturning)
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            ReturnSpareMemory();
             allocatedWhenReturned = GC.GetTotalAllocatedBytes();
         }
     }

@@ -16,6 +16,7 @@ public sealed partial class HeadlessGame : IDisposable
 
     private readonly FaultLog faults;
     private IsolatedBoot? boot;
+    private bool ownsProcess;
 
     /// <summary>A game that is not yet booted, so that files and preferences can be put in place first.</summary>
     public HeadlessGame()
@@ -73,6 +74,25 @@ public sealed partial class HeadlessGame : IDisposable
             game.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// A booted game on an empty data folder in this process's own statics, on the calling thread: for a process that
+    /// plays one game, such as a measurement, which then runs the code that a published build has compiled ahead. A
+    /// context of its own, which can be unloaded, cannot run that code.
+    /// </summary>
+    public static HeadlessGame StartHere()
+    {
+        if (current is not null)
+        {
+            throw new InvalidOperationException("This process has a game already.");
+        }
+
+        var options = new LaunchOptions(Directory.CreateTempSubdirectory("velka-").FullName);
+        var game = SetUp(options, new FakeTimeProvider(StartTime), []);
+        game.ownsProcess = true;
+        game.Boot();
+        return game;
     }
 
     /// <summary>
@@ -156,6 +176,13 @@ public sealed partial class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        if (ownsProcess)
+        {
+            faults.Ignoring(Stage.Quit);
+            DeleteDataFolder();
+            return;
+        }
+
         if (IsInside)
         {
             return;

@@ -18,7 +18,6 @@ internal static class PurchaseFrames
     {
         List<double> frames = [];
         game.HoldKeys(1000);
-        FrameTimes.CompileAhead();
         for (var purchase = 0; purchase < Purchases; purchase++)
         {
             var room = RoomManager.Instance.CurrentInRoom!;

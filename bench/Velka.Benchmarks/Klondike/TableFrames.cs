@@ -17,7 +17,7 @@ internal static class TableFrames
 
     public static int Report()
     {
-        using var game = HeadlessGame.Start();
+        using var game = HeadlessGame.StartHere();
         game.ReachLogin();
         game.Inside(() => StorageManager.Instance.GetStorage<StorageHome>().IsSkipGuide = true);
         game.StartLevel();
@@ -29,7 +29,6 @@ internal static class TableFrames
     {
         List<double> deal = [];
         List<double> show = [];
-        FrameTimes.CompileAhead();
         for (var round = 0; round < Rounds; round++)
         {
             StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelsWon;

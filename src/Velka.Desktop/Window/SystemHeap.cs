@@ -30,6 +30,29 @@ internal static partial class SystemHeap
         }
     }
 
+    /// <summary>
+    /// Hands back the free pages inside the allocator's heaps, which it otherwise keeps for the blocks to come.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Without it the pages stay with the process, as they would anyway.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keepBytes);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }
