@@ -7,7 +7,15 @@ public static class Faults
 
     public static void Report(string message)
     {
-        Console.Error.WriteLine($"velka: {message}");
+        try
+        {
+            Console.Error.WriteLine($"velka: {message}");
+        }
+        catch (IOException)
+        {
+            // stderr can lie on the disk that just filled up, and the fault is most likely that very disk.
+        }
+
         Reported?.Invoke(message);
     }
 
