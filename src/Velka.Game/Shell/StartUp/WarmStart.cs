@@ -13,15 +13,22 @@ namespace Velka.Shell;
 /// </summary>
 public static class WarmStart
 {
-    public static void Begin() => Task.Run(() =>
+    public static void Begin()
     {
-        RuntimeHelpers.RunClassConstructor(typeof(Renderer).TypeHandle);
-        RuntimeHelpers.RunClassConstructor(typeof(Texture).TypeHandle);
-        _ = typeof(WarmStart).Assembly.GetTypes();
-        using var preferences = JsonDocument.Parse("{}");
-        var records = StorageSubSystem.NewRecords().ToDictionary(record => record.GetType().Name);
-        RecordJson.Fill(records, RecordJson.Write(records, NullValueHandling.Ignore));
-        using var cipher = Aes.Create();
-        using var decryptor = cipher.CreateDecryptor();
-    });
+        // On a thread of its own, so as not to hold up the rest, which the data folder and the boot wait for.
+        Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(Renderer).TypeHandle);
+            RuntimeHelpers.RunClassConstructor(typeof(Texture).TypeHandle);
+        });
+        Task.Run(() =>
+        {
+            _ = typeof(WarmStart).Assembly.GetTypes();
+            using var preferences = JsonDocument.Parse("{}");
+            var records = StorageSubSystem.NewRecords().ToDictionary(record => record.GetType().Name);
+            RecordJson.Fill(records, RecordJson.Write(records, NullValueHandling.Ignore));
+            using var cipher = Aes.Create();
+            using var decryptor = cipher.CreateDecryptor();
+        });
+    }
 }
