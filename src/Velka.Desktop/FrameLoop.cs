@@ -17,6 +17,12 @@ public sealed class FrameLoop(GameWindow window)
     private const int StepsBeforeReturningMemory = 2 * GameTime.FramesPerSecond;
     private const long BytesAllocatedBeforeReturning = 8L * 1024 * 1024;
 
+    // The home, with its bubbles bobbing, and a table that shows its hints never stand still. There it goes back once
+    // the player has left the game alone for this long with nothing under way, after less was allocated, since the
+    // drawing's own memory grows too: the pause makes one picture of the bobbing late, once in each break.
+    private const int UntouchedStepsBeforeReturningMemory = 5 * GameTime.FramesPerSecond;
+    private const long BytesAllocatedBeforeReturningUntouched = 1L * 1024 * 1024;
+
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(1.0 / GameTime.FramesPerSecond);
 
     private readonly WindowEvents events = new(window);
@@ -24,6 +30,8 @@ public sealed class FrameLoop(GameWindow window)
     private TimeSpan nextStep;
     private int lastDrawnFrame;
     private int quietSteps;
+    private int untouchedSteps;
+    private int eventsSeen;
     private long allocatedWhenReturned;
 
     public void Run()
@@ -80,10 +88,16 @@ public sealed class FrameLoop(GameWindow window)
             var revision = Stage.Revision;
             Stage.Step();
             quietSteps = Stage.Revision == revision ? quietSteps + 1 : 0;
+            untouchedSteps = events.Handled == eventsSeen && Input.Enabled ? untouchedSteps + 1 : 0;
+            eventsSeen = events.Handled;
             nextStep += FrameSpan;
             if (quietSteps == StepsBeforeReturningMemory)
             {
-                ReturnFreeMemory();
+                ReturnFreeMemory(BytesAllocatedBeforeReturning);
+            }
+            else if (untouchedSteps == UntouchedStepsBeforeReturningMemory)
+            {
+                ReturnFreeMemory(BytesAllocatedBeforeReturningUntouched);
             }
         }
 
@@ -99,7 +113,7 @@ public sealed class FrameLoop(GameWindow window)
     /// <summary>
     /// Gives back what is kept spare for allocations to come: the managed heap's room for about as much again as it
     /// last held, and the free pages among the C library's blocks, where decoded pictures and the driver's work come
-    /// and go. It holds the game up for some 30 ms.
+    /// and go. It holds the game up for some 10 to 30 ms.
     /// </summary>
     public static void ReturnSpareMemory()
     {
@@ -109,9 +123,9 @@ public sealed class FrameLoop(GameWindow window)
         SystemHeap.ReturnFreePages();
     }
 
-    private void ReturnFreeMemory()
+    private void ReturnFreeMemory(long afterAllocating)
     {
-        if (GC.GetTotalAllocatedBytes() - allocatedWhenReturned >= BytesAllocatedBeforeReturning)
+        if (GC.GetTotalAllocatedBytes() - allocatedWhenReturned >= afterAllocating)
         {
             ReturnSpareMemory();
             allocatedWhenReturned = GC.GetTotalAllocatedBytes();

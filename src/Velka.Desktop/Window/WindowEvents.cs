@@ -10,11 +10,15 @@ public sealed unsafe class WindowEvents(GameWindow window)
 
     private ulong releasedAt;
 
+    /// <summary>How many events have been handled so far, of any kind.</summary>
+    public int Handled { get; private set; }
+
     public void HandlePending()
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
         {
+            Handled++;
             Handle(next);
         }
     }
