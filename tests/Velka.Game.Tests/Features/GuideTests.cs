@@ -173,6 +173,33 @@ public sealed class GuideTests
         Assert.False(Guide.IsShowingGuide());
     }
 
+    [IsolatedTheory]
+    [InlineData("KD 6D", true)]
+    [InlineData("KD 6C", false)]
+    [InlineData("KD AH", false)]
+    public void After_the_wand_the_deck_is_pointed_at_only_when_nothing_else_moves(string stock, bool pointsAtDeck)
+    {
+        TableFixture.Open(levelsWon: 1);
+        SaveFixture.HomeRecord.IsSkipGuide = false;
+        Game.Deal("4S 3C 5H 8S 9S / 7H", stock);
+        Game.TapStock();
+
+        TableFixture.Table.UseMagicStick();
+        Game.WaitForTable();
+
+        if (pointsAtDeck)
+        {
+            Follow("stock");
+        }
+        else
+        {
+            Game.Wait(1);
+            Assert.False(Guide.IsShowingGuide() || Game.IsShowing(Tip));
+        }
+
+        Assert.Equal("9S / 7H", Game.Pile(PokerPosition.DESK0));
+    }
+
     [IsolatedFact]
     public void A_full_star_chest_is_pointed_at_on_the_way_home_and_opens_the_wheel()
     {

@@ -13,7 +13,12 @@ public sealed partial class UISolitaireMainController
         }
         if (trigger is GuideTrigger.MagicWand or GuideTrigger.FlipCard)
         {
-            StartGuide(GuideTrigger.MagicWand, CLOSE);
+            // The deck's tip is for when nothing else moves. After the wand a waste or column move may still be
+            // there; the tip then waits for a later hint to draw.
+            if (_gameModel?.GetHintStep().IsCloseToOpenStep() == true)
+            {
+                StartGuide(GuideTrigger.MagicWand, CLOSE);
+            }
         }
         else if (trigger == GuideTrigger.RedHeart && GameCommonLogic.Instance.GetMaxRound() <= 0
             && _gameModel?.pokerData.GetTop(DESK3) is { } card)
