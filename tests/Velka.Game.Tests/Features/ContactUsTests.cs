@@ -38,6 +38,25 @@ public sealed class ContactUsTests
     }
 
     [IsolatedFact]
+    public void The_mirror_of_the_message_fits_whole_lines_up_to_three_in_place_of_the_greeting()
+    {
+        var game = Open(OpenHome());
+        var mirror = Window.Require(MessageField + "/Input");
+        var label = mirror.Require<Label>("Image/Text");
+        var greeting = Window.Require("ContactUs/Greeting");
+        Assert.True(greeting.ActiveSelf);
+
+        Write(game, MessageField, "Hi");
+        var padding = mirror.Size.Y - label.Node.Size.Y;
+        var line = label.Node.Size.Y;
+        Assert.False(greeting.ActiveSelf);
+
+        Write(game, MessageField, string.Concat(Enumerable.Repeat(" and more words", 20)));
+        Assert.True(label.LineCount > 3);
+        Assert.Equal(padding + (3 * line), mirror.Size.Y, 0.5f);
+    }
+
+    [IsolatedFact]
     public void A_message_joins_the_thread_and_only_the_addresses_of_a_reply_are_links()
     {
         using var server = new TestServer();

@@ -8,7 +8,7 @@ namespace Velka.Game.Tests.Features;
 public sealed class GuideTests
 {
     private const string Tip = "UIGuideNPC/BgImage/Text";
-    private const string Skip = "UIGuidePortrait/ButtonClose";
+    private const string Skip = "UIGuidePortrait/UIGuideNPC/BgImage/ButtonClose";
 
     private static HeadlessGame Game => HeadlessGame.Current;
 

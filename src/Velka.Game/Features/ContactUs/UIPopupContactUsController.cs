@@ -13,10 +13,14 @@ public sealed class UIPopupContactUsController : UIWindowController
     /// <summary>New cells get their text and then their height within this many frames.</summary>
     private const int FramesToSettle = 2;
 
+    /// <summary>The mirror of the message grows with it up to this many lines, then shows the last of them.</summary>
+    private const int MirrorMostLines = 3;
+
     private ScrollView ScrollView = null!;
     private TextInput InputField = null!;
     private TextInput EmailInputField = null!;
     private Node TipsRoot = null!;
+    private Node Greeting = null!;
     private Label TipsText = null!;
     private LocalizeTextLabel InputTextLengthText = null!;
     private Template MyCellUi = null!;
@@ -33,6 +37,7 @@ public sealed class UIPopupContactUsController : UIWindowController
         InputField = Node.Require<TextInput>("ContactUs/Button/InputField");
         EmailInputField = Node.Require<TextInput>("ContactUs/Email/InputField");
         TipsRoot = InputField.Node.Require("Input");
+        Greeting = Node.Require("ContactUs/Greeting");
         TipsText = TipsRoot.Require<Label>("Image/Text");
         InputTextLengthText = InputField.Node.Require<LocalizeTextLabel>("Text");
         MyCellUi = LoadCell("Home/ContactUsItem2");
@@ -119,8 +124,25 @@ public sealed class UIPopupContactUsController : UIWindowController
     {
         var text = TipsText.Text = InputField.Text;
         TipsRoot.SetActive(text != "");
+
+        // The mirror stands where the greeting is, and a short one would leave it cut in half.
+        Greeting.SetActive(text == "");
+        if (text != "")
+        {
+            FitMirror();
+        }
+
         InputTextLengthText.SetText(
             LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", text.Length, MaxInputLength));
+    }
+
+    /// <summary>Sizes the bubble to whole lines, so one line leaves no gap above it and many cut none in half.</summary>
+    private void FitMirror()
+    {
+        var lines = Math.Max(1, TipsText.LineCount);
+        var shown = TipsText.PreferredHeight / lines * Math.Min(lines, MirrorMostLines);
+        var padding = TipsRoot.Size.Y - TipsText.Node.Size.Y;
+        TipsRoot.Size = TipsRoot.Size with { Y = padding + shown };
     }
 
     private void OnClickSendButton()

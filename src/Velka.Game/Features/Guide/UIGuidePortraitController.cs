@@ -38,7 +38,7 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
         isPlayDefaultAudio = false;
         _mask = Node.Add<TutorialMask>();
         _continueBtn = BindClick("ButtonContinue", OnContinueClicked);
-        BindClick("ButtonClose", OnSkipClicked);
+        BindClick("UIGuideNPC/BgImage/ButtonClose", OnSkipClicked);
     }
 
     protected override void OnOpenWindow(object?[] objs)
