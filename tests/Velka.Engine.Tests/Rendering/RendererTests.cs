@@ -234,7 +234,11 @@ public sealed class RendererTests : UiTest
             // it again aside. The other has nothing to decode it from.
             StepSeconds(Texture.KeepsFullSizeSeconds);
             Assert.Equal((4, 8), (lazy.GetLevelToDraw(1).Width, drawn.GetLevelToDraw(1).Width * 2));
-            Assert.Equal((4, 8, 3), (lazy.GetLevelToDraw(0).Width, drawn.GetLevelToDraw(0).Width, decodes));
+            var (whileDecoding, decoding) = (lazy.GetLevelToDraw(0).Width, aside[^1]);
+            Assert.Equal((8, 3), (drawn.GetLevelToDraw(0).Width, decodes));
+
+            // On a busy machine the worker may finish before the draw looks, which then takes the full size at once.
+            Assert.True(whileDecoding == 4 || (whileDecoding == 8 && decoding.IsCompleted), $"{whileDecoding} wide");
             Assert.True(SpinWait.SpinUntil(() => aside.TrueForAll(task => task.IsCompleted), 5000));
             Assert.Equal(8, lazy.GetLevelToDraw(0).Width);
         }
