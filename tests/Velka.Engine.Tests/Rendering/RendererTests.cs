@@ -83,15 +83,29 @@ public sealed class RendererTests : UiTest
         Step(20);
         Assert.True(Renderer.DrawIfChanged(Surface));
 
-        var (before, drew) = (GC.GetAllocatedBytesForCurrentThread(), false);
-        for (var i = 0; i < 10; i++)
+        // Now and then the runtime allocates on this thread for work of its own, as when a method is first called or
+        // compiled again. That happens once, not every frame: one of several runs of frames that allocates nothing
+        // shows that a still frame allocates nothing. The first run only warms up, and a run counts the frames alone.
+        var (allocated, drew) = (new long[5], false);
+        for (var run = -1; run < allocated.Length; run++)
         {
-            label.Text = "Score";
-            Stage.Step();
-            drew |= Renderer.DrawIfChanged(Surface);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+            {
+                label.Text = "Score";
+                Stage.Step();
+                drew |= Renderer.DrawIfChanged(Surface);
+            }
+
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            if (run >= 0)
+            {
+                allocated[run] = after - before;
+            }
         }
 
-        Assert.Equal((0, false), (GC.GetAllocatedBytesForCurrentThread() - before, drew));
+        Assert.False(drew);
+        Assert.Contains(0L, allocated);
     }
 
     [Theory]
@@ -220,7 +234,11 @@ public sealed class RendererTests : UiTest
             // it again aside. The other has nothing to decode it from.
             StepSeconds(Texture.KeepsFullSizeSeconds);
             Assert.Equal((4, 8), (lazy.GetLevelToDraw(1).Width, drawn.GetLevelToDraw(1).Width * 2));
-            Assert.Equal((4, 8, 3), (lazy.GetLevelToDraw(0).Width, drawn.GetLevelToDraw(0).Width, decodes));
+            var (whileDecoding, decoding) = (lazy.GetLevelToDraw(0).Width, aside[^1]);
+            Assert.Equal((8, 3), (drawn.GetLevelToDraw(0).Width, decodes));
+
+            // On a busy machine the worker may finish before the draw looks, which then takes the full size at once.
+            Assert.True(whileDecoding == 4 || (whileDecoding == 8 && decoding.IsCompleted), $"{whileDecoding} wide");
             Assert.True(SpinWait.SpinUntil(() => aside.TrueForAll(task => task.IsCompleted), 5000));
             Assert.Equal(8, lazy.GetLevelToDraw(0).Width);
         }
