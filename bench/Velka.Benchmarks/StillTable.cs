@@ -27,7 +27,7 @@ internal static class StillTable
         "PrivacyPolicy/UI/AgreeButton",
         "UILogin/PlayButton",
         "UIPopupWelcome/Root/ButtonPlay",
-        "UIGuidePortrait/ButtonClose",
+        "UIGuidePortrait/UIGuideNPC/BgImage/ButtonClose",
         "MiddleGroup/ButtonPlay",
         "UIPopupHelp/Root/ButtonStart",
     ];
