@@ -51,7 +51,10 @@ internal sealed unsafe class GlPresenter : IPresenter
         }
         else
         {
-            copy.Show(Surface.Drawn, Surface.Height);
+            foreach (var part in Surface.DrawnParts)
+            {
+                copy.Show(part, Surface.Height);
+            }
         }
     }
 

@@ -28,7 +28,12 @@ public static class Renderer
         var (frame, shown) = (Collect(surface), surface.Shown);
         var change = frame.Compare(shown, Whole(surface), Pixels(surface.Viewport), surface.RedrawsWholeRows);
         (surface.Shown, spare) = (frame, shown);
-        return Paint(surface, frame, change.IsEmpty || surface.KeepsPixels ? change : Whole(surface));
+        if (!change.IsEmpty && !surface.KeepsPixels)
+        {
+            change.SetWhole(Whole(surface));
+        }
+
+        return Paint(surface, frame, change);
     }
 
     /// <summary>Draws the whole picture anew.</summary>
@@ -37,7 +42,7 @@ public static class Renderer
         var (frame, shown) = (Collect(surface), surface.Shown);
         frame.TouchAll(Whole(surface));
         (surface.Shown, spare) = (frame, shown);
-        Paint(surface, frame, Whole(surface));
+        Paint(surface, frame, frame.Changed);
     }
 
     internal static void DrawInto(Texture texture, Camera camera)
@@ -159,8 +164,8 @@ public static class Renderer
         }
     }
 
-    /// <summary>Draws an area of the picture, which may be none of it; true when it drew.</summary>
-    private static bool Paint(Surface surface, ShownFrame frame, SKRectI area)
+    /// <summary>Draws parts of the picture, which may be none of it; true when it drew.</summary>
+    private static bool Paint(Surface surface, ShownFrame frame, DirtyArea area)
     {
         surface.Revision = Stage.Revision;
         if (area.IsEmpty)
@@ -168,14 +173,18 @@ public static class Renderer
             return false;
         }
 
-        surface.Drawn = new Rect(area.Left, area.Top, area.Width, area.Height);
+        surface.SetDrawn(area);
         var canvas = surface.Canvas;
-        var saved = canvas.Save();
-        canvas.ClipRect(area);
-        canvas.Clear(Letterbox);
-        canvas.ClipRect(surface.Viewport.ToSkia());
-        DrawViews(canvas, frame, area);
-        canvas.RestoreToCount(saved);
+        foreach (var part in area.Parts)
+        {
+            var saved = canvas.Save();
+            canvas.ClipRect(part);
+            canvas.Clear(Letterbox);
+            canvas.ClipRect(surface.Viewport.ToSkia());
+            DrawViews(canvas, frame, part);
+            canvas.RestoreToCount(saved);
+        }
+
         surface.Flush();
 
         // A picture that sharpened meanwhile may still show the old way where it was not drawn.

@@ -20,6 +20,9 @@ internal sealed class ShownFrame
     private bool[] matched = [];
     private bool isKnown;
 
+    /// <summary>The pixels that differ from the older frame's picture, as the last comparison found them.</summary>
+    public DirtyArea Changed { get; } = new();
+
     public int Count => looks.Count;
 
     public IReadOnlyList<View> Views => views;
@@ -59,18 +62,20 @@ internal sealed class ShownFrame
         touched.Clear();
         touched.AddRange(Enumerable.Repeat(whole, Count));
         isKnown = false;
+        Changed.SetWhole(whole);
     }
 
     /// <summary>
     /// Takes over what each unchanged drawable touched, measures the others, and answers the pixels that differ from
-    /// the older frame's picture: none, a part of the viewport, or the whole surface.
+    /// the older frame's picture: none, parts of the viewport, or the whole surface.
     /// </summary>
-    public SKRectI Compare(ShownFrame older, SKRectI whole, SKRectI viewport, bool wholeRows)
+    public DirtyArea Compare(ShownFrame older, SKRectI whole, SKRectI viewport, bool wholeRows)
     {
         touched.Clear();
         var isAll = !older.isKnown || Pictures != older.Pictures
             || !CollectionsMarshal.AsSpan(views).SequenceEqual(CollectionsMarshal.AsSpan(older.views));
-        var area = SKRectI.Empty;
+        var area = Changed;
+        area.Clear();
         if (older.isKnown)
         {
             older.Index();
@@ -92,42 +97,31 @@ internal sealed class ShownFrame
                     continue;
                 }
 
-                Join(ref area, older.touched[before]);
+                area.Add(older.touched[before]);
             }
 
             var now = Renderer.Measure(look, views[look.View], viewport);
             touched.Add(now);
-            Join(ref area, now);
+            area.Add(now);
         }
 
         for (var i = 0; older.isKnown && i < older.Count; i++)
         {
             if (!older.matched[i])
             {
-                Join(ref area, older.touched[i]);
+                area.Add(older.touched[i]);
             }
         }
 
         isKnown = true;
-        area = SKRectI.Intersect(area, viewport);
-        if (wholeRows)
+        area.Fit(viewport, wholeRows);
+        if (isAll || area.Pixels > MostDrawnInPart * viewport.Width * viewport.Height)
         {
-            area = area with { Left = viewport.Left, Right = viewport.Right };
+            area.SetWhole(whole);
         }
 
-        var share = (float)area.Width * area.Height / viewport.Width / viewport.Height;
-        return isAll || share > MostDrawnInPart ? whole : IsNone(area) ? SKRectI.Empty : area;
+        return area;
     }
-
-    private static void Join(ref SKRectI area, SKRectI more)
-    {
-        if (!IsNone(more))
-        {
-            area = IsNone(area) ? more : SKRectI.Union(area, more);
-        }
-    }
-
-    private static bool IsNone(SKRectI area) => area.Width <= 0 || area.Height <= 0;
 
     private void Index()
     {

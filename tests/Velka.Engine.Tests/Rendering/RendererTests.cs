@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Velka.Engine.Tests;
@@ -155,6 +156,30 @@ public sealed class RendererTests : UiTest
             Renderer.Draw(whole);
             Assert.True(kept.Pixels.SequenceEqual(whole.Pixels), $"frame {frame}");
         }
+    }
+
+    [Fact]
+    public void Changes_far_apart_are_drawn_again_apart()
+    {
+        Plate(Color.Black, 2000);
+        var (top, bottom) = (Plate(Color.Red, 60, y: 400), Plate(Color.Green, 60, y: -400));
+        using var kept = new CpuSurface(540, 960);
+        using var whole = new CpuSurface(540, 960);
+        Renderer.DrawIfChanged(kept);
+
+        // A pixel marked between the two stays marked if nothing is drawn over it.
+        var middle = ((kept.Height / 2 * kept.Width) + (kept.Width / 2)) * CpuSurface.BytesPerPixel;
+        var pixels = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(kept.Pixels), kept.Pixels.Length);
+        pixels[middle] ^= 0xff;
+        top.AnchoredPosition += new Vector2(20, 0);
+        bottom.AnchoredPosition -= new Vector2(20, 0);
+        Step();
+        Assert.True(Renderer.DrawIfChanged(kept));
+        Assert.Equal(2, kept.DrawnParts.Length);
+
+        pixels[middle] ^= 0xff;
+        Renderer.Draw(whole);
+        Assert.True(kept.Pixels.SequenceEqual(whole.Pixels));
     }
 
     [Fact]

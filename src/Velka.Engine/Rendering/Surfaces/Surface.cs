@@ -29,8 +29,14 @@ public abstract class Surface : IDisposable
     /// </summary>
     public bool KeepsPixels { get; set; } = true;
 
-    /// <summary>The pixels that the last picture drew, counted from the upper-left corner.</summary>
-    public Rect Drawn { get; internal set; }
+    private readonly Rect[] drawnParts = new Rect[DirtyArea.MostParts];
+    private int drawnCount;
+
+    /// <summary>The pixels that the last picture drew, counted from the upper-left corner: all within this.</summary>
+    public Rect Drawn { get; private set; }
+
+    /// <summary>The rectangles that the last picture drew, within <see cref="Drawn"/>.</summary>
+    public ReadOnlySpan<Rect> DrawnParts => drawnParts.AsSpan(0, drawnCount);
 
     /// <summary>Whether a part drawn again must span whole rows to come out as in a picture drawn whole.</summary>
     internal virtual bool RedrawsWholeRows => false;
@@ -41,6 +47,19 @@ public abstract class Surface : IDisposable
     internal SKCanvas Canvas => Target.Canvas;
 
     private protected SKSurface Target => target ?? throw new ObjectDisposedException(GetType().Name);
+
+    internal void SetDrawn(DirtyArea area)
+    {
+        drawnCount = 0;
+        foreach (var part in area.Parts)
+        {
+            drawnParts[drawnCount++] = ToRect(part);
+        }
+
+        Drawn = ToRect(area.Bounds);
+
+        static Rect ToRect(SKRectI pixels) => new(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+    }
 
     public void Resize(int width, int height)
     {
