@@ -166,6 +166,11 @@ public sealed class GuideTests
 
         Game.Click("ButtonHint");
         Game.WaitForTable();
+        AwaitTip("stock");
+        var tip = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!
+            .Node.Require("UIGuideNPC/BgImage").WorldRect;
+        Assert.DoesNotContain(
+            TableFixture.Model.pokerData.AllCards, card => tip.Overlaps(VelkaPokerView.Of(card).Node.WorldRect));
         Follow("stock");
         Game.Tap("ButtonHint");
 

@@ -6,6 +6,9 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
     private const string TARGET_ARROW_ROOT = "TARGET_ARROW_ROOT";
     private const float TipTopMargin = 60;
 
+    /// <summary>How far below the middle, as a share of the window's height, a tip under a target stands at least.</summary>
+    private const float LowerTipDepth = 0.25f;
+
     private TableGuide? _config;
     private TutorialMask _mask = null!;
     private Button _continueBtn = null!;
@@ -102,7 +105,14 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
 
         var place = Node.WorldToLocal(main.Position);
         var clearance = _mask.GetRadius() + _npcTips.Rect.Height;
-        return place with { X = 0, Y = place.Y + (place.Y < 0 ? clearance : -clearance) };
+        if (place.Y < 0)
+        {
+            return place with { X = 0, Y = place.Y + clearance };
+        }
+
+        // Below a target in the upper half lies what it acts on, such as the table's columns under the deck: the tip
+        // goes down into the lower half, however close to the target the spotlight would let it stand.
+        return place with { X = 0, Y = Math.Min(place.Y - clearance, -Node.Rect.Height * LowerTipDepth) };
     }
 
     private static void Point(Node arrow, Node target, TableGuide step)
