@@ -22,21 +22,6 @@ internal sealed class DirtyArea
 
     public ReadOnlySpan<SKRectI> Parts => parts.AsSpan(0, Count);
 
-    /// <summary>The rectangle round every part; empty when there are none.</summary>
-    public SKRectI Bounds
-    {
-        get
-        {
-            var bounds = SKRectI.Empty;
-            foreach (var part in Parts)
-            {
-                bounds = bounds.IsEmpty ? part : SKRectI.Union(bounds, part);
-            }
-
-            return bounds;
-        }
-    }
-
     /// <summary>The pixels of all parts; where parts overlap, counted twice, as they are drawn.</summary>
     public long Pixels
     {

@@ -32,10 +32,7 @@ public abstract class Surface : IDisposable
     private readonly Rect[] drawnParts = new Rect[DirtyArea.MostParts];
     private int drawnCount;
 
-    /// <summary>The pixels that the last picture drew, counted from the upper-left corner: all within this.</summary>
-    public Rect Drawn { get; private set; }
-
-    /// <summary>The rectangles that the last picture drew, within <see cref="Drawn"/>.</summary>
+    /// <summary>The rectangles that the last picture drew, in pixels counted from the upper-left corner.</summary>
     public ReadOnlySpan<Rect> DrawnParts => drawnParts.AsSpan(0, drawnCount);
 
     /// <summary>Whether a part drawn again must span whole rows to come out as in a picture drawn whole.</summary>
@@ -55,8 +52,6 @@ public abstract class Surface : IDisposable
         {
             drawnParts[drawnCount++] = ToRect(part);
         }
-
-        Drawn = ToRect(area.Bounds);
 
         static Rect ToRect(SKRectI pixels) => new(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
     }
