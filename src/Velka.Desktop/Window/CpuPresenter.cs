@@ -7,6 +7,8 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window, WindowSize pixels)
 
     public Surface Surface => surface;
 
+    public void Resize(WindowSize pixels) => surface.Resize(pixels.Width, pixels.Height);
+
     public void Present()
     {
         var target = SDL_GetWindowSurface(window);

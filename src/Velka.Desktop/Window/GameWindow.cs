@@ -22,7 +22,7 @@ public sealed unsafe class GameWindow : IDisposable
         this.presenter = presenter;
         SetIcon();
         SDL_SetWindowMinimumSize(window, SmallestSize.Width, SmallestSize.Height);
-        SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+        PlaceOnDisplay();
         SDL_ShowWindow(window);
     }
 
@@ -77,8 +77,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Follows a change of the window's size or density, or its being uncovered.</summary>
     internal void Refit()
     {
-        var (width, height) = PixelsOf(window);
-        Surface.Resize(width, height);
+        presenter.Resize(PixelsOf(window));
         Surface.Invalidate();
     }
 
@@ -116,6 +115,23 @@ public sealed unsafe class GameWindow : IDisposable
 
         var scale = Math.Min((float)usable.w / Screen.Width, usable.h * ShareOfDisplay / Screen.Height);
         return new WindowSize((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
+    }
+
+    /// <summary>Centres the window, but keeps its upper-left corner on the display when it is larger.</summary>
+    private void PlaceOnDisplay()
+    {
+        SDL_Rect usable;
+        int width, height;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || !SDL_GetWindowSize(window, &width, &height))
+        {
+            SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+            return;
+        }
+
+        SDL_SetWindowPosition(
+            window,
+            usable.x + Math.Max(0, (usable.w - width) / 2),
+            usable.y + Math.Max(0, (usable.h - height) / 2));
     }
 
     private void SetIcon()

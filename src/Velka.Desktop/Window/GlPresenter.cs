@@ -43,6 +43,19 @@ internal sealed unsafe class GlPresenter : IPresenter
         return new GlPresenter(window, context, surface);
     }
 
+    public void Resize(WindowSize pixels)
+    {
+        // A driver that copies from the back buffer sizes it anew only at a swap, and until then would draw the picture
+        // at the new size into the old buffer, shifted by the difference in height. The picture after a resize is
+        // drawn whole, so what this swap shows lasts one frame.
+        if (copy is not null && (pixels.Width, pixels.Height) != (Surface.Width, Surface.Height))
+        {
+            SDL_GL_SwapWindow(window);
+        }
+
+        Surface.Resize(pixels.Width, pixels.Height);
+    }
+
     public void Present()
     {
         if (copy is null)
