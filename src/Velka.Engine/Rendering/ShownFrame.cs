@@ -18,6 +18,7 @@ internal sealed class ShownFrame
     private readonly List<ClipLook> clips = [];
     private readonly Dictionary<(Drawable, int), int> places = [];
     private bool[] matched = [];
+    private bool[] seenAsBefore = [];
     private bool isKnown;
 
     /// <summary>The pixels that differ from the older frame's picture, as the last comparison found them.</summary>
@@ -72,8 +73,8 @@ internal sealed class ShownFrame
     public DirtyArea Compare(ShownFrame older, SKRectI whole, SKRectI viewport, bool wholeRows)
     {
         touched.Clear();
-        var isAll = !older.isKnown || Pictures != older.Pictures
-            || !CollectionsMarshal.AsSpan(views).SequenceEqual(CollectionsMarshal.AsSpan(older.views));
+        var sameViews = CompareViews(older);
+        var isAll = !older.isKnown || Pictures != older.Pictures || !sameViews;
         var area = Changed;
         area.Clear();
         if (older.isKnown)
@@ -89,8 +90,9 @@ internal sealed class ShownFrame
             {
                 older.matched[before] = true;
 
-                // What kept its look and its place in the order among the others that did shows as it did.
-                if (before > last && IsAsBefore(look, older, before))
+                // What kept its look and its place in the order among the others that did shows as it did, unless
+                // its view moved: then the pixels that it touched were those of the older view.
+                if (before > last && seenAsBefore[look.View] && IsAsBefore(look, older, before))
                 {
                     touched.Add(older.touched[before]);
                     last = before;
@@ -121,6 +123,22 @@ internal sealed class ShownFrame
         }
 
         return area;
+    }
+
+    /// <summary>Notes which views see as the older frame's at the same index did; true when all of them do.</summary>
+    private bool CompareViews(ShownFrame older)
+    {
+        if (seenAsBefore.Length < views.Count)
+        {
+            seenAsBefore = new bool[views.Count * 2];
+        }
+
+        for (var i = 0; i < views.Count; i++)
+        {
+            seenAsBefore[i] = i < older.views.Count && views[i] == older.views[i];
+        }
+
+        return views.Count == older.views.Count && !seenAsBefore.AsSpan(0, views.Count).Contains(false);
     }
 
     private void Index()

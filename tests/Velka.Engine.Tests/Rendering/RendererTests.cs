@@ -119,10 +119,15 @@ public sealed class RendererTests : UiTest
     [InlineData("text")]
     [InlineData("picture")]
     [InlineData("camera")]
+    [InlineData("camera, then a spot")]
     public void A_picture_drawn_again_in_part_is_the_one_drawn_whole(string change)
     {
         var eye = new Node { Position = new Vector3(0, 0, -10) }.Attach(new Camera { Background = new Color(0.2f, 0.3f, 0.9f) });
         new Node { Position = new Vector3(1, 1, 0) }.Attach(new SpriteRenderer { Sprite = Solid(150), Color = Color.Red });
+
+        // Once the camera has moved on and stopped, the red sprite must be drawn where it is now when the spot goes.
+        var spot = new Node { Position = new Vector3(1, 1, 0) }
+            .Attach(new SpriteRenderer { Sprite = Solid(60), Color = Color.Yellow, SortingOrder = 1 }).Node;
         var plate = Plate(Color.Green, 90, x: -200, y: 300);
         var tilted = Plate(Color.White, 120, x: 150, y: -250);
         tilted.LocalEuler = new Vector3(0, 0, 20);
@@ -148,6 +153,8 @@ public sealed class RendererTests : UiTest
                 "mask" => () => mask.Node.AnchoredPosition += new Vector2(9.7f, 3),
                 "text" => () => label.Text = $"Level {frame * 7}",
                 "picture" => () => picture.SetPixels([.. Enumerable.Repeat(new Color(0.1f * frame, 0, 0), 16)]),
+                "camera, then a spot" when frame <= 3 => () => eye.Node.Position += new Vector3(0, 0.5f, 0),
+                "camera, then a spot" => () => spot.SetActive(frame % 2 == 1),
                 _ => () => eye.Node.Position += new Vector3(0.37f, 0.2f, 0),
             };
             act();

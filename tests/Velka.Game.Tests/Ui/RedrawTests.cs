@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Velka.Game.Tests.Klondike;
+using Velka.Game.Tests.Rooms;
 using static Velka.Klondike.PokerPosition;
 
 namespace Velka.Game.Tests.Ui;
@@ -40,6 +41,36 @@ public sealed class RedrawTests
         game.Click("UIPopupSet/Root/BgPopupBoandBig/ButtonClose");
         game.Wait(1);
         game.BuyFurniture(101);
+
+        pictures.AssertSame();
+    }
+
+    [IsolatedFact]
+    public void Previewing_and_buying_the_walls_draws_the_room_as_it_is_in_the_zoom_and_back_home()
+    {
+        var game = HeadlessGame.Current;
+        game.Boot();
+        game.ReachHome();
+        game.HoldKeys(100);
+        game.BuyFurniture(RoomFixture.Clutter);
+        game.BuyFurniture(RoomFixture.Sofa);
+        game.Wait(1);
+        using var pictures = new PictureCheck();
+
+        game.TryFurniture(RoomFixture.Walls);
+        foreach (var cell in new[] { 1, 2, 0 })
+        {
+            game.Click($"FurnitureItem{cell}");
+            game.Wait(1);
+        }
+
+        game.ConfirmFurniture();
+        game.Wait(3);
+
+        // The window gives memory back once the home has been left alone for a while.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        game.Wait(3);
 
         pictures.AssertSame();
     }
