@@ -16,6 +16,13 @@ public static class SentRecords
     public static List<BiEventCommon.Types.CommonGameEvent> OfServices() =>
         [.. Queued(BiEventCommon.Parser).Select(sent => sent.CommonGameEvent).Where(sent => sent is not null)];
 
+    /// <summary>What the ad rules have reported of offers, refusals and plays.</summary>
+    public static List<BiEventCommon.Types.CommonMonetizationAdEvent> OfAds() =>
+    [
+        .. Queued(BiEventCommon.Parser).Select(sent => sent.CommonMonetizationAdEvent)
+            .Where(sent => sent is not null),
+    ];
+
     private static List<T> Queued<T>(MessageParser<T> parser)
         where T : IMessage<T>
     {

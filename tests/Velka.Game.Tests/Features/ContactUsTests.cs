@@ -91,6 +91,39 @@ public sealed class ContactUsTests
         Assert.Equal("https://example.com/a?b=1", Assert.Single(game.OpenedLinks).ToString());
     }
 
+    [IsolatedFact]
+    public void The_address_stops_at_the_longest_that_mail_allows_and_the_joiners_of_an_emoji_go_with_it()
+    {
+        using var server = new TestServer();
+        ConfigurationController.ServerOverride = server.Host.Address;
+        var game = Open(OpenHome());
+        var address = Window.Require<TextInput>(EmailField);
+        game.Click(EmailField);
+        App.Clipboard = new string('a', 300);
+        game.PressKey(Key.Paste);
+        Assert.Equal(UIPopupContactUsController.MaxEmailLength, address.Text.Length);
+        game.Type("@example.com");
+        Assert.Equal(new string('a', UIPopupContactUsController.MaxEmailLength), address.Text);
+
+        address.Text = "ann@example.com";
+        Write(game, MessageField, "\U0001F468\u200D\U0001F469\u200D\U0001F467 ok");
+        game.Tap(Send);
+
+        Assert.Equal(" ok", Assert.Single(server.Account.SupportThread).Message);
+    }
+
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467 ok", " ok")]
+    [InlineData("Hi \U0001F600there", "Hi there")]
+    [InlineData("\U0001F3F3\uFE0F\u200D\U0001F308 flag", " flag")]
+    [InlineData("\U0001F44D\U0001F3FD!", "!")]
+    [InlineData("\u2764\uFE0F\u200D\U0001F525", "\u2764\uFE0F")]
+    [InlineData("\u263A\uFE0F smile", "\u263A\uFE0F smile")]
+    [InlineData("\u0915\u094D\u200D\u0937", "\u0915\u094D\u200D\u0937")]
+    [InlineData("1\uFE0F\u20E3 \u200D", "1\uFE0F\u20E3 \u200D")]
+    public void An_emoji_goes_with_the_joiners_and_selectors_that_served_it_and_no_others(string typed, string kept) =>
+        Assert.Equal(kept, EmojiText.Strip(typed));
+
     private static IEnumerable<Vector2> PointsOn(Node node) =>
         from x in Enumerable.Range(-20, 40)
         from y in Enumerable.Range(-20, 40)

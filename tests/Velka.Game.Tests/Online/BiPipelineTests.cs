@@ -19,6 +19,7 @@ public sealed class BiPipelineTests
         {
             App.Reachability = Reachability.None;
             SaveFixture.Load();
+            PrivacyModel.Instance.SetPrivacyAgreed(true);
             Record(300);
         });
         game.Wait(20);
@@ -39,6 +40,27 @@ public sealed class BiPipelineTests
         Assert.Equal(Enumerable.Range(0, 300).Select(n => $"{n}"), Recorded(batches));
         Assert.All(batches.SelectMany(batch => batch.BiEvents), sent => Assert.Equal(player, sent.Common.PlayerId));
         Assert.False(game.Inside(() => Prefs.HasKey("local_bi")));
+    }
+
+    [Fact]
+    public void Nothing_goes_up_before_the_player_agrees_and_then_the_kept_events_do_and_at_every_later_start()
+    {
+        using var server = new TestServer();
+        using var game = HeadlessGame.Start(server: server.Address);
+        game.WaitFor("AgreeButton");
+        game.Wait(30);
+        Assert.Empty(server.Requests<CSendEvents>());
+
+        game.Click("AgreeButton");
+        game.Wait(12);
+        GameEventType[] kept =
+            [GameEventType.GameEventFteLaunchApp, GameEventType.GameEventLoadingStart, GameEventType.GameEventFtePrivacyPop];
+        Assert.Equal(kept, server.GameEvents().Take(3));
+
+        game.Restart();
+        game.Wait(12);
+        Assert.False(game.IsShowing("AgreeButton"));
+        Assert.Equal(2, server.GameEvents().Count(type => type == GameEventType.GameEventLoadingStart));
     }
 
     [IsolatedTheory]

@@ -27,6 +27,21 @@ public sealed class SegmentTests
     }
 
     [IsolatedFact]
+    public void A_persona_upload_that_cannot_be_built_is_dropped_and_the_next_one_goes_up()
+    {
+        using var server = Connect();
+        LogIn();
+
+        Common.Country = null!;
+        Properties.ManualUpload();
+        Common.Country = "fr";
+        Properties.ManualUpload();
+        Game.Wait(2);
+
+        Assert.Equal("fr", server.Account.Personas.Country);
+    }
+
+    [IsolatedFact]
     public void A_sync_reply_without_a_record_does_not_block_the_next_sync()
     {
         using var server = Connect();

@@ -27,12 +27,16 @@ internal sealed class TestServer : IDisposable
     /// <summary>The one account that most tests have.</summary>
     public Account Account => Assert.Single(Host.State.Accounts);
 
-    /// <summary>For an isolated test: loads an empty save and points the game's services at a new server.</summary>
+    /// <summary>
+    /// For an isolated test: loads an empty save of a player who has accepted the privacy policy, and points the game's
+    /// services at a new server.
+    /// </summary>
     public static TestServer Connect(string? resourceFolder = null)
     {
         var server = new TestServer(resourceFolder);
         ConfigurationController.ServerOverride = server.Host.Address;
         SaveFixture.Load();
+        PrivacyModel.Instance.SetPrivacyAgreed(true);
         return server;
     }
 
@@ -64,6 +68,17 @@ internal sealed class TestServer : IDisposable
             .SelectMany(batch => batch.BiEvents)
             .Where(biEvent => biEvent.PayloadType == nameof(BiEventCommon))
             .Select(biEvent => BiEventCommon.Parser.ParseFrom(biEvent.Payload)),
+    ];
+
+    /// <summary>The kinds of the game's own BI events that have arrived, oldest first.</summary>
+    public List<BiEventZozurE.Types.GameEventType> GameEvents() =>
+    [
+        .. Requests<CSendEvents>()
+            .SelectMany(batch => batch.BiEvents)
+            .Where(biEvent => biEvent.PayloadType == nameof(BiEventZozurE))
+            .Select(biEvent => BiEventZozurE.Parser.ParseFrom(biEvent.Payload).GameEvent)
+            .OfType<BiEventZozurE.Types.GameEvent>()
+            .Select(sent => sent.GameEventType),
     ];
 
     public void ChangeAccount(Action<Account> change) => Host.State.Update(accounts =>

@@ -35,6 +35,12 @@ public sealed class TextInput : Control, IKeyboardTarget
     /// <summary>Answers what to insert for each character typed or pasted; the null character drops it.</summary>
     public Func<char, char>? Filter { get; set; }
 
+    /// <summary>
+    /// Answers what to keep of each piece typed or pasted, before <see cref="Filter"/> sees its characters: for a rule
+    /// that needs a character's neighbours.
+    /// </summary>
+    public Func<string, string>? PieceFilter { get; set; }
+
     [Authored]
     public string Text
     {
@@ -145,7 +151,7 @@ public sealed class TextInput : Control, IKeyboardTarget
 
     private void Replace(int start, int end, string typed)
     {
-        typed = string.Concat(typed
+        typed = string.Concat((PieceFilter?.Invoke(typed) ?? typed)
             .Select(each => Filter?.Invoke(each) ?? each)
             .Where(each => !char.IsControl(each) || (each == '\n' && Multiline)));
         var room = Math.Max(0, CharacterLimit - text.Length + end - start);

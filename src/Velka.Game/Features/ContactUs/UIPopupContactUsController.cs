@@ -7,6 +7,9 @@ public sealed class UIPopupContactUsController : UIWindowController
 {
     public const int MaxInputLength = 2000;
 
+    /// <summary>The longest address that mail can carry.</summary>
+    public const int MaxEmailLength = 254;
+
     private const float LoadTimeout = 10;
     private const float SendTimeout = 30;
 
@@ -46,8 +49,10 @@ public sealed class UIPopupContactUsController : UIWindowController
         BindClick("ContactUs/Title/BgPopupBoandBig/ButtonClose", OnClickCloseButton);
         BindClick("ContactUs/Button/UpgradeButton", OnClickSendButton);
         InputField.Changed += _ => OnChangeInputField();
+        InputField.PieceFilter = EmojiText.Strip;
         InputField.Filter = MyValidate;
         InputField.CharacterLimit = MaxInputLength;
+        EmailInputField.CharacterLimit = MaxEmailLength;
         OnChangeInputField();
     }
 

@@ -34,10 +34,19 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
             return false;
         }
 
-        _currentConfig = config;
-        RoutineRunner.Instance.StartRoutine(ShowStep(config));
-        sendBI(config);
-        return true;
+        // A broken row must not take the screen that asked for it down with it.
+        try
+        {
+            _currentConfig = config;
+            RoutineRunner.Instance.StartRoutine(ShowStep(config));
+            sendBI(config);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Faults.Report(error);
+            return false;
+        }
     }
 
     /// <summary>Starts the row with this id, whether or not it is due.</summary>

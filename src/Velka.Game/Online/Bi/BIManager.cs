@@ -62,8 +62,11 @@ public sealed partial class BIManager : Manager<BIManager>
 
     protected override void OnApplicationQuit() => LocalBackupImmediately();
 
+    // Events are kept from the first frame, but none leaves the device before the player has accepted the policy.
     private static bool CanUpload() =>
-        StorageManager.Instance.Inited && APIManager.Instance is { HasNetwork: true, Inited: true };
+        StorageManager.Instance.Inited
+        && !PrivacyModel.Instance.ShouldShowPrivacy()
+        && APIManager.Instance is { HasNetwork: true, Inited: true };
 
     private void Enqueue(BiEvent biEvent)
     {

@@ -71,7 +71,20 @@ public sealed partial class PlayerPropertiesManager : Manager<PlayerPropertiesMa
         }
     }
 
+    /// <summary>The facts go up again at the next timed upload, so one that cannot be built or sent is dropped.</summary>
     private static void Upload()
+    {
+        try
+        {
+            SendFacts();
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogWarning("The player's facts were not uploaded: {0}", error.Message);
+        }
+    }
+
+    private static void SendFacts()
     {
         if (StorageManager.Instance.Common is not { } saved)
         {

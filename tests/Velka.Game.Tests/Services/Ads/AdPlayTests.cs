@@ -12,6 +12,8 @@ public sealed class AdPlayTests
 {
     private static bool IsMusicMuted => AudioManager.Instance.MusicClose;
 
+    private static int PlayedToday => StorageManager.Instance.GetStorage<StorageHome>().AdData.PlayedInterstitalToday;
+
     [IsolatedFact]
     public void A_video_covers_the_game_for_three_seconds_in_which_time_and_music_stand_still()
     {
@@ -93,6 +95,33 @@ public sealed class AdPlayTests
         Assert.True(game.IsAdShowing);
     }
 
+    [IsolatedTheory]
+    [InlineData(AdTrouble.None, 11)]
+    [InlineData(AdTrouble.FailsToShow, 6)]
+    [InlineData(AdTrouble.NoFill, 6)]
+    public void BI_hears_that_an_interstitial_was_shown_only_when_it_was_and_the_game_goes_on_either_way(
+        AdTrouble trouble, int outcome)
+    {
+        var game = Open();
+        SentRecords.Hold();
+        game.SetAdTrouble(trouble);
+
+        var completions = Start(isVideo: false);
+        if (trouble == AdTrouble.None)
+        {
+            game.CloseAd();
+        }
+
+        game.Step(2);
+        var noFill = (int)AdRefusal.CommonMonetizationEventReasonAdNofill;
+        Assert.Equal(
+            [(5, 0), (outcome, outcome == 11 ? 0 : noFill)],
+            SentRecords.OfAds().Where(sent => sent.Placement == ConstDefine.IN_GameToHome)
+                .Select(sent => ((int)sent.MonetizationEventType, (int)sent.Reason)));
+        Assert.Equal([true], completions);
+        Assert.Equal((false, AdSubSystem.NoAd, 1), (IsMusicMuted, Ads.PlayingAdState, PlayedToday));
+    }
+
     [IsolatedFact]
     public void While_loads_fail_nothing_is_offered_and_a_play_ends_at_once()
     {
@@ -134,7 +163,7 @@ public sealed class AdPlayTests
         AdsManager.Instance.PlayReward(video.Add, null);
 
         // The placeholder refuses a second ad, so this callback runs from the queue with the video still pending.
-        AdsManager.Instance.PlayInterstitial(ReportFromAnotherThread, null);
+        AdsManager.Instance.PlayInterstitial(_ => ReportFromAnotherThread(), null);
         game.Step();
         Assert.Equal([true], video);
         game.WatchVideo();

@@ -13,19 +13,22 @@ public sealed partial class AdsManager
 
     private static AdsEventDispatcher Reports => SDK.GetInstance().m_AdsDispather;
 
-    /// <summary>The callback runs at once when nothing can be shown, or while another interstitial is.</summary>
-    public void PlayInterstitial(Action? callback, string? placement)
+    /// <summary>
+    /// The callback hears whether the interstitial was shown; false at once when nothing can be shown, or while another
+    /// interstitial is.
+    /// </summary>
+    public void PlayInterstitial(Action<bool>? callback, string? placement)
     {
         if (!TarvikNativeBridge.IsInterstitialAdReady())
         {
-            Play(m_InterstitialReady, ref m_PlayInterstitialCallback, _ => callback?.Invoke(), placement);
+            Play(m_InterstitialReady, ref m_PlayInterstitialCallback, shown => callback?.Invoke(shown), placement);
             return;
         }
 
         TarvikNativeBridge.TryShowInterstitialAd();
         if (callback is not null)
         {
-            callbackActionQueue.Enqueue(callback);
+            callbackActionQueue.Enqueue(() => callback(true));
         }
     }
 
@@ -114,7 +117,7 @@ public sealed partial class AdsManager
         }
         else if (unit.m_Type == AD_Type.Interstitial)
         {
-            QueueCompletion(ref m_PlayInterstitialCallback, true);
+            QueueCompletion(ref m_PlayInterstitialCallback, error?.err is null or Constants.kErrorSuccess);
         }
     }
 

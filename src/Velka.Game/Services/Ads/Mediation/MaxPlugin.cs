@@ -157,25 +157,32 @@ public sealed class MaxPlugin(IMediationClient client) : IAdsProvider
             case AdReportKind.RewardReceived:
                 m_Need_Reward = true;
                 break;
-            case AdReportKind.Hidden or AdReportKind.DisplayFailed:
-                ReportEnd(type, hasEarnedReward: m_Need_Reward && report.Kind == AdReportKind.Hidden);
+            case AdReportKind.Hidden:
+                ReportEnd(type, m_Need_Reward, error: null);
+                break;
+            case AdReportKind.DisplayFailed:
+                var failure = type == AD_Type.RewardVideo
+                    ? "max rewarded display fail"
+                    : "max interstitial display fail";
+                ReportEnd(type, hasEarnedReward: false, new SDKError(Constants.kErrorUnknown, 0, failure));
                 break;
         }
     }
 
-    private void ReportEnd(AD_Type type, bool hasEarnedReward)
+    /// <summary>An ad that failed to display ends as a closed one does, but with an error: it was not seen.</summary>
+    private void ReportEnd(AD_Type type, bool hasEarnedReward, SDKError? error)
     {
         HandleLoad(type);
         var unit = NewUnit(type);
         if (type == AD_Type.Interstitial)
         {
-            Reports.ProcessAdsPlayFinished(unit, null);
+            Reports.ProcessAdsPlayFinished(unit, error);
             return;
         }
 
         (unit.m_PluginParam, unit.m_Need_Reward) = (m_PluginDefine.m_PluginParam, hasEarnedReward);
         m_Need_Reward = false;
-        Reports.ProcessAdsPlayFinished(unit, null);
+        Reports.ProcessAdsPlayFinished(unit, error);
         Reports.ProcessAdsWatched(unit);
     }
 

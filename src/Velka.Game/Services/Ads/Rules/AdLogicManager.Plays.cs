@@ -166,9 +166,22 @@ public sealed partial class AdLogicManager
             Ads.PlayInterstitial(OnEnded, placementId);
         }
 
-        void OnEnded()
+        // The game goes on as after a closed interstitial either way; only the record tells the two apart.
+        void OnEnded(bool shown)
         {
-            Report(AdEvent.CommonMonetizationEventInterstitialAdDisplaySuccess, placementId, args);
+            if (shown)
+            {
+                Report(AdEvent.CommonMonetizationEventInterstitialAdDisplaySuccess, placementId, args);
+            }
+            else
+            {
+                BIManager.Instance.SendCommonMonetizationAdEvent(
+                    AdEvent.CommonMonetizationEventInterstitialAdShouldNotDisplay,
+                    placementId,
+                    AdRefusal.CommonMonetizationEventReasonAdNofill,
+                    args);
+            }
+
             Interlocked.Exchange(ref IntersititaiCallback, null)?.Invoke(true, "");
         }
     }
