@@ -126,6 +126,7 @@ public sealed partial class APIManager
             }
             else if (call.TryEnd())
             {
+                NoteSessionSuccess(call);
                 call.OnReply?.Invoke(reply);
             }
         }
