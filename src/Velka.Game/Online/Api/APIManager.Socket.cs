@@ -65,6 +65,7 @@ public sealed partial class APIManager
 
     private void KeepSocketOpen()
     {
+        socketManager?.Watch();
         if (!ConfigurationController.Instance.SocketIOEnabled || WebsocketConnted)
         {
             return;
