@@ -67,6 +67,40 @@ public sealed class AccountTests
     }
 
     [IsolatedFact]
+    public void A_fresh_token_refused_at_once_is_refreshed_ever_later_until_a_call_succeeds()
+    {
+        var isRefusing = true;
+        Http.Handler = new RewritingHandler((request, response) =>
+        {
+            if (isRefusing && !RewritingHandler.IsLogin(request))
+            {
+                response.Headers.Remove("x-errno");
+                response.Headers.Add("x-errno", "16");
+            }
+
+            return Task.CompletedTask;
+        });
+        using var server = Connect();
+        int Logins() => server.Requests<CLogin>().Count;
+
+        LogIn();
+        Game.Wait(60);
+        Assert.InRange(Logins(), 3, 5);
+
+        isRefusing = false;
+        Game.Wait(30);
+        Assert.True(Manager.HasLogin);
+        Assert.Contains(server.Calls<CHeartBeat>(), call => call.Outcome == ErrorCode.Success);
+
+        // A token that has served is refreshed at once when it expires; the next refusal waits the shortest time.
+        isRefusing = true;
+        var before = Logins();
+        Assert.Equal(ErrorCode.TokenExpireError, Call(new CGetPersonas()).Number);
+        Game.Wait(8);
+        Assert.Equal(before + 2, Logins());
+    }
+
+    [IsolatedFact]
     public void A_session_taken_by_another_device_logs_the_player_out()
     {
         using var server = Connect();

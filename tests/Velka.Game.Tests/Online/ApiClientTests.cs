@@ -63,6 +63,41 @@ public sealed class ApiClientTests
     }
 
     [IsolatedTheory]
+    [InlineData("abc\r\nX-Evil: 1")]
+    [InlineData("abc\nX-Evil: 1")]
+    [InlineData("abc\0X-Evil: 1")]
+    public void A_token_that_is_no_header_value_never_reaches_the_request_head(string hostile)
+    {
+        var codec = new BodyCodec(ConfigurationController.Instance.APIServerSecret);
+        Http.Handler = new RewritingHandler(async (request, response) =>
+        {
+            if (RewritingHandler.IsLogin(request))
+            {
+                var compressed = response.Headers.Contains("x-gzip");
+                var reply = (SLogin)codec.Decode(
+                    nameof(SLogin), await response.Content.ReadAsByteArrayAsync(), compressed);
+                reply.Token = hostile;
+                response.Content = new ByteArrayContent(codec.Encode(reply, compressed).Bytes);
+            }
+        });
+        Utils.SaveToLocal("token", hostile);
+        using var server = Connect();
+
+        // A session kept from an earlier run is not sent, and so is refused.
+        Assert.Equal(ErrorCode.TokenExpireError, Call(new CGetPersonas()).Number);
+        var notices = new List<string>();
+        AccountManager.Instance.Login(answer => notices.Add(answer ? "in" : "failed"));
+        Game.WaitUntil(() => notices.Count > 0);
+
+        Assert.Equal(["failed"], notices);
+        Assert.Equal(LoginStatus.LOGOUT, AccountManager.Instance.loginStatus);
+        Assert.Equal((ErrorCode.TokenExpireError, "not login"), Call(new CHeartBeat()));
+        Assert.Single(server.Calls<CGetPersonas>());
+        Assert.All(server.Calls<object>(), call => Assert.DoesNotContain(
+            call.Headers.Keys, name => name is "x-token" or "X-Evil" || name.Contains("abc", StringComparison.Ordinal)));
+    }
+
+    [IsolatedTheory]
     [InlineData(200, "-5", null, 0, "")]
     [InlineData(304, "0", null, 0, "")]
     [InlineData(200, null, null, 1, "Unknow")]

@@ -7,6 +7,7 @@ namespace Velka.Online;
 public sealed partial class AccountManager
 {
     private const string FacebookReauthKey = "FBAccessTokenReauth";
+    private const string UnusableTokenText = "unusable token";
 
     /// <summary>
     /// Logs in with the identity that is bound, or as a guest, and answers true once the cloud save is in step. From
@@ -153,16 +154,25 @@ public sealed partial class AccountManager
             cLogin,
             sLogin =>
             {
+                // Every later request carries the token in its head, where it cannot stand as just any text.
+                if (!APIManager.IsHeaderValue(sLogin.Token))
+                {
+                    FailLogin(ErrorCode.UnknownError, UnusableTokenText, callback);
+                    return;
+                }
+
                 Report(CommonGameEventType.LoginSuccess);
                 OnLoginSuccess(sLogin);
                 StorageManager.Instance.GetOrCreateProfile(callback);
             },
-            (number, text, _) =>
-            {
-                Report(CommonGameEventType.LoginFailure, number.ToString(), text);
-                loginStatus = LoginStatus.LOGOUT;
-                callback?.Invoke(false);
-            });
+            (number, text, _) => FailLogin(number, text, callback));
+    }
+
+    private void FailLogin(ErrorCode number, string text, Action<bool>? callback)
+    {
+        Report(CommonGameEventType.LoginFailure, number.ToString(), text);
+        loginStatus = LoginStatus.LOGOUT;
+        callback?.Invoke(false);
     }
 
     private void OnLoginSuccess(SLogin sLogin)

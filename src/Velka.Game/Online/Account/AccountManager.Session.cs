@@ -11,18 +11,45 @@ public sealed partial class AccountManager
     private const string RefreshTokenKey = "refreshToken";
     private const string TokenExpireKey = "tokenExpire";
 
+    // The wait before a refresh login, once a new token has been refused before any call succeeded with it.
+    private const float ShortestRefreshWait = 4f;
+    private const float LongestRefreshWait = 256f;
+
+    private bool isTokenUntried;
+    private float refreshWait;
+    private float refreshNotBefore;
+
     public string? Token { get; private set; }
 
     public string? RefreshToken { get; private set; }
 
-    /// <summary>The server refused the session token. The next frame starts a login with the refresh token.</summary>
+    /// <summary>
+    /// The server refused the session token. The next frame starts a login with the refresh token, unless the token
+    /// came from the last login and has never served: then the refresh waits, twice as long each time in a row.
+    /// </summary>
     public void OnTokenExpire()
     {
+        // A server that refuses every token it hands out would otherwise be asked for a new one each frame.
+        if (isTokenUntried)
+        {
+            isTokenUntried = false;
+            refreshWait = Math.Clamp(refreshWait * 2, ShortestRefreshWait, LongestRefreshWait);
+            refreshNotBefore = GameTime.RealNow + refreshWait;
+        }
+
         ForgetToken();
         if (HasLogin)
         {
             loginStatus = LoginStatus.TOKEN_EXPIRED;
         }
+    }
+
+    /// <summary>A call that needs the session has succeeded, so the token is good and refreshing it needs no wait.</summary>
+    public void OnSessionCallSucceeded()
+    {
+        isTokenUntried = false;
+        refreshWait = 0f;
+        refreshNotBefore = 0f;
     }
 
     /// <summary>The server refused the refresh token, which means that another device has taken the account.</summary>
@@ -82,6 +109,7 @@ public sealed partial class AccountManager
         StoreSecret(RefreshTokenKey, RefreshToken);
         Prefs.SetString(TokenExpireKey, Invariant(DeviceHelper.CurrentTimeMillis() + reply.Expire));
         loginStatus = LoginStatus.LOGIN;
+        isTokenUntried = true;
     }
 
     private void ForgetToken()

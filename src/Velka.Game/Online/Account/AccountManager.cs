@@ -67,7 +67,8 @@ public sealed partial class AccountManager : Manager<AccountManager>
     protected override void Update()
     {
         AutoLogin();
-        if (loginStatus == LoginStatus.TOKEN_EXPIRED && !string.IsNullOrEmpty(RefreshToken))
+        if (loginStatus == LoginStatus.TOKEN_EXPIRED && !string.IsNullOrEmpty(RefreshToken)
+            && GameTime.RealNow >= refreshNotBefore)
         {
             Relogin(RefreshToken, null);
         }

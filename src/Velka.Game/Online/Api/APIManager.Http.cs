@@ -8,6 +8,13 @@ namespace Velka.Online;
 // A call over HTTP, from the login gate to the decoded reply.
 public sealed partial class APIManager
 {
+    /// <summary>
+    /// Whether the text can stand as a header value as it is: visible ASCII, spaces and tabs. The values go in
+    /// unvalidated, so a line break in one would start a header of the sender's choosing.
+    /// </summary>
+    internal static bool IsHeaderValue(string value) =>
+        value.All(letter => letter is (>= ' ' and <= '~') or '\t');
+
     private static IEnumerable<string> HeaderValues(HttpResponseMessage response, string name) =>
         response.Headers.TryGetValues(name, out var values) ? values : [];
 
@@ -82,12 +89,12 @@ public sealed partial class APIManager
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
         request.Headers.Add(WireHeaders.Type, "protobuf");
         request.Headers.Add(WireHeaders.Method, route.method);
-        foreach (var (name, value) in ClientFacts())
+        foreach (var (name, value) in ClientFacts().Where(fact => IsHeaderValue(fact.Value)))
         {
             request.Headers.TryAddWithoutValidation(name, value);
         }
 
-        if (AccountManager.Instance.Token is { Length: > 0 } token)
+        if (AccountManager.Instance.Token is { Length: > 0 } token && IsHeaderValue(token))
         {
             request.Headers.TryAddWithoutValidation(WireHeaders.Token, token);
         }

@@ -65,6 +65,7 @@ public sealed partial class APIManager
 
     private void KeepSocketOpen()
     {
+        socketManager?.Watch();
         if (!ConfigurationController.Instance.SocketIOEnabled || WebsocketConnted)
         {
             return;
@@ -126,6 +127,7 @@ public sealed partial class APIManager
             }
             else if (call.TryEnd())
             {
+                NoteSessionSuccess(call);
                 call.OnReply?.Invoke(reply);
             }
         }

@@ -169,8 +169,17 @@ public sealed partial class APIManager : Manager<APIManager>
         InitWebsocket();
     }
 
+    private static void NoteSessionSuccess(Call call)
+    {
+        if (APIConfig.APIEntries.TryGetValue(call.ReqName, out var route) && !route.ignoreAuth)
+        {
+            AccountManager.Instance.OnSessionCallSucceeded();
+        }
+    }
+
     private void Succeed(Call call, IMessage reply)
     {
+        NoteSessionSuccess(call);
         if (call.TryEnd())
         {
             respCallbakQueue.Enqueue(new Delivery(call.ReqName, () => call.OnReply?.Invoke(reply)));

@@ -1,6 +1,8 @@
+using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json.Linq;
 using SocketIOClient;
 using SocketIOClient.Common;
+using SocketIOClient.Protocol.WebSocket;
 
 namespace Velka.Online;
 
@@ -12,8 +14,12 @@ internal sealed class SocketConnection : IDisposable
 {
     private const string PushEvent = "/push";
 
+    // Before the second ping there is no interval to go by.
+    private static readonly TimeSpan FirstAnswerWait = TimeSpan.FromSeconds(30);
+
     private readonly SocketIO socket;
     private readonly CancellationTokenSource lifetime = new();
+    private readonly PingWatch pings = new(TimeProvider.System, FirstAnswerWait);
 
     private Task lastOperation = Task.CompletedTask;
 
@@ -34,9 +40,19 @@ internal sealed class SocketConnection : IDisposable
         }
 
         // The library would read a path in the address as a namespace.
-        socket = new SocketIO(new Uri(address.GetLeftPart(UriPartial.Authority)), options, _ => { });
+        socket = new SocketIO(
+            new Uri(address.GetLeftPart(UriPartial.Authority)),
+            options,
+            services => services.AddSingleton<IWebSocketClientAdapter>(provider => new WatchedWebSocket(
+                new SystemClientWebSocketAdapter(provider.GetRequiredService<IWebSocketClient>()),
+                () => OnMainThread(() => SetOpen(false)))));
         socket.OnConnected += (_, _) => OnMainThread(() => SetOpen(true));
         socket.OnDisconnected += (_, _) => OnMainThread(() => SetOpen(false));
+
+        // The library keeps calling itself connected after the server has stopped answering, which only the pings
+        // tell; the transport tells when the server has closed it.
+        socket.OnPing += (_, _) => pings.Sent();
+        socket.OnPong += (_, _) => pings.Answered();
         socket.On(PushEvent, push =>
         {
             // An event's text starts with its name, which is not one of the arguments.
@@ -57,6 +73,15 @@ internal sealed class SocketConnection : IDisposable
     public bool IsOpen { get; private set; }
 
     public void Open() => Run(() => socket.ConnectAsync(lifetime.Token));
+
+    /// <summary>Called each frame: a connection whose ping has gone unanswered too long is lost.</summary>
+    public void Watch()
+    {
+        if (IsOpen && pings.IsOverdue())
+        {
+            SetOpen(false);
+        }
+    }
 
     public void Disconnect() => Run(() => socket.DisconnectAsync(lifetime.Token));
 
