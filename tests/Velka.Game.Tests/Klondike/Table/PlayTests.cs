@@ -89,7 +89,8 @@ public sealed class PlayTests
         game.Wait(after);
 
         // At once, the pressed card lies under its copy.
-        game.ClickAt(Screen.CenterOf(VelkaPokerView.Of(Model.pokerData.AllCards.Single(c => c.Id == Deals.Id(card))).Node));
+        var pressed = Model.pokerData.AllCards.Single(each => each.Id == Deals.Id(card));
+        game.ClickAt(Screen.CenterOf(VelkaPokerView.Of(pressed).Node));
         game.WaitForTable();
 
         Assert.Equal((final, stock), (game.Pile(FINAL0), game.Pile(CLOSE)));
