@@ -107,9 +107,10 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Takes a hint's copies away at once, so that the player's own move can go ahead.</summary>
     private void EndHint()
     {
+        // Also called as the window goes, when there is no holder any more.
         if (ghosts.Count > 0)
         {
-            Holder.KillTweens();
+            gameView?.MoveCardParent.KillTweens();
             ReleaseGhosts();
             gameView?.HideHitAni();
         }
