@@ -9,6 +9,7 @@ public sealed class GuideTests
 {
     private const string Tip = "UIGuideNPC/BgImage/Text";
     private const string Skip = "UIGuidePortrait/UIGuideNPC/BgImage/ButtonClose";
+    private const string KeyCounter = "MainGroup/TopGroup/CurrencyBarGroup2/Text";
 
     private static HeadlessGame Game => HeadlessGame.Current;
 
@@ -42,6 +43,34 @@ public sealed class GuideTests
         Follow("next_level");
         Game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.Game);
         Assert.False(Guide.IsShowingGuide());
+    }
+
+    [IsolatedFact]
+    public void The_ace_takes_a_tap_as_the_deal_lands_and_the_keys_tip_one_while_the_keys_fly()
+    {
+        Welcome();
+        Follow("first_level");
+        Game.Tap("ButtonStart");
+        Game.WaitUntil(() => !TableFixture.Table.lockTouch);
+        Game.Wait(0.1f);
+        var ace = TableFixture.Model.pokerData.GetTop(PokerPosition.DESK3)!;
+        Game.ClickAt(Screen.CenterOf(VelkaPokerView.Of(ace).Node));
+        Game.WaitForTable();
+        Assert.Equal(ace, TableFixture.Model.pokerData.GetTop(PokerPosition.FINAL0));
+        Assert.True(Guide.isFinished("ace"));
+
+        Game.WinLevel();
+        Game.Tap("ButtonOk");
+        var text = LocalizationManager.Instance.GetLocalizedString("UI_guide_keys");
+        Game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.BackHome);
+        Game.WaitUntil(() => Game.IsShowing(Tip) && Game.Text(Tip) == text);
+        Game.Wait(0.2f);
+        var shownKeys = Game.Text(KeyCounter);
+        Game.ClickAt(Screen.Center);
+        Game.Step(2);
+        Assert.True(Guide.isFinished("keys"));
+        Assert.NotEqual($"{Keys}", shownKeys);
+        Follow("bubble");
     }
 
     [IsolatedFact]

@@ -55,6 +55,31 @@ public sealed class ShopTests
         Assert.True(IsOpen(UINameConst.CommonHint));
     }
 
+    [IsolatedTheory]
+    [InlineData(0, "ButtonBuy", 0, 200)]
+    [InlineData(3, "ButtonBuyCoin", 1, -100)]
+    public void The_shop_closes_at_once_after_a_claim_and_the_reward_is_paid_once(
+        int cell, string button, int wands, int coins)
+    {
+        var game = OpenShop(OpenHome());
+        Hold(ResourceId.Coin, 100);
+        var gain = GainOf(() =>
+        {
+            game.Click(Cells.ElementAt(cell).Require(button));
+            game.WaitFor(ClaimButton);
+            game.Wait(1);
+            game.Click(ClaimButton);
+            game.Wait(0.3f);
+            game.Click("UIShopMain/Root/TopGroup/ButtonClose");
+            game.Step();
+            Assert.Null(UIShopMainController.mainController);
+            game.Wait(3);
+        });
+
+        Assert.Equal([coins, wands, 0, 0], gain);
+        Assert.True(Input.Enabled);
+    }
+
     [IsolatedFact]
     public void Asking_for_more_while_the_short_list_grows_lists_each_offer_once()
     {

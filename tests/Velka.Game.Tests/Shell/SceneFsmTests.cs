@@ -20,6 +20,21 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
+    public void The_home_takes_no_tap_until_the_welcome_opens()
+    {
+        ReachLogin();
+        Game.Click(Play);
+        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.Home);
+        Game.Wait(0.2f);
+
+        Game.ClickAt(Game.PlaceOf("CurrencyBarGroup/ButtonAdd"));
+        Game.WaitFor("UIPopupWelcome/Root/ButtonPlay");
+
+        Assert.Null(UIShopMainController.mainController);
+        Assert.True(Input.Enabled);
+    }
+
+    [IsolatedFact]
     public void The_title_pictures_are_freed_once_the_first_welcome_is_gone()
     {
         string[] title = ["Loading/title_house", "Loading/title_logo"];

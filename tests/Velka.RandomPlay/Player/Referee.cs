@@ -23,6 +23,10 @@ internal sealed class Referee
         MustNotLast("the table is locked", Scene == StatusType.Game && Table.lockTouch && !Table.isGamePause
             && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIChooseCard) is null
             && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupHelp) is null, PatienceSeconds);
+
+        // A hint's copies ride in the holder with the gate open, and would stop every press while they linger.
+        MustNotLast("cards stay in the holder", Scene == StatusType.Game && !Table.lockTouch && !Input.IsPressed
+            && UISolitaireMainController.mainController?.MoveCardParent.ChildCount > 1, PatienceSeconds);
     }
 
     public void AfterAction()
@@ -59,7 +63,8 @@ internal sealed class Referee
 
     private static void LookAtCards(VelkaPokerGameModel game)
     {
-        var shown = Stage.FindAll<VelkaPokerView>().Count(view => view.Card is not null);
+        // A hint's copies are disabled views, which take no pointer.
+        var shown = Stage.FindAll<VelkaPokerView>().Count(view => view is { Card: not null, Enabled: true });
         Require(shown == VelkaPokerDef.POKER_COUNT, $"The table shows {shown} cards");
         foreach (var pile in VelkaPokerDef.AllPiles)
         {

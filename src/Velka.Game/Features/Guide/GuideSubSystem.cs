@@ -21,6 +21,15 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
     /// <summary>True from a step's start, which is before its window opens.</summary>
     public bool IsShowingGuide() => _currentConfig is not null;
 
+    /// <summary>
+    /// True while a step's window is open and a tap anywhere on it is its answer. Its mask then takes every touch, so
+    /// that whoever holds input off for what lies beneath can leave it on.
+    /// </summary>
+    public bool IsAskingForTap() =>
+        _currentConfig is { rayCast: true } step
+        && (step.blockAll || step.targetTypes is [])
+        && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) is not null;
+
     /// <summary>Starts the first unfinished step of a position, in place of any step in progress.</summary>
     public bool Trigger(GuideTrigger position, string? param = null) =>
         !SavedHome.IsSkipGuide
@@ -168,7 +177,14 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
             while (IsShowingGuide() && !IsInView(GetTargets(step)[index]));
         }
 
-        SetInput(false);
+        // Taps in the pause after a tip was tapped away are meant for that tip, not for the screen beneath. A step
+        // that a screen raises leaves that screen's input alone: the ace tapped as the deal lands must count.
+        var isChained = step.triggerPosition == (int)GuideTrigger.GuideEnd;
+        if (isChained)
+        {
+            SetInput(false);
+        }
+
         yield return Wait.Seconds(InputLockSeconds);
         if (_currentConfig is { } current)
         {

@@ -16,7 +16,10 @@ public static partial class BackHomeControl
     private const float CardTurn = -720;
     private const float WandEndScale = 0.8f;
 
-    /// <summary>Flies rewards that have been granted to where they belong, with input off, and calls back.</summary>
+    /// <summary>
+    /// Flies rewards that have been granted to where they belong, and calls back. Over the home input is off
+    /// meanwhile; a shop in front goes on answering, since the rewards are in the wallet before they fly.
+    /// </summary>
     public static void StartResUpdateAnim(List<ResData>? rewards, Action? endCall) =>
         Run(StartResUpdateAnimRoutine(rewards ?? [], endCall));
 
@@ -28,7 +31,11 @@ public static partial class BackHomeControl
 
     private static IEnumerator StartResUpdateAnimRoutine(List<ResData> rewards, Action? endCall)
     {
-        SetInput(false);
+        if (ShopWindow is null)
+        {
+            SetInput(false);
+        }
+
         var groups = rewards.GroupBy(reward => reward.id).ToList();
         var resCount = groups.Count;
         groups.ForEach(group => FlyGroup(group, () => resCount--));

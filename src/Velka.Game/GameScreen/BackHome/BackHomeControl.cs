@@ -64,7 +64,10 @@ public static partial class BackHomeControl
     /// <summary>What a counter showed before a gain, which is in the wallet by the time it flies.</summary>
     private static int BalanceBefore(ResourceId id, int gain) => Math.Max(UserData.Instance.GetRes(id) - gain, 0);
 
-    private static void SetInput(bool isOn) => UIRoot.Instance.EnableEventSystem = isOn;
+    // A guide tip that asks for a tap, such as the keys' own as they fly, must be answerable; its mask keeps the
+    // home beneath out of reach.
+    private static void SetInput(bool isOn) =>
+        UIRoot.Instance.EnableEventSystem = isOn || GuideSubSystem.Instance.IsAskingForTap();
 
     private static void Run(IEnumerator routine) => RoutineRunner.Instance.StartRoutine(routine);
 }

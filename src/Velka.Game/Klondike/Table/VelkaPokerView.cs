@@ -33,7 +33,10 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
     public static VelkaPokerView Of(VelkaPokerCard card) =>
         card.GetPokerView() as VelkaPokerView ?? throw new InvalidOperationException($"{card.Name} is not dealt.");
 
-    /// <summary>Takes a view from the pool. A hint's ghost does not become the card's own view.</summary>
+    /// <summary>
+    /// Takes a view from the pool. A hint's ghost does not become the card's own view, and the pointer passes through
+    /// it to the cards below, so that a press during a hint reaches the card that the player sees.
+    /// </summary>
     public static VelkaPokerView Spawn(VelkaPokerCard card, bool setView, Node parent)
     {
         var node = ObjectPoolManager.Instance.Spawn(ObjectPoolName.PokerCard)
@@ -41,6 +44,7 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
         node.SetParent(parent, keepWorldPose: false);
         var view = node.GetOrAdd<VelkaPokerView>();
         view.Init(card, setView);
+        view.Enabled = view._cardBG.HitTarget = setView;
         return view;
     }
 

@@ -14,8 +14,11 @@ public sealed class SceneFsmHome : IFsmState
         PlayRoomMusic();
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteFirstHome);
         RoomManager.Instance.Show();
-        UIRoot.Instance.EnableEventSystem = false;
         ShowWindows(animated: false);
+
+        // After the windows, whose showing switches input on: the home takes no tap until the welcome or the next
+        // step can meet it.
+        UIRoot.Instance.EnableEventSystem = false;
         ScreenBlurManager.Instance.GetBlurSprite();
         UserGroupManager.Instance.CheckPlatformUserType();
         UserGroupManager.Instance.CheckUserGroupByTime();

@@ -14,9 +14,11 @@ public sealed class FlyingKeyTests
         var game = Open(Level);
         var keys = UserData.Instance.GetRes(ResourceId.Key);
         AwaitOffer(game);
+        var clock = Model.GetTimer();
         game.Click(Offer);
         game.WatchVideo();
-        Assert.Equal((keys, -1), (UserData.Instance.GetRes(ResourceId.Key), Window.FlyMagicWandTime));
+        Assert.Equal(
+            (keys, -1, clock), (UserData.Instance.GetRes(ResourceId.Key), Window.FlyMagicWandTime, Model.GetTimer()));
 
         game.WinLevel();
         Assert.Equal(keys + 3, UserData.Instance.GetRes(ResourceId.Key));

@@ -63,7 +63,7 @@ public sealed class PlayTests
     {
         var game = Open(levelsWon: 1);
         game.Deal("9D / 7H", stock: "3C AS");
-        game.WaitUntil(() => Table.lockTouch);
+        game.WaitUntil(() => Window.MoveCardParent.ChildCount > 1);
         Assert.Equal(5, Window.Node.GetAllInChildren<VelkaPokerView>().Count);
         game.WaitForTable();
         game.TapStock();
@@ -76,6 +76,25 @@ public sealed class PlayTests
         game.TapStock();
         Assert.Equal("3C AS", game.Pile(CLOSE));
         Assert.False(game.IsShowing("Area0/vfx_Ani_hint"));
+    }
+
+    [IsolatedTheory]
+    [InlineData("AS", 0f, "AS", "3C")]
+    [InlineData("3C", 0.3f, "", "")]
+    public void A_press_during_a_hint_ends_it_and_is_carried_out(string card, float after, string final, string stock)
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal("9D / AS | 9C / 7H", stock: "3C");
+        Table.Hint();
+        game.Wait(after);
+
+        // At once, the pressed card lies under its copy.
+        var pressed = Model.pokerData.AllCards.Single(each => each.Id == Deals.Id(card));
+        game.ClickAt(Screen.CenterOf(VelkaPokerView.Of(pressed).Node));
+        game.WaitForTable();
+
+        Assert.Equal((final, stock), (game.Pile(FINAL0), game.Pile(CLOSE)));
+        AssertViewsMatchModel();
     }
 
     [IsolatedTheory]

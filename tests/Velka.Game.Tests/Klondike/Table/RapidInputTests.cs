@@ -116,6 +116,7 @@ public sealed class RapidInputTests
     private static void Settle(HeadlessGame game)
     {
         game.WaitUntil(() => !Table.lockTouch || Model.IsFinished());
+        game.WaitUntil(() => Window.MoveCardParent.ChildCount == 1);
         game.Wait(0.3f);
         ClosePopups();
         Assert.Equal(Enumerable.Range(0, 52), Model.pokerData.AllCards.Select(card => card.Id).Order());

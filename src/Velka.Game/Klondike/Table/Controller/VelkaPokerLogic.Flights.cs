@@ -76,6 +76,7 @@ public sealed partial class VelkaPokerLogic
 
     private void PlaceHolder(Vector3 position)
     {
+        EndHint();
         Holder.KillTweens();
         Holder.LocalScale = Vector3.One;
         Holder.LocalPosition = position;

@@ -104,11 +104,25 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
-    /// <summary>Flies copies of the cards to where the step would take them.</summary>
+    /// <summary>Takes a hint's copies away at once, so that the player's own move can go ahead.</summary>
+    private void EndHint()
+    {
+        // Also called as the window goes, when there is no holder any more.
+        if (ghosts.Count > 0)
+        {
+            gameView?.MoveCardParent.KillTweens();
+            ReleaseGhosts();
+            gameView?.HideHitAni();
+        }
+    }
+
+    /// <summary>
+    /// Flies copies of the cards to where the step would take them. The table takes input meanwhile: a press, or
+    /// anything else that needs the holder, ends the hint.
+    /// </summary>
     private void FlyGhosts(VelkaPokerStep step)
     {
         var originals = TopViews(step.GetStart(), step.GetCount());
-        lockTouch = true;
         PlaceHolder(Layout.GetPokerPos(step.GetStart(), originals[0].GetPokerIndex()));
         foreach (var original in originals)
         {
@@ -127,7 +141,6 @@ public sealed partial class VelkaPokerLogic
             {
                 ReleaseGhosts();
                 View.HideHitAni();
-                lockTouch = false;
             });
     }
 

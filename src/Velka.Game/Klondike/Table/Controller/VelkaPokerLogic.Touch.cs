@@ -15,6 +15,7 @@ public sealed partial class VelkaPokerLogic
     public void OnPointerDown(VelkaPokerView view)
     {
         NoMoveTimeReset();
+        EndHint();
         if (lockTouch || touchingInfo.isTouching || IsHolderBusy || view.Card is not { } card)
         {
             return;
@@ -96,6 +97,7 @@ public sealed partial class VelkaPokerLogic
         }
 
         NoMoveTimeReset();
+        EndHint();
         Renumber(CLOSE);
         foreach (var view in ViewsOf(CLOSE))
         {

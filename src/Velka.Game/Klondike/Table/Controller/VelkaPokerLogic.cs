@@ -18,9 +18,22 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
 
     /// <summary>
     /// The input gate of the whole table. Whatever moves cards by itself closes it, and opens it again when its last
-    /// card has landed. Input that comes meanwhile is dropped.
+    /// card has landed. Input that comes meanwhile is dropped. A hint moves only copies and leaves it open; closing
+    /// it ends the hint, whose copies would otherwise share the holder with the cards that are about to move.
     /// </summary>
-    public bool lockTouch { get; set; } = true;
+    public bool lockTouch
+    {
+        get;
+        set
+        {
+            if (value)
+            {
+                EndHint();
+            }
+
+            field = value;
+        }
+    } = true;
 
     /// <summary>Stops the clock and the automatic hints. It does not block input: popups do that themselves.</summary>
     public bool isGamePause { get; set; }
