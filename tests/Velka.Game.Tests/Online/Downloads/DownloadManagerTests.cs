@@ -80,7 +80,6 @@ public sealed class DownloadManagerTests
     [InlineData("refused", DownloadResult.Failed)]
     [InlineData("down", DownloadResult.ServerUnreachable)]
     [InlineData("no temp file", DownloadResult.Failed)]
-    [InlineData("no final file", DownloadResult.Failed)]
     [InlineData("unlisted", DownloadResult.Failed)]
     [InlineData("too large", DownloadResult.Failed)]
     public void A_failure_ends_once_and_frees_its_slot(string failure, DownloadResult expected)
@@ -95,7 +94,6 @@ public sealed class DownloadManagerTests
             },
             "down" => () => server.Interfere = _ => throw new HttpRequestException(),
             "no temp file" => () => Directory.CreateDirectory(FilePath + ".temp"),
-            "no final file" => () => Directory.CreateDirectory(FilePath),
             _ => () => VersionManager.Instance.SetRemoteVersion(new()),
         };
         arrange();
@@ -104,7 +102,20 @@ public sealed class DownloadManagerTests
 
         Assert.Equal([expected], endings);
         Assert.Equal(0, DownloadManager.Instance.downloadThreads);
-        Assert.Equal(failure is "no final file", File.Exists(FilePath + ".temp"));
+        Assert.False(File.Exists(FilePath + ".temp"));
+    }
+
+    [IsolatedFact]
+    public void A_folder_where_the_file_belongs_is_moved_aside()
+    {
+        var (server, md5) = Serve();
+        Directory.CreateDirectory(FilePath + "/in the way");
+
+        Finish(Download(md5));
+
+        Assert.Equal([DownloadResult.Success], endings);
+        Assert.Equal(server.BytesOf(Name), File.ReadAllBytes(FilePath));
+        Assert.True(Directory.Exists(FilePath + ".damaged1/in the way"));
     }
 
     [IsolatedFact]
