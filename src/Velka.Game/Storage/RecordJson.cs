@@ -28,7 +28,7 @@ internal static class RecordJson
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
-            // Raised again for each enclosing object: the first raise names the innermost part.
+            // Left unhandled, it would be raised again for each enclosing object and end the record's reading.
             if (!error.ErrorContext.Handled)
             {
                 unreadable.Add(error.ErrorContext.Path ?? "");

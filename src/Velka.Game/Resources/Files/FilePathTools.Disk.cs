@@ -27,7 +27,7 @@ public static partial class FilePathTools
     {
         var root = Path.GetFullPath(App.DataFolder);
         var target = Path.GetFullPath(path);
-        var inside = Path.GetRelativePath(root, target);
+        var inside = Path.GetRelativePath(root, target).TrimEnd(Path.DirectorySeparatorChar);
         if (inside == "." || inside.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(inside))
         {
             return true;
