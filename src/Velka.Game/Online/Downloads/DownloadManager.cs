@@ -162,7 +162,7 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         }
         else
         {
-            // What an earlier try or run left is resumed; the file itself waits for a length that is taken.
+            // What an earlier try or run left is resumed. The temp file is made only for a length that is taken.
             info.downloadedSize = (int)Math.Min(FileLength(info.tempPath), int.MaxValue);
             StartRoutine(HttpDownload(m_DownloadingTasks[info.fileName] = new DownloadingTask(info)));
         }
