@@ -12,6 +12,14 @@ internal static class PrefsFile
     /// <summary>A missing file is an empty store. A damaged one is set aside and answers null.</summary>
     public static Dictionary<string, object>? Read(string path)
     {
+        if (Directory.Exists(path))
+        {
+            // Left there, it would refuse every write of the store for good.
+            return TrySetAside(path, out var asidePath)
+                ? Damaged($"A folder stood where the preference file belongs, and was set aside as {asidePath}.")
+                : Damaged($"A folder stands where the preference file belongs: {path}");
+        }
+
         if (!File.Exists(path))
         {
             return [];
@@ -28,6 +36,26 @@ internal static class PrefsFile
         {
             Faults.Report($"The preference file is damaged and was set aside as {SetAside(path)}.");
             return null;
+        }
+    }
+
+    private static Dictionary<string, object>? Damaged(string report)
+    {
+        Faults.Report(report);
+        return null;
+    }
+
+    private static bool TrySetAside(string path, out string asidePath)
+    {
+        try
+        {
+            asidePath = SetAside(path);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            asidePath = "";
+            return false;
         }
     }
 
@@ -80,8 +108,16 @@ internal static class PrefsFile
     {
         var asidePath = Enumerable.Range(1, int.MaxValue)
             .Select(number => $"{path}.damaged{number}")
-            .First(candidate => !File.Exists(candidate));
-        File.Move(path, asidePath);
+            .First(candidate => !Path.Exists(candidate));
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, asidePath);
+        }
+        else
+        {
+            File.Move(path, asidePath);
+        }
+
         return asidePath;
     }
 }

@@ -13,21 +13,50 @@ internal static class RecordJson
     public static string Write(IReadOnlyDictionary<string, StorageBase> records, NullValueHandling nulls) =>
         JsonConvert.SerializeObject(records, Settings(nulls));
 
-    /// <summary>Fills the records that the document names, in place and without counting a change.</summary>
-    public static void Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
+    /// <summary>
+    /// Fills the records that the document names, in place and without counting a change, and answers the paths of
+    /// what could not be read. Each part stands alone: a record that is not an object keeps its values, and so does a
+    /// field whose value does not fit it, while the rest is read.
+    /// </summary>
+    /// <exception cref="JsonException">The text is no JSON object.</exception>
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
     {
         // Not through the serializer, which takes a document that is cut short for a complete one.
         using var text = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
         var document = JObject.Load(text);
-        var serializer = JsonSerializer.Create(Settings(NullValueHandling.Ignore));
+        var unreadable = new List<string>();
+        var settings = Settings(NullValueHandling.Ignore);
+        settings.Error = (_, error) =>
+        {
+            // Left unhandled, it would be raised again for each enclosing object and end the record's reading.
+            if (!error.ErrorContext.Handled)
+            {
+                unreadable.Add(error.ErrorContext.Path ?? "");
+                error.ErrorContext.Handled = true;
+            }
+        };
+        var serializer = JsonSerializer.Create(settings);
         foreach (var (name, record) in records)
         {
-            if (document[name] is { Type: not JTokenType.Null } member)
+            switch (document[name])
             {
-                using var reader = member.CreateReader();
-                serializer.Populate(reader, record);
+                case null or { Type: JTokenType.Null }:
+                    break;
+                case JObject member:
+                    using (var reader = member.CreateReader())
+                    {
+                        serializer.Populate(reader, record);
+                    }
+
+                    record.OnFilled();
+                    break;
+                default:
+                    unreadable.Add(name);
+                    break;
             }
         }
+
+        return unreadable;
     }
 
     private static JsonSerializerSettings Settings(NullValueHandling nulls) => new()
@@ -52,10 +81,23 @@ internal static class RecordJson
         private JsonProperty CreateFieldProperty(FieldInfo field)
         {
             var property = CreateProperty(field, MemberSerialization.Fields);
+            property.Writable = true;
+            if (field.IsInitOnly)
+            {
+                // Nested records and containers are filled, never replaced: other objects hold on to them. A value of
+                // another shape, which would replace one, is then told as unreadable rather than passed over.
+                property.ValueProvider = new FilledInPlace(property.ValueProvider!);
+            }
 
-            // Nested records and containers are filled, never replaced: other objects hold on to them.
-            property.Writable = !field.IsInitOnly;
             return property;
         }
+    }
+
+    private sealed class FilledInPlace(IValueProvider field) : IValueProvider
+    {
+        public object? GetValue(object target) => field.GetValue(target);
+
+        public void SetValue(object target, object? value) =>
+            throw new JsonSerializationException("A nested record or container is only filled in place.");
     }
 }

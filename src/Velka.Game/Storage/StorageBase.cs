@@ -32,6 +32,14 @@ public abstract class StorageBase
         }
     }
 
+    /// <summary>
+    /// Runs after the record was filled from a save or a profile, where any value may stand. It sets fields directly,
+    /// counting nothing.
+    /// </summary>
+    protected internal virtual void OnFilled()
+    {
+    }
+
     /// <summary>Stores a different value and leaves it to the next ordinary save.</summary>
     protected static void Set<T>(ref T field, T value) => Store(ref field, value, syncForce: false);
 

@@ -92,16 +92,24 @@ public sealed partial class StorageManager
     {
         var spares = storageMap.ToDictionary(
             entry => entry.Key, entry => (StorageBase)Activator.CreateInstance(entry.Value.GetType())!);
+        string problem;
         try
         {
-            RecordJson.Fill(spares, json);
-            return true;
+            var unreadable = RecordJson.Fill(spares, json);
+            if (unreadable.Count == 0)
+            {
+                return true;
+            }
+
+            problem = "cannot read " + string.Join(", ", unreadable);
         }
         catch (Exception error)
         {
-            Faults.Report($"The server's profile is unreadable ({error.Message}). The local save stays.");
-            return false;
+            problem = error.Message;
         }
+
+        Faults.Report($"The server's profile is unreadable ({problem}). The local save stays.");
+        return false;
     }
 
     private void ReplaceRecords(Profile serverProfile)

@@ -45,6 +45,9 @@ public sealed partial class StorageManager
     /// <summary>Whether this run began anew because the stored records could not be read.</summary>
     public bool WasSaveLost { get; private set; }
 
+    /// <summary>Whether parts of the stored records could not be read, and began anew while the rest was kept.</summary>
+    public bool WasSavePartlyLost { get; private set; }
+
     private bool HasUnsavedChanges => lastSavedLocalVersion < LocalVersion;
 
     /// <summary>Runs the action on the very first call of an install, and says whether it did.</summary>
@@ -79,17 +82,20 @@ public sealed partial class StorageManager
 
     /// <summary>
     /// Fills the records from the preference store. A damaged save is set aside and replaced by what could be read of
-    /// it, at version 0, so that a copy on the server comes back as a conflict instead of being overwritten.
+    /// it, at version 0, so that a copy on the server comes back as a conflict instead of being overwritten. Each
+    /// record, and each field of it, is read on its own: only what cannot be read begins anew.
     /// </summary>
     public void ReadFromLocal()
     {
         var recordsRead = false;
         WasSaveLost = Prefs.WasDamaged;
+        List<string> unreadable = [];
+        string? damage = null;
         try
         {
             if (Prefs.HasKey(DataKey))
             {
-                FromJson(Read(DataKey));
+                unreadable = FromJson(Read(DataKey));
             }
 
             recordsRead = true;
@@ -98,18 +104,31 @@ public sealed partial class StorageManager
         catch (Exception error) when (error
             is FormatException or OverflowException or ArgumentException or CryptographicException or JsonException)
         {
-            var suffix = CopyDamagedSave();
-            Faults.Report($"The save is damaged ({error.Message}). A copy is kept under \"{DataKey}{suffix}\".");
-            if (!recordsRead)
-            {
-                WasSaveLost = true;
-                Clear();
-                Prefs.DeleteKey(RunOnceKey);
-            }
-
-            SetVersions(0, 0, 0);
-            SaveToLocal();
+            damage = error.Message;
         }
+
+        if (unreadable.Count > 0)
+        {
+            WasSavePartlyLost = true;
+            damage ??= "cannot read " + string.Join(", ", unreadable);
+        }
+
+        if (damage is null)
+        {
+            return;
+        }
+
+        var suffix = CopyDamagedSave();
+        Faults.Report($"The save is damaged ({damage}). A copy is kept under \"{DataKey}{suffix}\".");
+        if (!recordsRead)
+        {
+            WasSaveLost = true;
+            Clear();
+            Prefs.DeleteKey(RunOnceKey);
+        }
+
+        SetVersions(0, 0, 0);
+        SaveToLocal();
     }
 
     /// <summary>Writes nothing more in this run, so that a save deleted just before quitting stays deleted.</summary>

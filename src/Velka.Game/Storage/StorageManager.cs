@@ -54,8 +54,11 @@ public sealed partial class StorageManager : Manager<StorageManager>
     /// <summary>The document as it is uploaded, with null members written out.</summary>
     public string ToJson() => RecordJson.Write(storageMap, NullValueHandling.Include);
 
-    /// <summary>Fills the records in place. Lists are appended to, so <see cref="Clear"/> first.</summary>
-    public void FromJson(string json) => RecordJson.Fill(storageMap, json);
+    /// <summary>
+    /// Fills the records in place, and answers the paths of the parts that could not be read, which keep their values.
+    /// Lists are appended to, so <see cref="Clear"/> first.
+    /// </summary>
+    public List<string> FromJson(string json) => RecordJson.Fill(storageMap, json);
 
     internal void CountChange(bool syncForce, bool syncForceRemote)
     {

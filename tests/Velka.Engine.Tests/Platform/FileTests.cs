@@ -54,6 +54,22 @@ public sealed class FileTests : StageTest
     }
 
     [Fact]
+    public void A_folder_where_the_store_belongs_is_set_aside_and_the_store_is_written_again()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "in the way"));
+
+        Prefs.Open(folder);
+        Prefs.SetInt("level", 1);
+        Prefs.Save();
+
+        Assert.True(Prefs.WasDamaged);
+        Assert.True(Directory.Exists(PrefsPath + ".damaged1/in the way"));
+        Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
+        Prefs.Open(folder);
+        Assert.Equal(1, Prefs.GetInt("level"));
+    }
+
+    [Fact]
     public void A_failed_save_is_reported_and_tried_again()
     {
         Prefs.Open(folder);

@@ -52,14 +52,15 @@ public sealed class CloudSaveTests
     }
 
     [IsolatedFact]
-    public void A_forced_profile_is_taken_without_asking()
+    public void A_forced_profile_is_taken_without_asking_and_without_a_negative_balance()
     {
-        using var server = ConnectToOtherSave(OtherSave);
+        using var server = ConnectToOtherSave(OtherSave.Replace("}}", """},"StorageHome":{"key":-50}}"""));
         server.ChangeAccount(account => account.Profile!.Force = true);
 
         Assert.True(Await<bool>(Manager.GetOrCreateProfile));
 
         Assert.Equal((57, OtherVersion), (Solitaire.MaxRound, Manager.RemoteVersionACK));
+        Assert.Equal(0, UserData.Instance.GetRes(ResourceId.Key));
     }
 
     [IsolatedTheory]

@@ -60,12 +60,12 @@ public sealed class RoomListTests
 
         App.Reachability = Reachability.LocalNetwork;
         Manager.UnLockRoom(2);
-        Directory.CreateDirectory(bundle); // Keeps the download from being stored.
+        Directory.CreateDirectory(bundle + ".temp"); // Keeps the download from being stored.
         Game.Tap("ButtonDown");
         Game.Tap("UIPopupNotice/Root/ButtonGroup/ButtonNew");
         Assert.False(Manager.IsUnLock(2));
 
-        Directory.Delete(bundle);
+        Directory.Delete(bundle + ".temp");
         Game.Tap("ButtonDown");
         Game.Tap("UIPopupDownLoadFinish/Root/ButtonGroup/ButtonOk");
         Assert.Equal((2, true), (Manager.CurRoomId, Manager.IsUnLock(2)));

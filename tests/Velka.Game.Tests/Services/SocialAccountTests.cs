@@ -147,13 +147,19 @@ public sealed class SocialAccountTests
         Assert.True(game.CanClick("ButtonOK"));
     }
 
-    [IsolatedFact]
-    public void A_profile_picture_is_fetched_once_and_its_id_stays_one_segment_of_the_address()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_profile_picture_is_fetched_once_and_its_id_stays_one_segment_of_the_address(bool isCacheInTheWay)
     {
         var host = new PictureHost();
         Http.Handler = host;
         var pictures = FacebookPicMgr.Instance;
         pictures.PictureHost = "https://pictures.invalid";
+        if (isCacheInTheWay)
+        {
+            File.WriteAllText(pictures.path.TrimEnd('/'), "in the way");
+        }
 
         for (var i = 0; i < 2; i++)
         {
@@ -163,6 +169,7 @@ public sealed class SocialAccountTests
 
         Assert.Equal(["/..%2Fa%3Fb/picture"], host.Paths);
         Assert.Single(Directory.GetFiles(pictures.path));
+        Assert.Equal(isCacheInTheWay, File.Exists(pictures.path.TrimEnd('/') + ".damaged1"));
     }
 
     private static ScriptedFacebook StartProviders(string? token)

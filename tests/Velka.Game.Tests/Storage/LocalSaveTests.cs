@@ -21,6 +21,11 @@ public sealed class LocalSaveTests
             Fill(Common);
             Fill(HomeRecord);
             Fill(Solitaire);
+
+            // Balances cannot be negative.
+            (HomeRecord.Key, HomeRecord.MagicWand, HomeRecord.Star, HomeRecord.Chip) =
+                (int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue);
+            HomeRecord.Coins[HomeRecord.Coins.Keys.Single()] = int.MaxValue;
             Manager.SaveToLocal();
             return (Manager.ToJson(), Manager.LocalVersion);
         });
@@ -117,8 +122,8 @@ public sealed class LocalSaveTests
     [InlineData("StorageData", "", false, 0)]
     [InlineData("StorageData", "AAAAAAAAAAAAAAAAAAAAAAAAAAA=", false, 0)]
     [InlineData("StorageData", """{"StorageHome":{"key":9,"star""", true, 0)]
-    [InlineData("StorageData", """{"StorageHome":{"key":9,"star":[]}}""", true, 0)]
-    [InlineData("StorageData", """{"StorageHome":{"key":9},"StorageSolitaire":3}""", true, 0)]
+    [InlineData("StorageData", """{"StorageHome":{"key":9,"star":[]}}""", true, 9)]
+    [InlineData("StorageData", """{"StorageHome":{"key":9},"StorageSolitaire":3}""", true, 9)]
     [InlineData("StorageVersion", "-1", true, 9)]
     [InlineData("RemoteVersionLocal", "???", false, 9)]
     public void A_damaged_save_is_copied_and_starts_again_at_version_zero(

@@ -36,7 +36,18 @@ public sealed class ScreenBlur : Script
         small.CopyFrom(blurred);
         var png = small.EncodePng();
         Array.ForEach([frame, blurred, small], texture => texture.Release());
-        Directory.CreateDirectory(filePath);
-        AtomicFile.WriteBytes(filePath + fileName, png);
+
+        // A cache that cannot be kept only costs the pictures.
+        try
+        {
+            if (FilePathTools.MakeWayFor(filePath + fileName, isFolder: false))
+            {
+                AtomicFile.WriteBytes(filePath + fileName, png);
+            }
+        }
+        catch (Exception error) when (FilePathTools.IsFileError(error))
+        {
+            DebugUtil.LogWarning("The blurred room could not be kept: {0}", error.Message);
+        }
     }
 }

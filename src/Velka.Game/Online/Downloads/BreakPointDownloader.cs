@@ -103,7 +103,11 @@ public sealed class BreakPointDownloader(DownloadInfo m_DownloadInfo) : IDisposa
                 Fail(info, DownloadResult.Md5Error, info.downloadedSize, nameof(DownloadResult.Md5Error));
             }
         }
-        else if (TryFileWork(info, () => File.Move(info.tempPath, info.savePath, overwrite: true)))
+        else if (TryFileWork(info, () =>
+        {
+            FilePathTools.MakeWayFor(info.savePath, isFolder: false);
+            File.Move(info.tempPath, info.savePath, overwrite: true);
+        }))
         {
             hasEnded = true;
             info.currProgress = 1;

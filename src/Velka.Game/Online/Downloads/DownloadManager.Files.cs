@@ -28,8 +28,11 @@ public sealed partial class DownloadManager
             AssetUtils.Empty(new DirectoryInfo(desFolderName));
         }
 
-        var copies = fileNames
-            .Select(name => name + FilePathTools.BundleExtension)
+        var names = fileNames.Select(name => name + FilePathTools.BundleExtension).ToList();
+
+        // Here, not on the copies' threads, where two could find the same folder in their way.
+        names.ForEach(name => FilePathTools.MakeWayFor($"{desFolderName}/{name}", isFolder: false));
+        var copies = names
             .Select(name =>
                 Task.Run(() => FilePathTools.CopyFile($"{sourceFolderName}/{name}", $"{desFolderName}/{name}")))
             .ToList();

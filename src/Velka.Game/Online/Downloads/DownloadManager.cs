@@ -156,22 +156,45 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         {
             running.DownloadInfo.Followers.Add(info);
         }
-        else if (info.savePath.Length == 0 || info.url.Length == 0 || !TryOpenTempFile(info))
+        else if (info.savePath.Length == 0 || info.url.Length == 0)
         {
             Fail(info, DownloadResult.Failed);
         }
         else
         {
+            // What an earlier try or run left is resumed. The temp file is made only for a length that is taken.
+            info.downloadedSize = (int)Math.Min(FileLength(info.tempPath), int.MaxValue);
             StartRoutine(HttpDownload(m_DownloadingTasks[info.fileName] = new DownloadingTask(info)));
         }
     }
 
+    private static long FileLength(string path)
+    {
+        try
+        {
+            return new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+        }
+        catch (Exception error) when (FilePathTools.IsFileError(error))
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>
+    /// Makes sure that the temp file is there and holds only a beginning of the file: one as long as the file, or
+    /// longer, can only fail the check, and would have the server asked for bytes beyond its end.
+    /// </summary>
     private static bool TryOpenTempFile(DownloadInfo info)
     {
         try
         {
             FilePathTools.CreateDirectory(info.tempPath);
             using var file = File.Open(info.tempPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+            if (file.Length >= info.downloadSize && file.Length > 0)
+            {
+                file.SetLength(0);
+            }
+
             info.downloadedSize = (int)file.Length;
             return true;
         }
@@ -209,6 +232,12 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         {
             info.downloadSize = (int)length;
             info.Report(CommonGameEventType.HeadFileSuccess, length, info.retry);
+            if (!TryOpenTempFile(info))
+            {
+                Fail(info, DownloadResult.Failed);
+                yield break;
+            }
+
             task.Downloader = new BreakPointDownloader(info);
             task.Downloader.StartDownload();
         }

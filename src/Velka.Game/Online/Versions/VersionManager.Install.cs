@@ -21,6 +21,10 @@ public sealed partial class VersionManager
         || BuiltInText is null
         || local.Version != ReadBuiltIn().Version;
 
+    /// <summary>Whether every bundle that ships with the build is in the download folder: no window shows without.</summary>
+    public bool HasShippedBundles() =>
+        ShippedPaths().TrueForAll(path => FilePathTools.IsFileExists(FilePathTools.GetBundleName(path)));
+
     public void SaveInitialVersionFileToDownloadPath() => WriteLocalFile(BuiltInText ?? "");
 
     /// <summary>
@@ -31,9 +35,7 @@ public sealed partial class VersionManager
     {
         diskFullError = false;
         var builtIn = ReadBuiltIn();
-        var paths = AssetConfigController.Instance.Groups
-            .SelectMany(group => group.GetInInitialPacketPaths(true).Concat(group.GetInInitialPacketPaths(false)))
-            .ToList();
+        var paths = ShippedPaths();
         if (!isFolderChecked)
         {
             isFolderChecked = true;
@@ -109,6 +111,10 @@ public sealed partial class VersionManager
 
         yield return CheckInInitialPacketExport(forceExport: true);
     }
+
+    private static List<string> ShippedPaths() => AssetConfigController.Instance.Groups
+        .SelectMany(group => group.GetInInitialPacketPaths(true).Concat(group.GetInInitialPacketPaths(false)))
+        .ToList();
 
     /// <summary>A bundle that is not what its record says is then exported or downloaded like any missing one.</summary>
     private static void DeleteDamagedFiles(string folder, VersionInfo? local)

@@ -119,8 +119,11 @@ public sealed partial class VersionManager : Manager<VersionManager>
     public void SaveVersionFile() => WriteLocalFile(localVersionFile.ToJson());
 
     /// <summary>Writes one line of text. A file that cannot be written stays as it was, to be repaired later.</summary>
-    public void CreateFile(string path, string filename, string info) =>
-        TryFileWork(() => AtomicFile.WriteText($"{path}/{filename}", info + "\n"));
+    public void CreateFile(string path, string filename, string info) => TryFileWork(() =>
+    {
+        FilePathTools.MakeWayFor($"{path}/{filename}", isFolder: false);
+        AtomicFile.WriteText($"{path}/{filename}", info + "\n");
+    });
 
     protected override void InitImmediately() => localVersionFile = ReadBuiltIn();
 

@@ -10,7 +10,52 @@ public static partial class FilePathTools
     /// <summary>Whether an exception is the file system's refusal, as opposed to a fault of the program.</summary>
     public static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
 
-    public static void CreateFolder(string path) => Directory.CreateDirectory(path);
+    /// <exception cref="IOException">The folder cannot be made, even with the way cleared.</exception>
+    public static void CreateFolder(string path)
+    {
+        MakeWayFor(path, isFolder: true);
+        Directory.CreateDirectory(path);
+    }
+
+    /// <summary>
+    /// Clears the way for a file or folder of the data folder: an entry of the other kind where it, or a folder on its
+    /// path, belongs is moved aside under a name that says so, and the folders that are to hold it are made. A damaged
+    /// disk or a careless hand leaves such things, and would otherwise keep the game from its own files at every start.
+    /// Nothing outside the data folder is touched. False when the way could not be cleared.
+    /// </summary>
+    public static bool MakeWayFor(string path, bool isFolder)
+    {
+        var root = Path.GetFullPath(App.DataFolder);
+        var target = Path.GetFullPath(path);
+        var inside = Path.GetRelativePath(root, target).TrimEnd(Path.DirectorySeparatorChar);
+        if (inside == "." || inside.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(inside))
+        {
+            return true;
+        }
+
+        try
+        {
+            var parts = inside.Split(Path.DirectorySeparatorChar);
+            var entry = root;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                entry = Path.Combine(entry, parts[i]);
+                var mustBeFolder = isFolder || i < parts.Length - 1;
+                if (mustBeFolder ? File.Exists(entry) : Directory.Exists(entry))
+                {
+                    MoveAside(entry);
+                }
+            }
+
+            Directory.CreateDirectory(isFolder ? target : Path.GetDirectoryName(target)!);
+            return true;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            DebugUtil.LogWarning("No way could be made for {0}: {1}", path, error.Message);
+            return false;
+        }
+    }
 
     public static void CreateFolderByFilePath(string path) => CreateDirectory(path);
 
@@ -23,7 +68,28 @@ public static partial class FilePathTools
         }
     }
 
-    public static void CopyFile(string fromFilePath, string toFilePath) => AtomicFile.Copy(fromFilePath, toFilePath);
+    /// <summary>Whether a file can be written in the folder, which is made when missing.</summary>
+    public static bool CanWriteIn(string folder)
+    {
+        try
+        {
+            CreateFolder(folder);
+            var probe = Path.Combine(folder, Path.GetRandomFileName());
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            return false;
+        }
+    }
+
+    public static void CopyFile(string fromFilePath, string toFilePath)
+    {
+        MakeWayFor(toFilePath, isFolder: false);
+        AtomicFile.Copy(fromFilePath, toFilePath);
+    }
 
     public static void CopyDirectory(string sourceDirectory, string targetDirectory)
     {
@@ -85,6 +151,24 @@ public static partial class FilePathTools
     /// <summary>The entries whose whole path matches, ignoring case.</summary>
     public static string[] SelectEntriesEx(IEnumerable<string> entries, string selectFullPattern) =>
         [.. entries.Select(NormalizePath).Where(entry => Matches(entry, selectFullPattern))];
+
+    /// <summary>Renames the entry to the first free name of the form "name.damaged1", as the damaged save is kept.</summary>
+    private static void MoveAside(string entry)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue)
+            .Select(number => FormattableString.Invariant($"{entry}.damaged{number}"))
+            .First(name => !Path.Exists(name));
+        if (Directory.Exists(entry))
+        {
+            Directory.Move(entry, aside);
+        }
+        else
+        {
+            File.Move(entry, aside);
+        }
+
+        DebugUtil.LogWarning("{0} stood in the way of the game's own files, and is kept as {1}.", entry, aside);
+    }
 
     private static bool Matches(string text, string pattern) =>
         Regex.IsMatch(text, pattern, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);

@@ -17,7 +17,23 @@ public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
 
     public string path => App.DataFolder + "/ImageCache/";
 
-    public void Init() => Directory.CreateDirectory(path);
+    /// <summary>Whether pictures are kept on disk: not while the folder cannot be made.</summary>
+    private bool HasDiskCache { get; set; }
+
+    /// <summary>Makes the disk cache's folder, clearing its way. Without it, pictures are kept in memory only.</summary>
+    public void Init()
+    {
+        try
+        {
+            FilePathTools.CreateFolder(path);
+            HasDiskCache = true;
+        }
+        catch (Exception error) when (FilePathTools.IsFileError(error))
+        {
+            HasDiskCache = false;
+            DebugUtil.LogWarning("Profile pictures are kept in memory only: {0}", error.Message);
+        }
+    }
 
     /// <summary>A picture that is on disk but not in memory is delivered twice: that copy, and the fresh one.</summary>
     public void GetFacebookPic(string? fbId, Action<string?, Texture?>? callback)
@@ -33,7 +49,7 @@ public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
         }
         else
         {
-            if (callback is not null && File.Exists(FileOf(fbId)))
+            if (callback is not null && HasDiskCache && File.Exists(FileOf(fbId)))
             {
                 StartRoutine(Decode(File.ReadAllBytesAsync(FileOf(fbId)), picture => callback(fbId, picture)));
             }
@@ -42,8 +58,17 @@ public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
         }
     }
 
-    public void SaveLocalImage(Texture texture, string fbId) =>
-        AtomicFile.WriteBytes(FileOf(fbId), texture.EncodePng());
+    public void SaveLocalImage(Texture texture, string fbId)
+    {
+        try
+        {
+            AtomicFile.WriteBytes(FileOf(fbId), texture.EncodePng());
+        }
+        catch (Exception error) when (FilePathTools.IsFileError(error))
+        {
+            DebugUtil.LogWarning("A profile picture could not be kept: {0}", error.Message);
+        }
+    }
 
     private static IEnumerator Decode(Task<byte[]> file, Action<Texture> decoded)
     {

@@ -9,6 +9,9 @@ public sealed partial class LoadingController
 
     internal static string DownloadErrorText => Text("&key.UI_download_resources_error");
 
+    /// <summary>The same words as when the save cannot be written: to the player it is one folder.</summary>
+    internal static string DataFolderErrorText => Text("&key.UI_save_failed_notice_text");
+
     public static bool CanOfflineEnterNextScene()
     {
         if (RoomManager.Instance.GetLastRoomId() is >= 0 and var roomId)
@@ -114,17 +117,23 @@ public sealed partial class LoadingController
 
     private void OnDownloadError() => TipNetworkError();
 
-    /// <summary>Halts the sequence: only one of the notice's two choices takes loading further.</summary>
+    /// <summary>
+    /// Halts the sequence: only one of the notice's two choices takes loading further. A data folder that takes no
+    /// file is told as such, since the connection is then not to blame; without the shipped bundles, which no server
+    /// is needed for, there is no going on, only trying again.
+    /// </summary>
     private void TipNetworkError()
     {
         StopAllRoutines();
         DownloadManager.Instance.AbortAllDownloadTask();
+        var canGoOn = VersionManager.Instance.HasShippedBundles();
+        var isFolderTrouble = !canGoOn || !FilePathTools.CanWriteIn(FilePathTools.downloadPath_Platform);
         CommonUtils.OpenCommonConfirmWindow(new NoticeUIData
         {
-            DescString = DownloadErrorText,
+            DescString = isFolderTrouble ? DataFolderErrorText : DownloadErrorText,
             OKButtonText = Text("&key.UI_button_retry_text"),
             OKCallback = OnChooseRetry,
-            HasCancelButton = true,
+            HasCancelButton = canGoOn,
             CancelButtonText = Text("&key.UI_button_ok"),
             CancelCallback = OnChooseCancel,
             HasCloseButton = false,

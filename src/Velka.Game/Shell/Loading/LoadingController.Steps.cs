@@ -83,6 +83,13 @@ public sealed partial class LoadingController
             yield return FirstRunAppCheck();
         }
 
+        // No window after this one can show without them, and no download brings them while the folder refuses them.
+        if (!VersionManager.Instance.HasShippedBundles())
+        {
+            TipNetworkError();
+            yield break;
+        }
+
         toProgress = AfterExport;
 
         yield return AppVersionCheck();

@@ -15,10 +15,11 @@ public sealed class SaveNotices : Script
     protected override void Update()
     {
         hasToldOfWriteError &= Prefs.WriteError is not null;
-        if (StorageManager.Instance.WasSaveLost && !hasToldOfLoss && CanTell)
+        var storage = StorageManager.Instance;
+        if ((storage.WasSaveLost || storage.WasSavePartlyLost) && !hasToldOfLoss && CanTell)
         {
             hasToldOfLoss = true;
-            Tell("&key.UI_save_lost_notice_text");
+            Tell(storage.WasSaveLost ? "&key.UI_save_lost_notice_text" : "&key.UI_save_partly_lost_notice_text");
         }
         else if (Prefs.WriteError is { } error && !hasToldOfWriteError && CanTell)
         {

@@ -15,12 +15,13 @@ public sealed class DownloadManagerTests
 
     [IsolatedTheory]
     [InlineData(4_000, "GET b.ab bytes=4000-30000")]
-    [InlineData(30_000, "GET b.ab bytes=30000-30000", "GET b.ab bytes=0-30000")]
+    [InlineData(30_000, "GET b.ab bytes=0-30000")]
+    [InlineData(37_217, "GET b.ab bytes=0-30000")]
     public void A_download_resumes_from_its_temp_file_or_starts_over_when_that_is_of_no_use(
         int held, params string[] gets)
     {
         var (server, md5) = Serve();
-        AtomicFile.WriteBytes(FilePath + ".temp", server.BytesOf(Name)[..held]);
+        AtomicFile.WriteBytes(FilePath + ".temp", [.. server.BytesOf(Name).Concat(new byte[held]).Take(held)]);
 
         Finish(Download(md5 + " \n"));
 
@@ -79,17 +80,20 @@ public sealed class DownloadManagerTests
     [InlineData("refused", DownloadResult.Failed)]
     [InlineData("down", DownloadResult.ServerUnreachable)]
     [InlineData("no temp file", DownloadResult.Failed)]
-    [InlineData("no final file", DownloadResult.Failed)]
     [InlineData("unlisted", DownloadResult.Failed)]
+    [InlineData("too large", DownloadResult.Failed)]
     public void A_failure_ends_once_and_frees_its_slot(string failure, DownloadResult expected)
     {
         var (server, md5) = Serve();
         Action arrange = failure switch
         {
             "refused" => () => server.Interfere = _ => new(HttpStatusCode.NotFound),
+            "too large" => () => server.Interfere = _ => new()
+            {
+                Content = new ByteArrayContent([]) { Headers = { ContentLength = 1_000_000_000_000 } },
+            },
             "down" => () => server.Interfere = _ => throw new HttpRequestException(),
             "no temp file" => () => Directory.CreateDirectory(FilePath + ".temp"),
-            "no final file" => () => Directory.CreateDirectory(FilePath),
             _ => () => VersionManager.Instance.SetRemoteVersion(new()),
         };
         arrange();
@@ -98,6 +102,20 @@ public sealed class DownloadManagerTests
 
         Assert.Equal([expected], endings);
         Assert.Equal(0, DownloadManager.Instance.downloadThreads);
+        Assert.False(File.Exists(FilePath + ".temp"));
+    }
+
+    [IsolatedFact]
+    public void A_folder_where_the_file_belongs_is_moved_aside()
+    {
+        var (server, md5) = Serve();
+        Directory.CreateDirectory(FilePath + "/in the way");
+
+        Finish(Download(md5));
+
+        Assert.Equal([DownloadResult.Success], endings);
+        Assert.Equal(server.BytesOf(Name), File.ReadAllBytes(FilePath));
+        Assert.True(Directory.Exists(FilePath + ".damaged1/in the way"));
     }
 
     [IsolatedFact]

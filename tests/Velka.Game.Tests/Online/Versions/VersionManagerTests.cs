@@ -54,11 +54,19 @@ public sealed class VersionManagerTests
     [IsolatedFact]
     public void An_export_with_a_failed_copy_ends_and_is_repeated()
     {
-        Directory.CreateDirectory(TablesFile);
+        static void Refuse(string path)
+        {
+            if (path.EndsWith(Tables, StringComparison.Ordinal))
+            {
+                throw new IOException("Input/output error");
+            }
+        }
+
+        AtomicFile.Writing += Refuse;
         Run(Versions.CheckInInitialPacketExport(false));
         Assert.False(Prefs.HasKey(ExportedKey));
 
-        Directory.Delete(TablesFile);
+        AtomicFile.Writing -= Refuse;
         Run(Versions.CheckInInitialPacketExport(false));
         Assert.True(TablesAreAsShipped && Prefs.HasKey(ExportedKey));
 

@@ -157,4 +157,15 @@ public sealed class StorageHome : StorageBase
 
     public bool IsSkipGuide { get => isSkipGuide; set => Set(ref isSkipGuide, value); }
     public bool IsGetFristStarChest { get => isGetFristStarChest; set => Set(ref isGetFristStarChest, value); }
+
+    /// <summary>No balance goes below 0, not even one that an old or edited save holds.</summary>
+    protected internal override void OnFilled()
+    {
+        (key, magicWand, star, chip) = (Math.Max(key, 0), Math.Max(magicWand, 0), Math.Max(star, 0), Math.Max(chip, 0));
+        foreach (var (name, _) in coins.Where(coin => coin.Value < 0).ToList())
+        {
+            // Through the plain dictionary, which counts no change.
+            ((Dictionary<string, int>)coins)[name] = 0;
+        }
+    }
 }

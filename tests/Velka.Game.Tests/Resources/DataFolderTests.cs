@@ -1,0 +1,91 @@
+namespace Velka.Game.Tests.Resources;
+
+public sealed class DataFolderTests
+{
+    private const int KeysHeld = 7;
+    private const string Retry = "UIPopupNotice/Root/ButtonGroup/ButtonNew";
+    private const string GoOn = "UIPopupNotice/Root/ButtonGroup/ButtonReturn";
+
+    /// <summary>Each entry of the data folder in turn is replaced by one of the other kind, after a first start.</summary>
+    [Theory]
+    [InlineData("DownLoad", true)]
+    [InlineData("DownLoad/android", true)]
+    [InlineData("DownLoad/android/prefabs", true)]
+    [InlineData("DownLoad/android/prefabs/home.ab", false)]
+    [InlineData("DownLoad/android/configs/global.ab", false)]
+    [InlineData("DownLoad/android/Version.txt", false)]
+    [InlineData("ImageCache", true)]
+    [InlineData("ImageCache/1.png", false)]
+    public void An_entry_of_the_wrong_kind_is_moved_aside_and_the_game_goes_on_with_the_save(
+        string entry, bool wasFolder)
+    {
+        using var game = HeadlessGame.Start();
+        game.ReachHome();
+        game.HoldKeys(KeysHeld);
+        game.Quit();
+        var path = Path.Combine(game.DataFolder, entry);
+        Assert.True(wasFolder ? Directory.Exists(path) : File.Exists(path));
+
+        if (wasFolder)
+        {
+            Directory.Delete(path, recursive: true);
+            File.WriteAllText(path, "in the way");
+        }
+        else
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(Path.Combine(path, "in the way"));
+        }
+
+        for (var start = 0; start < 2; start++)
+        {
+            game.Boot();
+            game.ReachHome();
+            Assert.Equal(KeysHeld, game.Inside(() => UserData.Instance.GetRes(ResourceId.Key)));
+            game.Quit();
+        }
+
+        Assert.True(wasFolder ? Directory.Exists(path) : !Directory.Exists(path));
+    }
+
+    [Fact]
+    public void A_first_start_finds_its_way_past_a_file_where_the_download_folder_belongs()
+    {
+        using var game = new HeadlessGame();
+        File.WriteAllText(Path.Combine(game.DataFolder, "DownLoad"), "in the way");
+
+        game.Boot();
+        game.ReachHome();
+
+        Assert.Equal("in the way", File.ReadAllText(Path.Combine(game.DataFolder, "DownLoad.damaged1")));
+    }
+
+    [Fact]
+    public void A_download_folder_that_takes_no_file_is_told_as_such_and_leads_to_no_empty_screen()
+    {
+        using var game = new HeadlessGame();
+        var folder = Path.Combine(game.DataFolder, "DownLoad");
+
+        // Where even the owner of everything may write nothing.
+        File.CreateSymbolicLink(folder, "/sys");
+
+        game.Boot();
+        game.WaitFor("AgreeButton");
+        game.Click("AgreeButton");
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            game.WaitFor(Retry);
+            game.Wait(1);
+            Assert.Contains(game.Texts(), text => text.Contains("check that the data folder can be written"));
+            Assert.False(game.IsShowing(GoOn));
+            if (attempt == 0)
+            {
+                game.Click(Retry);
+            }
+        }
+
+        File.Delete(folder);
+        game.Click(Retry);
+        game.ReachHome();
+    }
+}
