@@ -87,4 +87,20 @@ public sealed class RoomListTests
         Game.Tap("UIPopupDownLoadFinish/Root/ButtonGroup/ButtonOk");
         Assert.Equal((2, true), (Manager.CurRoomId, Manager.IsUnLock(2)));
     }
+
+    /// <summary>The job can end in a frame before the last progress has been reported.</summary>
+    [IsolatedFact]
+    public void The_download_reads_done_behind_the_delivery()
+    {
+        Enter();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupDownLoad, 2);
+        var popup = Stage.FindAny<UIPopupDownLoadController>()!;
+        popup.OnDownloading(0.75f);
+
+        popup.OnDownloadFinished();
+        Game.Step();
+
+        Assert.NotNull(Stage.FindAny<UIPopupDownLoadFinishController>());
+        Assert.Equal("100%", popup.Node.Require<Label>("Root/Slider/Label").Text);
+    }
 }
