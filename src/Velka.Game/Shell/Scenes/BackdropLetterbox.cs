@@ -10,6 +10,13 @@ public static class BackdropLetterbox
     /// <summary>Cheap when nothing changed: a backdrop is measured once, when it first shows.</summary>
     public static void Follow(StatusType scene)
     {
+        // The title screens have a sky and a garden, no one colour, and keep the dark wood.
+        if (scene is StatusType.Loading or StatusType.Login or StatusType.BackLogin)
+        {
+            (matched, Renderer.Letterbox) = (null, Renderer.DefaultLetterbox);
+            return;
+        }
+
         var backdrop = scene switch
         {
             StatusType.Game => UISolitaireMainController.mainController?.Backdrop,
