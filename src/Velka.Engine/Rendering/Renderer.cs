@@ -5,7 +5,8 @@ namespace Velka.Engine.Rendering;
 /// <summary>Draws the scene: the world through its cameras, and the UI over it.</summary>
 public static class Renderer
 {
-    private static readonly SKColor Letterbox = new(0x2b, 0x1a, 0x10);
+    /// <summary>Dark wood, for the bars round screens that name no colour of their own.</summary>
+    public static readonly Color DefaultLetterbox = Color.FromBytes(0x2b, 0x1a, 0x10);
     private static readonly Matrix3x2 UiProjection = Matrix3x2.CreateTranslation(Screen.Center);
     private static readonly DrawList Scene = new();
     private static readonly Painter Painter = new();
@@ -14,6 +15,24 @@ public static class Renderer
 
     // The frame that the next picture is collected into; it changes places with the one that a surface shows.
     private static ShownFrame spare = new();
+    private static Color letterbox = DefaultLetterbox;
+
+    /// <summary>
+    /// The colour of the bars round the canvas in a window of another shape. The game gives them the colour of the
+    /// backdrop on the screen, so that a wider window looks like more of it rather than like a frame.
+    /// </summary>
+    public static Color Letterbox
+    {
+        get => letterbox;
+        set
+        {
+            if (value != letterbox)
+            {
+                letterbox = value;
+                Stage.Invalidate();
+            }
+        }
+    }
 
     /// <summary>
     /// Draws again what changed since the surface's picture was drawn, unless nothing did; true when it drew.
@@ -23,6 +42,12 @@ public static class Renderer
         if (surface.Revision == Stage.Revision)
         {
             return false;
+        }
+
+        // The bars lie outside every drawable, so only a whole picture paints them anew.
+        if (surface.Letterbox != letterbox)
+        {
+            surface.Shown.Forget();
         }
 
         var (frame, shown) = (Collect(surface), surface.Shown);
@@ -167,7 +192,7 @@ public static class Renderer
     /// <summary>Draws parts of the picture, which may be none of it; true when it drew.</summary>
     private static bool Paint(Surface surface, ShownFrame frame, DirtyArea area)
     {
-        surface.Revision = Stage.Revision;
+        (surface.Revision, surface.Letterbox) = (Stage.Revision, letterbox);
         if (area.IsEmpty)
         {
             return false;
@@ -179,7 +204,7 @@ public static class Renderer
         {
             var saved = canvas.Save();
             canvas.ClipRect(part);
-            canvas.Clear(Letterbox);
+            canvas.Clear(surface.Letterbox.ToSkia());
             canvas.ClipRect(surface.Viewport.ToSkia());
             DrawViews(canvas, frame, part);
             canvas.RestoreToCount(saved);

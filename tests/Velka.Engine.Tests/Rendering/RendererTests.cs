@@ -199,6 +199,19 @@ public sealed class RendererTests : UiTest
         Assert.Equal((false, true), (Surface.GetPixel(307, 0) == Color.Red, Surface.GetPixel(308, 0) == Color.Red));
         Assert.Equal(new Vector2(0, Screen.Height), Surface.ToScreen(308, 0));
         Assert.Null(Input.HitTest(Surface.ToScreen(100, 100)));
+        Assert.Equal(Renderer.DefaultLetterbox.Argb, Surface.GetPixel(100, 100).Argb);
+
+        // A new colour repaints the bars although nothing on the canvas changed.
+        try
+        {
+            Renderer.Letterbox = Color.Green;
+            Assert.True(Renderer.DrawIfChanged(Surface));
+            Assert.Equal((Color.Green, Color.Red), (Surface.GetPixel(100, 100), Surface.GetPixel(500, 300)));
+        }
+        finally
+        {
+            Renderer.Letterbox = Renderer.DefaultLetterbox;
+        }
     }
 
     [Fact]

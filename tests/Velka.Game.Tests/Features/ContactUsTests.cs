@@ -38,6 +38,19 @@ public sealed class ContactUsTests
     }
 
     [IsolatedFact]
+    public void The_message_field_has_the_keyboard_as_the_form_opens()
+    {
+        var game = Open(OpenHome());
+        var message = Window.Require<TextInput>(MessageField);
+        Assert.True(message.HasFocus);
+
+        game.Type("Hi");
+        Assert.Equal("Hi", message.Text);
+        game.Click(EmailField);
+        Assert.False(message.HasFocus);
+    }
+
+    [IsolatedFact]
     public void The_mirror_of_the_message_fits_whole_lines_up_to_three_in_place_of_the_greeting()
     {
         var game = Open(OpenHome());

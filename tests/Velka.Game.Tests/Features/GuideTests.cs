@@ -21,6 +21,7 @@ public sealed class GuideTests
         Welcome();
         AwaitTip("first_level");
         Assert.False(Game.CanClick("ButtonChooseRoom"));
+        AssertHandLeavesTheLevelInView();
         Follow("first_level");
         Game.Tap("ButtonStart");
         Follow("ace");
@@ -32,11 +33,15 @@ public sealed class GuideTests
         Follow("bubble");
         Follow("tidy");
         Follow("second_bubble");
+        AwaitTip("styles");
+        AssertTipLeavesTheSofaInView();
         Follow("styles");
         AwaitTip("confirm");
         Game.Click("FurnitureItem1");
+        AssertTipLeavesTheSofaInView();
         Follow("confirm");
         AwaitTip("next_level");
+        AssertHandLeavesTheLevelInView();
 
         Assert.Equal((0, RoomItem.Status.Received), (Keys, StatusOf(Sofa)));
         Assert.Contains("102_b", Game.Furniture());
@@ -274,6 +279,34 @@ public sealed class GuideTests
 
         Assert.False(Guide.IsShowingGuide() || TableFixture.Table.lockTouch);
         Assert.True(Game.CanClick("ButtonPause"));
+    }
+
+    private static Node GuideWindow => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!.Node;
+
+    /// <summary>The sofa, measured through the room's camera once it has settled on it.</summary>
+    private static void AssertTipLeavesTheSofaInView()
+    {
+        Game.Wait(1);
+        var room = Current;
+        var corners = room.GetNode(Sofa)!.transform.GetAllInChildren<SpriteRenderer>()
+            .Where(picture => picture is { IsActiveAndEnabled: true, Sprite: not null })
+            .SelectMany(picture => new[] { picture.Bounds.Min, picture.Bounds.Max })
+            .Select(corner => room.Camera.WorldToScreen(new Vector3(corner, 0)) - Screen.Center)
+            .ToArray();
+        Assert.NotEmpty(corners);
+        var tip = GuideWindow.Require("UIGuideNPC/BgImage").WorldRect;
+        Assert.False(tip.Overlaps(Rect.Enclosing(corners)), "the tip hides the sofa");
+    }
+
+    private static void AssertHandLeavesTheLevelInView()
+    {
+        var hands = GuideWindow.Require("TARGET_ARROW_ROOT").GetAllInChildren<Image>();
+        Assert.NotEmpty(hands);
+        foreach (var label in new[] { "Caption", "TextPlay" })
+        {
+            var level = Stage.FindAny<UIHomeMainController>()!.Node.Require("Root/BottomGroup/MiddleGroup/ButtonPlay/" + label).WorldRect;
+            Assert.DoesNotContain(hands, hand => hand.Node.WorldRect.Overlaps(level));
+        }
     }
 
     private static void Finish(string step) => SaveFixture.HomeRecord.Guide.GuideFinished.Add(step, step);

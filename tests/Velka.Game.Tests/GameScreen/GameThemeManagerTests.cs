@@ -24,6 +24,21 @@ public sealed class GameThemeManagerTests
     }
 
     [IsolatedFact]
+    public void A_face_won_during_a_level_shows_on_the_table_at_once()
+    {
+        var game = Open();
+        game.Deal("KS / AH | 9C");
+        Themes.GetNewCardFront(2, isGet: true);
+        Themes.StorageTheme.CardFrontData[2].CardData["0_1"] = false;
+
+        Assert.True(Themes.GetRandomCardFront(out var sprite));
+        game.Step();
+
+        Assert.Equal("Card2_0_1", sprite);
+        Assert.Equal(sprite, VelkaPokerView.Of(Model.pokerData.GetPokerList(PokerPosition.DESK0)[^1]).fileName);
+    }
+
+    [IsolatedFact]
     public void Each_card_shows_the_first_selected_set_that_owns_it()
     {
         Open();

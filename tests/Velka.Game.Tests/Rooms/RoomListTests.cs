@@ -32,6 +32,23 @@ public sealed class RoomListTests
         Game.TryFurniture(Clutter);
     }
 
+    [IsolatedTheory]
+    [InlineData(false, "NormalGroup", "room_1_undone")]
+    [InlineData(true, "FinishGroup", "room_1_complete")]
+    public void A_room_is_pictured_with_its_furniture_only_once_it_is_finished(bool isFinished, string view, string picture)
+    {
+        Enter();
+        if (isFinished)
+        {
+            Own(Rows.Select(row => row.id));
+        }
+
+        Game.Tap(OpenList);
+
+        Assert.Equal(picture, Stage.FindAny<UIChooseRoomController>()!.Node.GetAllInChildren<Image>()
+            .Single(image => image.Node.Path.EndsWith($"Room1/{view}/Icon", StringComparison.Ordinal)).Sprite?.Name);
+    }
+
     [IsolatedFact]
     public void A_room_that_fails_to_load_leaves_the_list_open_and_the_bubbles_shown()
     {
@@ -69,5 +86,21 @@ public sealed class RoomListTests
         Game.Tap("ButtonDown");
         Game.Tap("UIPopupDownLoadFinish/Root/ButtonGroup/ButtonOk");
         Assert.Equal((2, true), (Manager.CurRoomId, Manager.IsUnLock(2)));
+    }
+
+    /// <summary>The job can end in a frame before the last progress has been reported.</summary>
+    [IsolatedFact]
+    public void The_download_reads_done_behind_the_delivery()
+    {
+        Enter();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupDownLoad, 2);
+        var popup = Stage.FindAny<UIPopupDownLoadController>()!;
+        popup.OnDownloading(0.75f);
+
+        popup.OnDownloadFinished();
+        Game.Step();
+
+        Assert.NotNull(Stage.FindAny<UIPopupDownLoadFinishController>());
+        Assert.Equal("100%", popup.Node.Require<Label>("Root/Slider/Label").Text);
     }
 }

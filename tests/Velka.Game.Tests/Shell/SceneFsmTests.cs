@@ -35,6 +35,22 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
+    public void The_bars_round_the_canvas_take_the_colour_of_the_room_and_then_of_the_table()
+    {
+        Game.Boot();
+        Game.ReachHome();
+        Game.Step();
+        var home = Renderer.Letterbox;
+
+        Game.StartLevel();
+        Game.Step();
+        var table = Renderer.Letterbox;
+
+        Assert.NotEqual(Renderer.DefaultLetterbox, home);
+        Assert.True(home.R > home.G && table.G > table.R, $"home {home}, table {table}");
+    }
+
+    [IsolatedFact]
     public void The_title_pictures_are_freed_once_the_first_welcome_is_gone()
     {
         string[] title = ["Loading/title_house", "Loading/title_logo"];

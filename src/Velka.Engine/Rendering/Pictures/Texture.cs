@@ -110,6 +110,29 @@ public class Texture
         return pixels.GetPixelColor(x, y).ToColor();
     });
 
+    /// <summary>
+    /// The mean colour of a rectangle of pixels, counted from the upper-left corner, from a grid of samples across it.
+    /// </summary>
+    public Color MeanColor(Rect pixels) => Read(0, image =>
+    {
+        const int Grid = 16;
+        using var peek = image.PeekPixels();
+        var sum = Vector4.Zero;
+        for (var row = 0; row < Grid; row++)
+        {
+            for (var column = 0; column < Grid; column++)
+            {
+                var x = (int)(pixels.Left + ((column + 0.5f) * pixels.Width / Grid));
+                var y = (int)(pixels.Bottom + ((row + 0.5f) * pixels.Height / Grid));
+                var pixel = peek.GetPixelColor(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1)).ToColor();
+                sum += new Vector4(pixel.R, pixel.G, pixel.B, pixel.A);
+            }
+        }
+
+        var mean = sum / (Grid * Grid);
+        return new Color(mean.X, mean.Y, mean.Z, mean.W);
+    });
+
     /// <summary>Every pixel, row by row from the upper-left corner.</summary>
     public Color[] GetPixels() => Read(0, image =>
     {

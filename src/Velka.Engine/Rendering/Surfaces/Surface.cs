@@ -23,6 +23,9 @@ public abstract class Surface : IDisposable
     /// <summary>The stage revision that the pixels show.</summary>
     internal long Revision { get; set; }
 
+    /// <summary>The colour that the bars round the canvas were painted in last.</summary>
+    internal Color Letterbox { get; set; } = Renderer.DefaultLetterbox;
+
     /// <summary>
     /// Whether the pixels stay as drawn until the next picture, which then draws again only what changed. They do in
     /// memory, and on GL where the host presents without swapping buffers.

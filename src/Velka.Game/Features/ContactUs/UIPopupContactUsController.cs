@@ -56,7 +56,13 @@ public sealed class UIPopupContactUsController : UIWindowController
         OnChangeInputField();
     }
 
-    protected override void OnOpenWindow(object?[] objs) => ReloadUi();
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        ReloadUi();
+
+        // The caret then blinks where typing goes, before the player has pressed anything.
+        InputField.TakeFocus();
+    }
 
     protected override void Update()
     {

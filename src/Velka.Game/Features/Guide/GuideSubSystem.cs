@@ -12,6 +12,7 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
 
     private readonly HashSet<string> _cacheGuideFinished = [];
     private readonly Dictionary<(GuideTargetType Type, string Key), Node> _targetCacheDic = [];
+    private readonly Dictionary<GuideTargetType, Func<Rect?>> _subjects = [];
     private TableGuide? _currentConfig;
 
     private static List<TableGuide> _configList => GlobalConfigManager.Instance.GetTableGuides();
@@ -74,6 +75,14 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
 
     public Node? GetTarget(GuideTargetType targetType, string? param = null) =>
         _targetCacheDic.GetValueOrDefault(KeyOf(targetType, param)).OrNull();
+
+    /// <summary>
+    /// Names what a target acts on when that lies elsewhere on the screen, such as the piece of furniture that a panel
+    /// dresses: a tip at that target keeps clear of it. The answer is in screen points, null when there is none.
+    /// </summary>
+    public void RegisterSubject(GuideTargetType targetType, Func<Rect?> screenRect) => _subjects[targetType] = screenRect;
+
+    public Rect? GetSubject(GuideTargetType targetType) => _subjects.GetValueOrDefault(targetType)?.Invoke();
 
     /// <summary>What a step points at, in its order; null for a target that is not there.</summary>
     public Node?[] GetTargets(TableGuide config) =>

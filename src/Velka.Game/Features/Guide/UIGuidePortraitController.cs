@@ -9,6 +9,9 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
     /// <summary>How far below the middle, as a share of the window's height, a tip under a target stands at least.</summary>
     private const float LowerTipDepth = 0.25f;
 
+    /// <summary>Space between a tip and what the step is about.</summary>
+    private const float SubjectGap = 16;
+
     private TableGuide? _config;
     private TutorialMask _mask = null!;
     private Button _continueBtn = null!;
@@ -107,12 +110,42 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
         var clearance = _mask.GetRadius() + _npcTips.Rect.Height;
         if (place.Y < 0)
         {
-            return place with { X = 0, Y = place.Y + clearance };
+            var above = place with { X = 0, Y = place.Y + clearance };
+            return KeepClearOfSubject(step, above, lowest: place.Y + clearance);
         }
 
         // Below a target in the upper half lies what it acts on, such as the table's columns under the deck: the tip
         // goes down into the lower half, however close to the target the spotlight would let it stand.
         return place with { X = 0, Y = Math.Min(place.Y - clearance, -Node.Rect.Height * LowerTipDepth) };
+    }
+
+    /// <summary>
+    /// Moves a tip that would hide what the step is about, such as the sofa whose variants it asks to try, above that,
+    /// or else between it and the target; it stays where it is when neither has room.
+    /// </summary>
+    private Vector3 KeepClearOfSubject(TableGuide step, Vector3 tip, float lowest)
+    {
+        if (GuideSubSystem.Instance.GetSubject((GuideTargetType)step.targetTypes[0]) is not { } onScreen)
+        {
+            return tip;
+        }
+
+        var subject = Rect.FromCorners(LocalOf(onScreen.Min), LocalOf(onScreen.Max));
+        var half = _npcTips.Rect.Height / 2;
+        if (!subject.Overlaps(Rect.Around(tip.XY, _npcTips.Rect.Size)))
+        {
+            return tip;
+        }
+
+        var highest = Node.Rect.Top - TipTopMargin - half;
+        if (subject.Top + SubjectGap + half is var above && above <= highest)
+        {
+            return tip with { Y = above };
+        }
+
+        return subject.Bottom - SubjectGap - half is var below && below >= lowest ? tip with { Y = below } : tip;
+
+        Vector2 LocalOf(Vector2 screenPoint) => Node.WorldToLocal(new Vector3(screenPoint - Screen.Center, 0)).XY;
     }
 
     private static void Point(Node arrow, Node target, TableGuide step)

@@ -43,6 +43,12 @@ public sealed partial class UISolitaireMainController : UIWindowController
 
     public Node EffectsParent => effectsParent;
 
+    /// <summary>The picture of the theme's table.</summary>
+    public Sprite? Backdrop => gamebgSceneNode.OrNull()?.GetInChildren<Image>()?.Sprite;
+
+    /// <summary>The bar above the piles: a passing message stands there so that it hides no card.</summary>
+    public Node NoticePlace => Node.Require(TopGroup);
+
     private static VelkaPokerLogic Table => VelkaPokerLogic.Instance;
 
     public static void ShowUI()

@@ -58,6 +58,9 @@ public sealed partial class GameThemeManager
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventThemesActionCardFace, card, $"{GetCurCardFrontNum()}");
         MarkNew(RedPointSubType.Theme_Face, id);
         imagePath = GetCardFrontImagePath(id, card);
+
+        // A table that is being played re-skins its cards, so that the new face shows at once.
+        EventDispatcher.Instance.DispatchEvent(EventEnum.UpdateTheme);
         return true;
     }
 

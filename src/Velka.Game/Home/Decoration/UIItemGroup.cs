@@ -47,6 +47,8 @@ public sealed partial class UIItemGroup : UISceneNodeWrapper
                 Cell(index), CellIcon, "NoBadge/SelectedIndicator", "", () => SelectItem(_itemList[index].Id))),
         ];
         GuideSubSystem.Instance.RegisterTarget(GuideTargetType.DecoSelect, go.Require(Cells), null);
+        GuideSubSystem.Instance.RegisterSubject(GuideTargetType.DecoSelect, () => roomNode?.ScreenBounds);
+        GuideSubSystem.Instance.RegisterSubject(GuideTargetType.DragButton, () => roomNode?.ScreenBounds);
 
         Node Cell(int index) => go.Require(PathManager.Format(Cells + "/FurnitureItem{0}", index));
 

@@ -32,7 +32,8 @@ public sealed class RoomItemData
     {
         this.roomId = roomId;
         tableRoom = TableConfigManage.Instance.GetTableRoom(roomId);
-        RoomCard.ShowPicture(icon, tableRoom, furnished: groupType != RoomGroupType.Lock);
+        // A room being furnished is shown as the player found it: the finished picture would show pieces not bought.
+        RoomCard.ShowPicture(icon, tableRoom, furnished: groupType is RoomGroupType.Finsh or RoomGroupType.ComingSoon);
     }
 
     public void UpdateUI()

@@ -25,6 +25,8 @@ public sealed class UIPopupDownLoadController : UIWindowController, DownloadingL
 
     public void OnDownloadFinished()
     {
+        // The job can end before the last progress reaches the popup, which stays in sight behind the finish popup.
+        OnDownloading(1);
         UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupDownLoadFinish, roomId);
         StartRoutine(CommonUtils.DelayWork(LingerSeconds, Close));
     }

@@ -35,6 +35,8 @@ public sealed partial class Room
 
     public Node? transform => _graphic?.transform;
 
+    public Sprite? Backdrop => _graphic?.Backdrop;
+
     public int NodeCount => _nodeDic.Count;
 
     /// <summary>The nodes by id, in the order of the view files.</summary>

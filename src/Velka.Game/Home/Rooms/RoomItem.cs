@@ -40,6 +40,8 @@ public sealed class RoomItem
 
     public Vector2 Spot => _graphic?.Spot ?? default;
 
+    public Rect? ScreenBounds => _graphic?.ScreenBounds;
+
     public Vector2 Offset => _graphic?.Offset ?? default;
 
     public Vector3 ScreenPos => _graphic?.ScreenPos ?? default;

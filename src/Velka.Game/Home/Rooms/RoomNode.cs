@@ -47,6 +47,9 @@ public sealed partial class RoomNode
 
     public Vector3 ScreenPos => CurrentItem?.ScreenPos ?? Room.Framing.ToScreen(DefaultOffset);
 
+    /// <summary>Where the picture that the node shows stands on the screen, once the camera has settled.</summary>
+    public Rect? ScreenBounds => CurrentItem?.ScreenBounds;
+
     public Vector3 WorldPos => Room.Camera.ScreenToWorld(ScreenPos.XY);
 
     private Vector2 DefaultOffset =>

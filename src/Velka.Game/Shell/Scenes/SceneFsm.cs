@@ -72,7 +72,11 @@ public sealed class SceneFsm : Script
 
     protected override void Awake() => mInstance = this;
 
-    protected override void Update() => currentState?.Update(GameTime.Delta);
+    protected override void Update()
+    {
+        currentState?.Update(GameTime.Delta);
+        BackdropLetterbox.Follow(GetCurrSceneType());
+    }
 
     private IEnumerator SwitchAtEndOfFrame(IFsmState next, object?[] objs)
     {

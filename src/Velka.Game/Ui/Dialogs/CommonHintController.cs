@@ -1,8 +1,14 @@
 namespace Velka.Ui;
 
-/// <summary>A short message that goes away by itself. Its argument is the localised text.</summary>
+/// <summary>
+/// A short message that goes away by itself. Its arguments are the localised text and, optionally, a node over whose
+/// middle it stands instead of its usual place.
+/// </summary>
 public sealed class CommonHintController : UIWindowController
 {
+    /// <summary>The height above the middle at which the appearing clip leaves the message.</summary>
+    private const float RestingY = 120;
+
     private LocalizeTextLabel hintText = null!;
     private Animator hintAnimator = null!;
 
@@ -19,5 +25,10 @@ public sealed class CommonHintController : UIWindowController
         {
             hintText.SetText(text);
         }
+
+        // The clip moves the message itself, so the window is what moves it to its place.
+        Node.AnchoredPosition = objs is [_, Node over, ..] && over.IsAlive() && Node.Parent is { } parent
+            ? new Vector2(0, parent.WorldToLocal(new Vector3(over.WorldRect.Center, 0)).Y - RestingY)
+            : Vector2.Zero;
     }
 }

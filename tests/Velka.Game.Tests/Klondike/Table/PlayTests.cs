@@ -1,3 +1,4 @@
+using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Klondike.TableFixture;
 using static Velka.Klondike.PokerPosition;
 
@@ -112,5 +113,31 @@ public sealed class PlayTests
 
         Assert.Equal("AS 4C 3C", game.Pile(OPEN));
         Assert.Equal((openings, openings == 0), (Table.gameRunTime.die, game.IsShowing("ButtonAuto")));
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quick_play_notice_hides_no_card(bool isSwitched)
+    {
+        var game = Open();
+        game.Deal("KS / AH | QH JH TH 9H 8H 7H / 6H | 5H 4H 3H / 2H | 9C 8D 7C 6D 5C / 4D", stock: "3C");
+        if (isSwitched)
+        {
+            game.Tap("ButtonSet");
+            game.Tap("ToggleAutoCollection");
+            game.Click("UIPopupSet/Root/BgPopupBoandBig/ButtonClose");
+        }
+        else
+        {
+            Storage.SaveFixture.HomeRecord.IsFirstAutoCollect = false;
+            game.TapCard("AH");
+        }
+
+        game.WaitUntil(() => Stage.FindAny<CommonHintController>() is not null);
+        game.Wait(0.5f);
+        var notice = Stage.FindAny<CommonHintController>()!.Node.Require("Root/BgImage").WorldRect;
+        Assert.DoesNotContain(
+            Window.Node.GetAllInChildren<VelkaPokerView>(), card => notice.Overlaps(card.Node.WorldRect));
     }
 }

@@ -59,12 +59,15 @@ public sealed class UIPopupSetController : TablePopup
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventSettingCloseAutoHint, isOn.ToString());
     }
 
-    private static void SwitchAutoCollection(bool isOn)
+    private void SwitchAutoCollection(bool isOn)
     {
         Settings.AutoCollectionClose = !isOn;
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventSettingCloseQuikPlay, isOn.ToString());
         UIManager.Instance.CloseWindow(UINameConst.CommonHint, destroy: true);
-        Open(UINameConst.CommonHint, Texts.GetLocalizedString(isOn ? "UI_switch_open" : "UI_switch_close"));
+
+        // Over a game it outlasts this window, and then stands clear of the cards.
+        var place = IsOpenInGame ? UISolitaireMainController.mainController?.NoticePlace : null;
+        Open(UINameConst.CommonHint, Texts.GetLocalizedString(isOn ? "UI_switch_open" : "UI_switch_close"), place);
     }
 
     private void SwitchDrawThree(bool isOn)

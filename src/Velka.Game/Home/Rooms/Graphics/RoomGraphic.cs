@@ -18,6 +18,9 @@ public sealed class RoomGraphic
 
     public bool IsShow { get; private set; } = true;
 
+    /// <summary>The picture of the bare room, behind all furniture.</summary>
+    public Sprite? Backdrop => background?.GetInChildren<SpriteRenderer>()?.Sprite;
+
     public bool IsReady() => background is not null;
 
     public void Show() => SetShown(true);

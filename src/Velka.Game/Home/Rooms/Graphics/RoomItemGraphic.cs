@@ -49,6 +49,23 @@ public sealed partial class RoomItemGraphic
 
     public bool IsShown => transform?.ActiveSelf ?? false;
 
+    /// <summary>
+    /// Where the picture stands on the screen once the camera has reached the room's framing, which it may still be
+    /// moving towards; null while nothing of it shows.
+    /// </summary>
+    public Rect? ScreenBounds
+    {
+        get
+        {
+            var corners = (transform is { ActiveInHierarchy: true } shown ? shown.GetAllInChildren<SpriteRenderer>() : [])
+                .Where(renderer => renderer is { IsActiveAndEnabled: true, Sprite: not null })
+                .SelectMany(renderer => new[] { renderer.Bounds.Min, renderer.Bounds.Max })
+                .Select(corner => ConvertOffsetToScreenPos(corner * RoomFraming.PixelsPerUnit).XY)
+                .ToArray();
+            return corners is [] ? null : Rect.Enclosing(corners);
+        }
+    }
+
     public static Vector3 ConvertOffsetToScreenPos(Vector2 offset) => Room.Framing.ToScreen(offset);
 
     public bool IsReady() => transform is not null;

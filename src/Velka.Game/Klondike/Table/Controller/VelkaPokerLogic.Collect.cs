@@ -162,7 +162,8 @@ public sealed partial class VelkaPokerLogic
         {
             home.IsFirstAutoCollect = true;
             var tip = LocalizationManager.Instance.GetLocalizedString(AutoTipText);
-            UIManager.Instance.OpenHomeWindow(UINameConst.CommonHint, tip);
+            UIManager.Instance.OpenHomeWindow(
+                UINameConst.CommonHint, tip, UISolitaireMainController.mainController?.NoticePlace);
         }
     }
 
