@@ -6,6 +6,13 @@ namespace Velka.Game.Tests.Rooms;
 public sealed class RoomListTests
 {
     private const string OpenList = "ButtonChooseRoom";
+    private const string CloseList = "UIChooseRoom/Root/TopGroup/ButtonClose";
+
+    /// <summary>How far apart in colour a spot is once a piece stands on it.</summary>
+    private const float PieceShows = 0.1f;
+
+    /// <summary>Half the side of the square round a spot, in screen points.</summary>
+    private const float SpotReach = 20;
 
     private static HeadlessGame Game => HeadlessGame.Current;
 
@@ -33,9 +40,9 @@ public sealed class RoomListTests
     }
 
     [IsolatedTheory]
-    [InlineData(false, "NormalGroup", "room_1_undone")]
-    [InlineData(true, "FinishGroup", "room_1_complete")]
-    public void A_room_is_pictured_with_its_furniture_only_once_it_is_finished(bool isFinished, string view, string picture)
+    [InlineData(true, "Room1/FinishGroup", "room_1_complete")]
+    [InlineData(false, "Room2/LockGroup", "room_2_undone")]
+    public void Rooms_not_being_furnished_keep_their_stored_pictures(bool isFinished, string view, string picture)
     {
         Enter();
         if (isFinished)
@@ -46,7 +53,31 @@ public sealed class RoomListTests
         Game.Tap(OpenList);
 
         Assert.Equal(picture, Stage.FindAny<UIChooseRoomController>()!.Node.GetAllInChildren<Image>()
-            .Single(image => image.Node.Path.EndsWith($"Room1/{view}/Icon", StringComparison.Ordinal)).Sprite?.Name);
+            .Single(image => image.Node.Path.EndsWith($"{view}/Icon", StringComparison.Ordinal)).Sprite?.Name);
+    }
+
+    [IsolatedFact]
+    public void A_room_being_furnished_is_pictured_as_it_stands_while_the_list_is_open()
+    {
+        Enter();
+        var sofa = Current.GetRoomNodeScreenPos(Sofa).XY;
+        Game.Tap(OpenList);
+        var untouched = ProgressPicture();
+        var sofaBefore = MeanAround(untouched, sofa);
+        Game.Tap(CloseList);
+        Assert.False(untouched.Texture.IsDecoded);
+
+        Own(Clutter, Sofa);
+        Game.Tap(OpenList);
+        Game.Screenshot(Path.Combine(Path.GetTempPath(), "velka-room-list-half-furnished.png"));
+        var halfFurnished = ProgressPicture();
+
+        Assert.DoesNotContain(halfFurnished.Name, new[] { "room_1_undone", "room_1_complete" });
+        Assert.Equal(untouched.Size, halfFurnished.Size);
+        var sofaAfter = MeanAround(halfFurnished, sofa);
+        Assert.True(
+            Vector3.Distance(new(sofaBefore.R, sofaBefore.G, sofaBefore.B), new(sofaAfter.R, sofaAfter.G, sofaAfter.B))
+            > PieceShows, $"{sofaBefore} then {sofaAfter}");
     }
 
     [IsolatedFact]
@@ -102,5 +133,19 @@ public sealed class RoomListTests
 
         Assert.NotNull(Stage.FindAny<UIPopupDownLoadFinishController>());
         Assert.Equal("100%", popup.Node.Require<Label>("Root/Slider/Label").Text);
+    }
+
+    private static Sprite ProgressPicture() => Stage.FindAny<UIChooseRoomController>()!.Node.GetAllInChildren<Image>()
+        .Single(image => image.Node.Path.EndsWith("Room1/NormalGroup/Icon", StringComparison.Ordinal)).Sprite!;
+
+    /// <summary>The mean colour round a screen point in a picture of the middle of the screen, cut to its shape.</summary>
+    private static Color MeanAround(Sprite picture, Vector2 screenPoint)
+    {
+        var scale = Math.Min(Screen.Width / picture.Size.X, Screen.Height / picture.Size.Y);
+        var corner = (Screen.Size - (picture.Size * scale)) / 2;
+        var fromTop = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
+        var point = (fromTop - corner) / scale;
+        var reach = SpotReach / scale;
+        return picture.Texture.MeanColor(new Rect(point.X - reach, point.Y - reach, 2 * reach, 2 * reach));
     }
 }

@@ -156,6 +156,15 @@ public class Texture
     /// <summary>Makes this a copy of another picture, stretched to this one's size.</summary>
     public void CopyFrom(Texture source) => Replace(source.Read(0, image => Resample(image, Width, Height)));
 
+    /// <summary>Makes this a copy of a part of another picture, in its pixels from the upper-left corner, stretched.</summary>
+    public void CopyFrom(Texture source, Rect pixels) => Replace(source.Read(0, image =>
+    {
+        using var surface = SKSurface.Create(Format(Width, Height));
+        var part = SKRect.Create(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        surface.Canvas.DrawImage(image, part, SKRect.Create(Width, Height), Smooth);
+        return surface.Snapshot();
+    }));
+
     /// <summary>A blurred copy of the same size; the radius is in pixels.</summary>
     public Texture Blurred(float radius)
     {

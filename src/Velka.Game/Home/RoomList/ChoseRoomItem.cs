@@ -18,6 +18,9 @@ public sealed class ChoseRoomItem : Script
         UpdateUI();
     }
 
+    /// <summary>The view of a room being furnished, which alone can show the room as it stands.</summary>
+    public RoomItemData InProgress => itemGroup[(int)RoomGroupType.Normal];
+
     public void UpdateUI()
     {
         groupType = Look();

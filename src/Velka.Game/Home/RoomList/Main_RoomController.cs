@@ -7,10 +7,15 @@ public sealed class Main_RoomController : SuperMainController
     {
         Node.SetActive(true);
         UpdateUI();
+        Node.GetOrAdd<RoomList>().ShowCurrentRoom();
         Node.GetOrAdd<BlurredBackdrop>().Refresh();
     }
 
-    public override void Hide() => Node.SetActive(false);
+    public override void Hide()
+    {
+        Node.GetOrAdd<RoomList>().ReleasePicture();
+        Node.SetActive(false);
+    }
 
     public void UpdateUI() => Node.GetOrAdd<RoomList>().UpdateUI();
 

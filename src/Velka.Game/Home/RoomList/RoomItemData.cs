@@ -32,8 +32,25 @@ public sealed class RoomItemData
     {
         this.roomId = roomId;
         tableRoom = TableConfigManage.Instance.GetTableRoom(roomId);
-        // A room being furnished is shown as the player found it: the finished picture would show pieces not bought.
+        // A room being furnished is shown as the player found it until it is pictured as it stands: the finished
+        // picture would show pieces not bought.
         RoomCard.ShowPicture(icon, tableRoom, furnished: groupType is RoomGroupType.Finsh or RoomGroupType.ComingSoon);
+    }
+
+    /// <summary>The design size of the picture shown now, which a picture of the room as it stands takes too.</summary>
+    public Vector2 PictureSize => icon.Sprite?.Size ?? Vector2.Zero;
+
+    /// <summary>Shows the room as it stands, or, without a picture of it, as the player found it.</summary>
+    public void ShowPicture(Sprite? asItStands)
+    {
+        if (asItStands is null)
+        {
+            RoomCard.ShowPicture(icon, tableRoom, furnished: false);
+        }
+        else
+        {
+            icon.Sprite = asItStands;
+        }
     }
 
     public void UpdateUI()

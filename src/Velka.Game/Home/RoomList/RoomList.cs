@@ -8,6 +8,9 @@ public sealed class RoomList : Script
 
     private readonly List<ChoseRoomItem> roomItems = [];
 
+    /// <summary>The current room as it stands, while it is being furnished and the list is open.</summary>
+    private Sprite? roomPicture;
+
     private static int[] RoomIds => RoomManager.Instance.CurRoomChapter?.roomIds ?? [];
 
     private LocalizeTextLabel moneyText => Node.Require<LocalizeTextLabel>(CoinCounter + "Text");
@@ -24,11 +27,41 @@ public sealed class RoomList : Script
         }
     }
 
+    /// <summary>
+    /// Pictures the current room on screen, while it is being furnished: only it can hold some of its pieces, and no
+    /// stored picture shows which.
+    /// </summary>
+    public void ShowCurrentRoom()
+    {
+        ReleasePicture();
+        if (roomItems.Find(row => row.roomId == RoomManager.Instance.CurRoomId) is { groupType: RoomGroupType.Normal } row)
+        {
+            var view = row.InProgress;
+            roomPicture = RoomSnapshot.Take(PathManager.Format("room_{0}_now", row.roomId), view.PictureSize);
+            view.ShowPicture(roomPicture);
+        }
+    }
+
+    /// <summary>A picture is for one opening only: the next draws the room anew, so none is kept in memory.</summary>
+    public void ReleasePicture()
+    {
+        if (roomPicture is null)
+        {
+            return;
+        }
+
+        roomItems.ForEach(row => row.InProgress.ShowPicture(null));
+        roomPicture.Texture.Release();
+        roomPicture = null;
+    }
+
     protected override void Awake()
     {
         InitUI();
         this.Listen(EventEnum.UserDataUpdate, UpdateUI);
     }
+
+    protected override void OnDestroy() => ReleasePicture();
 
     private void InitUI()
     {
