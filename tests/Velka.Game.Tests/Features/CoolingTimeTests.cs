@@ -29,6 +29,26 @@ public sealed class CoolingTimeTests
         Assert.False(Cooling.IsCooling(OtherDay, Key));
     }
 
+    [IsolatedTheory]
+    [InlineData("2027-02-07", "2026-12-29", true)]
+    [InlineData("2026-12-31", "2026-12-29", true)]
+    [InlineData("2026-12-31", "2027-01-01", false)]
+    public void A_stamp_cools_until_a_later_date_also_when_the_clock_is_set_back_before_it(
+        string stampedOn, string askedOn, bool isCooling)
+    {
+        var clock = Load();
+        clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
+        clock.AdjustTime(Noon(stampedOn));
+        Cooling.UpdateCoolTime(OtherDay, Key, CommonUtils.GetTimeStamp());
+
+        clock.AdjustTime(Noon(askedOn));
+
+        Assert.Equal(isCooling, Cooling.IsCooling(OtherDay, Key));
+
+        static DateTimeOffset Noon(string date) =>
+            DateTimeOffset.Parse(date + "T11:00:00Z", CultureInfo.InvariantCulture);
+    }
+
     [IsolatedFact]
     public void An_interval_includes_its_last_millisecond()
     {

@@ -82,6 +82,23 @@ public sealed class HomecomingPopupTests
         Assert.True(UIPopupDailyController.CanShowUI());
     }
 
+    /// <summary>The start is day 70 of its year, the later date day 38 of the next.</summary>
+    [IsolatedTheory]
+    [InlineData(UINameConst.UIPopupDaily, 2)]
+    [InlineData(UINameConst.UIPopupMisteryGift, 3)]
+    public void A_video_offer_pays_a_day_once_when_the_clock_is_set_to_a_later_date_and_back(string window, int perDay)
+    {
+        var game = OpenHome();
+        var realDay = game.Clock.GetUtcNow();
+        List<int> paid = [WatchAllDay(game, window)];
+        game.Clock.AdjustTime(new DateTimeOffset(2027, 2, 7, 12, 0, 0, TimeSpan.Zero));
+        paid.Add(WatchAllDay(game, window));
+        game.Clock.AdjustTime(realDay.AddHours(3));
+        paid.Add(WatchAllDay(game, window));
+
+        Assert.Equal([perDay, perDay, 0], paid);
+    }
+
     [IsolatedTheory]
     [InlineData("FirstButton", GameEventType.GameEventRateUs5, false, 150)]
     [InlineData("LaterButton", GameEventType.GameEventRateUs4, true, 0)]
@@ -102,6 +119,28 @@ public sealed class HomecomingPopupTests
 
         game.Clock.Advance(TimeSpan.FromDays(2));
         Assert.False(UIPopupRateUsController.CanShowUI() || UIPopupLikeUsController.CanShowUI());
+    }
+
+    /// <summary>Takes the offer each time it comes, until it no longer does, and answers how often it paid.</summary>
+    private static int WatchAllDay(HeadlessGame game, string window)
+    {
+        const int MinutesBetweenOffers = 31;
+        var paid = 0;
+        game.WaitForVideo();
+        while (window == UINameConst.UIPopupDaily
+            ? UIPopupDailyController.CanShowUI()
+            : UIPopupMisteryGiftController.CanShowUI())
+        {
+            game.DoubleClick(window.Split('/')[^1] + "/Root/ButtonGroup/ButtonAds");
+            game.WatchVideo();
+            game.WaitFor(ClaimButton);
+            paid++;
+            game.ClaimReward();
+            game.Clock.Advance(TimeSpan.FromMinutes(MinutesBetweenOffers));
+            game.WaitForVideo();
+        }
+
+        return paid;
     }
 
     private static void Dismiss(string window) => HeadlessGame.Current.Click(

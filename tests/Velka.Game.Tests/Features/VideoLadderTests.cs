@@ -45,6 +45,23 @@ public sealed class VideoLadderTests
         Assert.Equal((true, 0), (game.IsShowing(HomeButton), UIPopupRVRewardController.RvRewardId));
     }
 
+    /// <summary>The start is day 70 of its year, the later date day 38 of the next.</summary>
+    [IsolatedFact]
+    public void A_ladder_climbed_on_a_later_date_is_not_climbed_again_when_the_clock_is_set_back()
+    {
+        var game = OpenHome();
+        var realDay = game.Clock.GetUtcNow();
+        List<int> climbed = [Climb(game)];
+        game.Clock.AdjustTime(new DateTimeOffset(2027, 2, 7, 12, 0, 0, TimeSpan.Zero));
+        climbed.Add(Climb(game));
+        game.Clock.AdjustTime(realDay.AddHours(2));
+        climbed.Add(Climb(game));
+
+        var steps = GlobalConfigManager.Instance.GetTableRvRewards().Count;
+        Assert.Equal([steps, steps, 0], climbed);
+        Assert.Equal(steps, UIPopupRVRewardController.RvRewardId);
+    }
+
     [Fact]
     public void A_broken_off_video_pays_nothing_and_a_crash_before_the_claim_pays_once()
     {
@@ -110,5 +127,28 @@ public sealed class VideoLadderTests
 
             return hasOpened;
         }
+    }
+
+    /// <summary>Watches the ladder's videos for as long as its button or its window is there; answers the steps paid.</summary>
+    private static int Climb(HeadlessGame game)
+    {
+        var paid = 0;
+        UIHomeMainController.UpdateAuixControllers();
+        game.Wait(1);
+        while (IsOpen(UINameConst.UIPopupRVReward) || game.IsShowing(HomeButton))
+        {
+            game.WaitForVideo();
+            if (!IsOpen(UINameConst.UIPopupRVReward))
+            {
+                game.Tap(HomeButton);
+            }
+
+            game.DoubleClick(WatchButton);
+            game.WatchVideo();
+            game.ClaimReward();
+            paid++;
+        }
+
+        return paid;
     }
 }

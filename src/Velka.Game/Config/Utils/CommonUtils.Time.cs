@@ -15,9 +15,22 @@ public static partial class CommonUtils
     public static DateTime ConvertFromTimestampWithZone(long timestamp) =>
         DateTime.SpecifyKind(LocalEpoch.AddMilliseconds(timestamp), DateTimeKind.Local);
 
-    /// <summary>Whether a stamp of <see cref="GetTimeStamp"/> was taken on the current local date.</summary>
+    /// <summary>
+    /// Whether a stamp of <see cref="GetTimeStamp"/> was taken on the current local date. A day's limit asks
+    /// <see cref="IsStampBeforeToday"/> instead: a stamp of a later date is not today's either, and must not open the
+    /// day again when the clock is set back.
+    /// </summary>
     public static bool IsSameDayWithToday(long millsecconds) =>
         ConvertFromTimestampWithZone(millsecconds).Date == WallClock.LocalNow.Date;
+
+    /// <summary>
+    /// Whether a local date and time falls on a calendar date before today's. Whole dates are compared, so a later year
+    /// is never an earlier day, whatever its day's number in that year.
+    /// </summary>
+    public static bool IsBeforeToday(DateTime localTime) => localTime.Date < WallClock.LocalNow.Date;
+
+    /// <summary>Whether a stamp of <see cref="GetTimeStamp"/> was taken on a local date before today's.</summary>
+    public static bool IsStampBeforeToday(long timeStamp) => IsBeforeToday(ConvertFromTimestampWithZone(timeStamp));
 
     /// <summary>Unix time.</summary>
     public static long GetUTCTime() => WallClock.UnixMilliseconds;

@@ -7,7 +7,7 @@ public sealed class CoolingTimeManager : Singleton<CoolingTimeManager>
 
     public enum CDType
     {
-        /// <summary>Cools for the rest of the local day.</summary>
+        /// <summary>Cools for the rest of the local day, and while the clock is set back before it.</summary>
         OtherDay,
 
         /// <summary>Cools for the interval given with the stamp.</summary>
@@ -35,7 +35,7 @@ public sealed class CoolingTimeManager : Singleton<CoolingTimeManager>
         }
 
         return type == CDType.OtherDay
-            ? CommonUtils.IsSameDayWithToday(stamp)
+            ? !CommonUtils.IsStampBeforeToday(stamp)
             : CommonUtils.GetTimeStamp() - stamp <= GetIntervalTime(key);
     }
 

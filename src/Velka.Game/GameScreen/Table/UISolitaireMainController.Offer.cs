@@ -87,7 +87,7 @@ public sealed partial class UISolitaireMainController
     /// <summary>The keys that the master card makes an offer pay; null without it or past its daily limit.</summary>
     private static int? MasterCardKeys()
     {
-        var isNewDay = !CommonUtils.IsSameDayWithToday(Progress.LastWingsRvPlayTime);
+        var isNewDay = CommonUtils.IsStampBeforeToday(Progress.LastWingsRvPlayTime);
         if (isNewDay)
         {
             Progress.WingsRvPlayCount = 0;

@@ -32,11 +32,9 @@ public sealed partial class AdSubSystem
         }
     }
 
-    private static bool IsOnEarlierDay(long localTime)
-    {
-        var (then, now) = (CommonUtils.ConvertFromUnixTimestamp(localTime), WallClock.LocalNow);
-        return then.Year < now.Year || then.DayOfYear < now.DayOfYear;
-    }
+    /// <summary>For stamps of <see cref="CommonUtils.GetCurTime"/>.</summary>
+    private static bool IsOnEarlierDay(long localTime) =>
+        CommonUtils.IsBeforeToday(CommonUtils.ConvertFromUnixTimestamp(localTime));
 
     private static void RefreshLoginTime()
     {

@@ -72,10 +72,10 @@ public sealed partial class AdSubSystem : GlobalSystem<AdSubSystem>, IOnApplicat
     {
         if (TryBeginPlay(InterstitialPlaying, cb))
         {
-            AdLogicManager.Instance.PlayInterstitalAd(pl, (_, _) =>
+            AdLogicManager.Instance.PlayInterstitalAd(pl, (shown, _) =>
             {
                 EndPlay();
-                OnInterstitalRet(cb);
+                OnInterstitalRet(shown, cb);
             });
         }
     }
@@ -145,10 +145,18 @@ public sealed partial class AdSubSystem : GlobalSystem<AdSubSystem>, IOnApplicat
 
     private static void AddRvPlayedCount() => VelkaBIHelper.Instance.SendRvThirdBI(CommonRecord.AdRewardWatchedCount);
 
-    private void OnInterstitalRet(Action<bool>? cb)
+    /// <summary>
+    /// Only a shown interstitial counts towards the day and restarts the cool-down. The caller goes on either way, as
+    /// after a closed one.
+    /// </summary>
+    private void OnInterstitalRet(bool shown, Action<bool>? cb)
     {
-        m_LastINAdTime = CommonUtils.GetCurTime();
-        m_Storage.PlayedInterstitalToday++;
+        if (shown)
+        {
+            m_LastINAdTime = CommonUtils.GetCurTime();
+            m_Storage.PlayedInterstitalToday++;
+        }
+
         cb?.Invoke(true);
     }
 

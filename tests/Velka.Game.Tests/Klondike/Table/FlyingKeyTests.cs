@@ -44,7 +44,9 @@ public sealed class FlyingKeyTests
     [IsolatedTheory]
     [InlineData(0, "+1")]
     [InlineData(1, "+2")]
-    public void The_master_cards_daily_limit_ends_at_local_midnight_in_summer_time_too(int hoursLater, string keys)
+    [InlineData(-48, "+1")]
+    public void The_master_cards_daily_limit_ends_at_local_midnight_in_summer_time_too_and_not_before_its_date(
+        int hoursLater, string keys)
     {
         var game = Open(Level);
         game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
@@ -52,7 +54,7 @@ public sealed class FlyingKeyTests
         HomeRecord.MasterCard.EndTime = long.MaxValue;
         Progress.WingsRvPlayCount = GlobalConfigManager.Instance.GetTableMasterCard()!.flyKeyLimit;
         Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
-        game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        game.Clock.AdjustTime(game.Clock.GetUtcNow().AddHours(hoursLater));
 
         AwaitOffer(game);
 

@@ -14,6 +14,9 @@ public sealed class AdPlayTests
 
     private static int PlayedToday => StorageManager.Instance.GetStorage<StorageHome>().AdData.PlayedInterstitalToday;
 
+    private static int VideosOf(string placement) => StorageManager.Instance.GetStorage<StorageHome>().AdData
+        .AdPlayRecords.GetValueOrDefault(placement)?.PlayCount ?? 0;
+
     [IsolatedFact]
     public void A_video_covers_the_game_for_three_seconds_in_which_time_and_music_stand_still()
     {
@@ -93,6 +96,7 @@ public sealed class AdPlayTests
 
         Assert.Equal([!isVideo], failed);
         Assert.True(game.IsAdShowing);
+        Assert.Equal((0, 0, 0), (PlayedToday, Storage.SaveFixture.Common.AdRewardWatchedCount, VideosOf(ConstDefine.RV_Game_Win)));
     }
 
     [IsolatedTheory]
@@ -103,6 +107,7 @@ public sealed class AdPlayTests
         AdTrouble trouble, int outcome)
     {
         var game = Open();
+        var reachability = App.Reachability;
         SentRecords.Hold();
         game.SetAdTrouble(trouble);
 
@@ -119,7 +124,15 @@ public sealed class AdPlayTests
             SentRecords.OfAds().Where(sent => sent.Placement == ConstDefine.IN_GameToHome)
                 .Select(sent => ((int)sent.MonetizationEventType, (int)sent.Reason)));
         Assert.Equal([true], completions);
-        Assert.Equal((false, AdSubSystem.NoAd, 1), (IsMusicMuted, Ads.PlayingAdState, PlayedToday));
+        var isShown = trouble == AdTrouble.None;
+        Assert.Equal((false, AdSubSystem.NoAd, isShown ? 1 : 0), (IsMusicMuted, Ads.PlayingAdState, PlayedToday));
+
+        // Past the quiet time after the day's first start, and within the cool-down after an interstitial.
+        App.Reachability = reachability;
+        game.SetAdTrouble(AdTrouble.None);
+        game.Clock.Advance(TimeSpan.FromMinutes(11));
+        game.WaitUntil(() => AdsManager.Instance.IsInterstitialReady());
+        Assert.Equal(!isShown, Ads.CanPlayInterstitial(ConstDefine.IN_GameToHome));
     }
 
     [IsolatedFact]

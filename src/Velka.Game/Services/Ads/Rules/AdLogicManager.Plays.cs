@@ -28,7 +28,7 @@ public sealed partial class AdLogicManager
         return true;
     }
 
-    /// <summary>Starts an interstitial without the checks.</summary>
+    /// <summary>Starts an interstitial without the checks. The callback hears whether it was shown.</summary>
     public bool PlayInterstitalAd(string placementId, Action<bool, string>? cb)
     {
         StartInterstitial(placementId, cb, Groups);
@@ -166,7 +166,7 @@ public sealed partial class AdLogicManager
             Ads.PlayInterstitial(OnEnded, placementId);
         }
 
-        // The game goes on as after a closed interstitial either way; only the record tells the two apart.
+        // The callback hears whether it was shown, so that only a shown one is counted.
         void OnEnded(bool shown)
         {
             if (shown)
@@ -182,7 +182,7 @@ public sealed partial class AdLogicManager
                     args);
             }
 
-            Interlocked.Exchange(ref IntersititaiCallback, null)?.Invoke(true, "");
+            Interlocked.Exchange(ref IntersititaiCallback, null)?.Invoke(shown, "");
         }
     }
 }
