@@ -70,7 +70,7 @@ public sealed class RoomListTests
 
         Own(Clutter, Sofa);
         Game.Tap(OpenList);
-        Game.Screenshot(Path.Combine(Path.GetTempPath(), "velka-room-list-half-furnished.png"));
+        Game.Screenshot(Path.Combine(Game.DataFolder, "room-list-half-furnished.png"));
         var halfFurnished = ProgressPicture();
 
         Assert.DoesNotContain(halfFurnished.Name, new[] { "room_1_undone", "room_1_complete" });
