@@ -64,6 +64,16 @@ public static class Prefs
         values.Clear();
     }
 
+    /// <summary>
+    /// Writes any change now and keeps later ones in memory only, so that a store emptied just before quitting stays
+    /// empty whatever is set on the way out.
+    /// </summary>
+    public static void Close()
+    {
+        Save();
+        path = null;
+    }
+
     /// <summary>Writes any change now, and returns once it is on disk or its failure has been reported.</summary>
     public static void Save()
     {

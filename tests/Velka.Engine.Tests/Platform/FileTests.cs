@@ -97,6 +97,21 @@ public sealed class FileTests : StageTest
     }
 
     [Fact]
+    public void A_store_closed_after_it_was_emptied_stays_empty()
+    {
+        Prefs.Open(folder);
+        Prefs.SetInt("level", 1);
+        Prefs.Save();
+
+        Prefs.DeleteAll();
+        Prefs.Close();
+        Prefs.SetInt("queue", 2);
+        Prefs.Save();
+
+        Assert.Equal("{}", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
     public void A_folder_where_the_store_belongs_is_set_aside_and_the_store_is_written_again()
     {
         Directory.CreateDirectory(Path.Combine(PrefsPath, "in the way"));
