@@ -12,13 +12,14 @@ public static class Prefs
     private const int FramesUntilRetry = 300;
 
     private static Dictionary<string, object> values = [];
+    private static PrefsReading opened = PrefsReading.Empty;
     private static string? path;
     private static bool isChanged;
     private static int framesLeft = FramesUntilWrite;
     private static Task<Exception?>? writing;
 
-    /// <summary>Whether the store began empty because its file could not be read.</summary>
-    public static bool WasDamaged { get; private set; }
+    /// <summary>Whether part or all of its file could not be read when it was opened. A copy is kept beside it.</summary>
+    public static bool WasDamaged => opened.IsDamaged;
 
     /// <summary>Why the last write failed; null when it did not. A failed write is tried again.</summary>
     public static Exception? WriteError { get; private set; }
@@ -29,10 +30,17 @@ public static class Prefs
         WaitForWrite();
         path = Path.Combine(folder, FileName);
         AtomicFile.DeleteLeftovers(folder, SearchOption.TopDirectoryOnly);
-        var stored = PrefsFile.Read(path);
-        (values, WasDamaged) = (stored ?? [], stored is null);
+        opened = PrefsFile.Read(path);
+        values = new Dictionary<string, object>(opened.Values);
         isChanged = false;
     }
+
+    /// <summary>
+    /// Whether the key's entry could not be read when the store was opened, or may have stood in a part of its file
+    /// that could not be read.
+    /// </summary>
+    public static bool MayHaveLost(string key) =>
+        opened.UnreadableKeys.Contains(key) || (opened.IsCutShort && !opened.Values.ContainsKey(key));
 
     public static bool HasKey(string key) => values.ContainsKey(key);
 
@@ -54,6 +62,16 @@ public static class Prefs
     {
         isChanged |= values.Count > 0;
         values.Clear();
+    }
+
+    /// <summary>
+    /// Writes any change now and keeps later ones in memory only, so that a store emptied just before quitting stays
+    /// empty whatever is set on the way out.
+    /// </summary>
+    public static void Close()
+    {
+        Save();
+        path = null;
     }
 
     /// <summary>Writes any change now, and returns once it is on disk or its failure has been reported.</summary>

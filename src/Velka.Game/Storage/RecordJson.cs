@@ -8,6 +8,12 @@ namespace TarvikSdk.Storage;
 /// <summary>The JSON document of the save: one member for each record, holding that record's private fields.</summary>
 internal static class RecordJson
 {
+    /// <summary>
+    /// How deep a record's values may nest: far beyond the shape of any record, and short of the depth at which the
+    /// serializer's reader gives up on the whole record.
+    /// </summary>
+    private const int MaxNesting = 32;
+
     private static readonly FieldResolver Resolver = new();
 
     public static string Write(IReadOnlyDictionary<string, StorageBase> records, NullValueHandling nulls) =>
@@ -16,13 +22,18 @@ internal static class RecordJson
     /// <summary>
     /// Fills the records that the document names, in place and without counting a change, and answers the paths of
     /// what could not be read. Each part stands alone: a record that is not an object keeps its values, and so does a
-    /// field whose value does not fit it, while the rest is read.
+    /// field whose value does not fit it or nests too deep, while the rest is read.
     /// </summary>
     /// <exception cref="JsonException">The text is no JSON object.</exception>
     public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
     {
-        // Not through the serializer, which takes a document that is cut short for a complete one.
-        using var text = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        // Not through the serializer, which takes a document that is cut short for a complete one. Loading builds no
+        // recursion, so it needs no depth limit, which would throw every record away for one deep value.
+        using var text = new JsonTextReader(new StringReader(json))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = null,
+        };
         var document = JObject.Load(text);
         var unreadable = new List<string>();
         var settings = Settings(NullValueHandling.Ignore);
@@ -43,6 +54,7 @@ internal static class RecordJson
                 case null or { Type: JTokenType.Null }:
                     break;
                 case JObject member:
+                    unreadable.AddRange(CutTooDeep(member));
                     using (var reader = member.CreateReader())
                     {
                         serializer.Populate(reader, record);
@@ -57,6 +69,41 @@ internal static class RecordJson
         }
 
         return unreadable;
+    }
+
+    /// <summary>
+    /// Takes out each member that holds a value nested deeper than <see cref="MaxNesting"/>, and answers their paths.
+    /// It walks without recursion, so no depth of input can overflow the stack.
+    /// </summary>
+    private static List<string> CutTooDeep(JObject record)
+    {
+        var tooDeep = new HashSet<JProperty>();
+        var pending = new Stack<(JToken Token, int Depth, JProperty? Member)>();
+        pending.Push((record, 0, null));
+        while (pending.TryPop(out var next))
+        {
+            if (next.Depth > MaxNesting && next.Member is { } member)
+            {
+                tooDeep.Add(member);
+                continue;
+            }
+
+            foreach (var child in next.Token.Children())
+            {
+                pending.Push(child is JProperty property
+                    ? (property.Value, next.Depth + 1, property)
+                    : (child, next.Depth + 1, next.Member));
+            }
+        }
+
+        // Paths first, while each member still has its place in the document.
+        var paths = tooDeep.Select(member => member.Path).ToList();
+        foreach (var member in tooDeep)
+        {
+            member.Remove();
+        }
+
+        return paths;
     }
 
     private static JsonSerializerSettings Settings(NullValueHandling nulls) => new()

@@ -83,14 +83,25 @@ public sealed partial class StorageManager
     /// <summary>
     /// Fills the records from the preference store. A damaged save is set aside and replaced by what could be read of
     /// it, at version 0, so that a copy on the server comes back as a conflict instead of being overwritten. Each
-    /// record, and each field of it, is read on its own: only what cannot be read begins anew.
+    /// record, and each field of it, is read on its own: only what cannot be read begins anew. So is each entry of
+    /// the preference file, of which the save takes up a few.
     /// </summary>
     public void ReadFromLocal()
     {
         var recordsRead = false;
-        WasSaveLost = Prefs.WasDamaged;
+        WasSaveLost = Prefs.MayHaveLost(DataKey);
+        WasSavePartlyLost = Prefs.WasDamaged && !WasSaveLost;
         List<string> unreadable = [];
         string? damage = null;
+
+        // What is left of a save that lost some of its entries would pass for whole, and be uploaded over the copy on
+        // the server. Of a file with none of them left there is nothing to keep.
+        var lostKeys = SaveKeys.Where(Prefs.MayHaveLost).ToList();
+        if (lostKeys.Count > 0 && SaveKeys.Any(Prefs.HasKey))
+        {
+            damage = "cannot read " + string.Join(", ", lostKeys) + " of the preference file";
+        }
+
         try
         {
             if (Prefs.HasKey(DataKey))
@@ -124,6 +135,11 @@ public sealed partial class StorageManager
         {
             WasSaveLost = true;
             Clear();
+        }
+
+        if (WasSaveLost)
+        {
+            WasSavePartlyLost = false;
             Prefs.DeleteKey(RunOnceKey);
         }
 

@@ -53,6 +53,64 @@ public sealed class FileTests : StageTest
         Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
     }
 
+    /// <summary>A store of two good entries before one that cannot be read, or is cut short, or followed by garbage.</summary>
+    public static TheoryData<string, string, bool> DamagedEntries() => new()
+    {
+        { "number out of range", Around("\"bad\":{\"int\":99999999999}"), false },
+        { "text for a number", Around("\"bad\":{\"int\":\"5\"}"), false },
+        { "number for a text", Around("\"bad\":{\"text\":5}"), false },
+        { "no entry", Around("\"bad\":[1]"), false },
+        { "nesting past 64", Around($"\"bad\":{{\"text\":{Nested(65)}}}"), false },
+        { "nesting without end", Around($"\"bad\":{Nested(100_000)}"), false },
+        { "cut short in an entry", Around("\"bad\":{\"int\":")[..^1], true },
+        { "garbage after the end", Around("\"bad\":{}") + "}garbage", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void An_entry_that_cannot_be_read_loses_only_itself(string damage, string stored, bool isCutShort)
+    {
+        File.WriteAllText(PrefsPath, stored);
+
+        Prefs.Open(folder);
+
+        Assert.True(Prefs.WasDamaged, damage);
+        Assert.Equal("a", Prefs.GetString("kept"));
+        Assert.Equal(2, Prefs.GetInt("earlier"));
+        Assert.False(Prefs.HasKey("bad"));
+        Assert.Equal((true, false), (Prefs.MayHaveLost("bad"), Prefs.MayHaveLost("kept")));
+        Assert.Equal(isCutShort, Prefs.MayHaveLost("unknown"));
+        Assert.Equal(stored, File.ReadAllText(PrefsPath + ".damaged1"));
+        Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_and_a_repeated_key_are_no_damage()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"level\":{\"int\":1},\"level\":{\"int\":2}}"u8]);
+
+        Prefs.Open(folder);
+
+        Assert.Equal(2, Prefs.GetInt("level"));
+        Assert.False(Prefs.WasDamaged || Prefs.MayHaveLost("level") || Prefs.MayHaveLost("unknown"));
+        Assert.Single(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void A_store_closed_after_it_was_emptied_stays_empty()
+    {
+        Prefs.Open(folder);
+        Prefs.SetInt("level", 1);
+        Prefs.Save();
+
+        Prefs.DeleteAll();
+        Prefs.Close();
+        Prefs.SetInt("queue", 2);
+        Prefs.Save();
+
+        Assert.Equal("{}", File.ReadAllText(PrefsPath));
+    }
+
     [Fact]
     public void A_folder_where_the_store_belongs_is_set_aside_and_the_store_is_written_again()
     {
@@ -120,4 +178,9 @@ public sealed class FileTests : StageTest
             Assert.Equal(ownerOnly, File.GetUnixFileMode(data));
         }
     }
+
+    private static string Around(string damage) =>
+        $"{{\"kept\":{{\"text\":\"a\"}},\"earlier\":{{\"int\":2}},{damage}}}";
+
+    private static string Nested(int depth) => new string('[', depth) + new string(']', depth);
 }

@@ -63,7 +63,9 @@ public sealed class DebugConsoleTests
         game.PressKey(Key.F1);
         Run(game, "DeleteAllStorage");
         Assert.True(game.Inside(() => App.IsQuitRequested));
-        game.Restart();
+        game.Quit();
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(game.DataFolder, Prefs.FileName)));
+        game.Boot();
         game.WaitFor("AgreeButton");
         Assert.Equal(0, game.Inside(() => UserData.Instance.GetRes(ResourceId.Coin)));
     }

@@ -99,6 +99,44 @@ public sealed class SegmentTests
     }
 
     [IsolatedFact]
+    public void A_server_that_hands_out_a_new_group_at_every_login_grows_the_store_no_further()
+    {
+        const int Logins = 100;
+        const int MeasuredAt = 40;
+        const int LongestTaken = 256;
+        using var server = Connect();
+        string Group(int login, string era = "") => $"{era}{login:D3}".PadRight(LongestTaken, 'g');
+        string[] Kept() => Remote.GetGroupsAll().Split(',');
+        var stored = Enumerable.Range(0, Logins).Select(login => Group(login, era: "earlier")).ToList();
+        Prefs.SetString("groupAll", string.Join(',', stored));
+        Assert.InRange(Kept().Length, 2, Logins - 1);
+        Assert.Equal(stored[^1], Kept()[^1]);
+        var accounts = AccountManager.Instance;
+        LogIn();
+        long StoreSize()
+        {
+            Game.Wait(20); // Until the analytics queue kept beside the groups has gone up.
+            Prefs.Save();
+            return new FileInfo(Path.Combine(App.DataFolder, Prefs.FileName)).Length;
+        }
+
+        var size = 0L;
+        for (var login = 1; login <= Logins; login++)
+        {
+            server.ChangeAccount(account => account.GroupId = Group(login));
+            Assert.True(Await<bool>(answer => accounts.Relogin(accounts.RefreshToken!, answer)));
+            size = login == MeasuredAt ? StoreSize() : size;
+        }
+
+        Assert.InRange(StoreSize() - size, -LongestTaken, LongestTaken);
+        Assert.Equal((Group(Logins), Group(Logins)), (Prefs.GetString("group"), Kept()[^1]));
+        Assert.Equal(Kept().Order(), Kept());
+        server.ChangeAccount(account => account.GroupId = Group(0).PadRight(10_000, 'g'));
+        Await<bool>(answer => accounts.Relogin(accounts.RefreshToken!, answer));
+        Assert.Equal((Group(Logins), Group(Logins)), (Prefs.GetString("group"), Kept()[^1]));
+    }
+
+    [IsolatedFact]
     public void Only_the_list_form_of_a_segmentation_request_keeps_the_campaign_type()
     {
         using var server = Connect();

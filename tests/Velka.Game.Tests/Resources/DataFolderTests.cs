@@ -1,3 +1,6 @@
+using Vantle;
+using Velka.Game.Tests.Online;
+
 namespace Velka.Game.Tests.Resources;
 
 public sealed class DataFolderTests
@@ -46,6 +49,45 @@ public sealed class DataFolderTests
         }
 
         Assert.True(wasFolder ? Directory.Exists(path) : !Directory.Exists(path));
+    }
+
+    [IsolatedTheory]
+    [InlineData("HttpCache")]
+    [InlineData("DownLoad/android/Share")]
+    [InlineData("Resources")]
+    public void A_file_where_a_folder_of_kept_files_belongs_is_moved_aside_and_the_folder_is_used(string entry)
+    {
+        var game = HeadlessGame.Current;
+        game.Boot();
+        game.ReachLogin();
+        var path = Path.Combine(game.DataFolder, entry);
+        if (Directory.Exists(path))
+        {
+            Directory.Delete(path, recursive: true);
+        }
+
+        File.WriteAllText(path, "in the way");
+        switch (entry)
+        {
+            case "HttpCache":
+                using (var host = new FileHost())
+                {
+                    var cache = new HttpDiskCache(path);
+                    cache.Maintain(TimeSpan.FromDays(1), maxSize: 1_000);
+                    cache.Get(host.Put("a", "text"), "a", HttpFetch.ShortTimeout, fragmentSize: 64).Wait();
+                }
+
+                break;
+            case "Resources":
+                PluginsInfoManager.SaveToResourceJson(new PluginConfigInfo());
+                break;
+            default:
+                ShareUtils.ShareImg(new Texture(60, 40), "Title", "Text", "Subject");
+                break;
+        }
+
+        Assert.Equal("in the way", File.ReadAllText(path + ".damaged1"));
+        Assert.Single(Directory.GetFiles(path));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Resources;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
 namespace Velka.Game.Tests.Rooms;
@@ -69,7 +70,7 @@ public sealed class RoomListTests
 
         Own(Clutter, Sofa);
         Game.Tap(OpenList);
-        Game.Screenshot(Path.Combine(Path.GetTempPath(), "velka-room-list-half-furnished.png"));
+        Game.Screenshot(Path.Combine(Game.DataFolder, "room-list-half-furnished.png"));
         var halfFurnished = ProgressPicture();
 
         Assert.DoesNotContain(halfFurnished.Name, new[] { "room_1_undone", "room_1_complete" });
@@ -108,12 +109,12 @@ public sealed class RoomListTests
 
         App.Reachability = Reachability.LocalNetwork;
         Manager.UnLockRoom(2);
-        Directory.CreateDirectory(bundle + ".temp"); // Keeps the download from being stored.
+        DiskFixture.MakeUnwritable(bundle + ".temp"); // Keeps the download from being stored.
         Game.Tap("ButtonDown");
         Game.Tap("UIPopupNotice/Root/ButtonGroup/ButtonNew");
         Assert.False(Manager.IsUnLock(2));
 
-        Directory.Delete(bundle + ".temp");
+        File.Delete(bundle + ".temp");
         Game.Tap("ButtonDown");
         Game.Tap("UIPopupDownLoadFinish/Root/ButtonGroup/ButtonOk");
         Assert.Equal((2, true), (Manager.CurRoomId, Manager.IsUnLock(2)));

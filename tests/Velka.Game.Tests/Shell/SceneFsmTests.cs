@@ -54,7 +54,7 @@ public sealed class SceneFsmTests
     public void The_title_pictures_are_freed_once_the_first_welcome_is_gone()
     {
         string[] title = ["Loading/title_house", "Loading/title_logo"];
-        var shot = Path.Combine(Path.GetTempPath(), $"velka-title-{Guid.NewGuid():N}.png");
+        var shot = Path.Combine(Game.DataFolder, "title.png");
         bool[] Decoded() => Game.Inside(() => Array.ConvertAll(title, path => Atlases.FindSprite(path)!.Texture.IsDecoded));
         ReachLogin();
         Game.Screenshot(shot);
@@ -65,7 +65,6 @@ public sealed class SceneFsmTests
         Game.Screenshot(shot);
         Game.Click("UIPopupWelcome/Root/ButtonPlay");
         Game.WaitUntil(() => !Game.IsShowing("UIPopupWelcome"));
-        File.Delete(shot);
 
         Assert.Equal([false, false], Decoded());
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
@@ -8,6 +9,8 @@ public sealed class DamagedSaveTests
     private const string NoticeOk = "UIPopupNotice/Root/ButtonGroup/ButtonNew";
     private const int KeysHeld = 7;
     private const int LevelReached = 3;
+    private const string Placeholder = "damage goes here";
+    private const string Deep = " deep";
 
     [Theory]
     [InlineData("StorageSolitaire.maxRound", "\"abc\"", "level", true)]
@@ -19,6 +22,8 @@ public sealed class DamagedSaveTests
     [InlineData("StorageHome.roomData.1.roomNodes", "[]", "furniture", true)]
     [InlineData("StorageHome.guide", "true", "", true)]
     [InlineData("StorageCommon.updatedAt", "-1", "", true)]
+    [InlineData("StorageSolitaire.maxRound", "65 deep", "level", true)]
+    [InlineData("StorageHome.unknown", "10000 deep", "", true)]
     [InlineData("StorageHome.key", "-50", "keys", false)]
     [InlineData("StorageHome.coins.islandId_1", "-80", "", false)]
     public void One_unreadable_part_of_the_save_begins_anew_and_the_rest_is_kept(
@@ -35,8 +40,11 @@ public sealed class DamagedSaveTests
         game.Inside(() =>
         {
             var save = JObject.Parse(Utils.ReadFromLocal("StorageData"));
-            save.SelectToken(path)!.Replace(JToken.Parse(damage));
-            Utils.SaveToLocal("StorageData", save.ToString(Newtonsoft.Json.Formatting.None));
+            var place = path.LastIndexOf('.');
+            var record = place < 0 ? save : (JObject)save.SelectToken(path[..place])!;
+            record[path[(place + 1)..]] = Placeholder;
+            var text = save.ToString(Newtonsoft.Json.Formatting.None);
+            Utils.SaveToLocal("StorageData", text.Replace($"\"{Placeholder}\"", Expand(damage)));
             Prefs.Save();
         });
 
@@ -67,5 +75,66 @@ public sealed class DamagedSaveTests
         Assert.Equal(lost == "level" ? 0 : LevelReached, game.Inside(() => GameCommonLogic.Instance.GetMaxRound()));
         Assert.Equal(lost == "furniture", !furniture.SequenceEqual(game.Furniture()));
         Assert.True(game.Inside(() => UserData.Instance.GetRes(ResourceId.Coin)) >= 0);
+    }
+
+    [Theory]
+    [InlineData("a byte-order mark", false)]
+    [InlineData("an unrelated number out of range", true)]
+    [InlineData("an unrelated value nested past 64", true)]
+    [InlineData("the save's version of another kind", true)]
+    public void One_unreadable_entry_of_the_preference_file_costs_only_itself(string damage, bool isUnreadable)
+    {
+        using var game = HeadlessGame.Start();
+        game.ReachHome();
+        game.HoldKeys(KeysHeld);
+        game.OwnFurniture([Clutter, Sofa]);
+        game.Inside(() => StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelReached);
+        var furniture = game.Furniture();
+        game.Quit();
+
+        var file = Path.Combine(game.DataFolder, Prefs.FileName);
+        var entries = File.ReadAllText(file)[1..];
+        File.WriteAllText(file, damage switch
+        {
+            "a byte-order mark" => "\uFEFF{" + entries,
+            "an unrelated number out of range" => """{"other":{"int":99999999999},""" + entries,
+            "an unrelated value nested past 64" => $$"""{"other":{{Expand("65 deep")}},""" + entries,
+            _ => "{" + entries.Replace(
+                "\"StorageVersion\":{\"text\":", "\"StorageVersion\":{\"float\":5,\"text\":", StringComparison.Ordinal),
+        });
+        if (isUnreadable)
+        {
+            game.ExpectFault("is damaged");
+        }
+
+        game.Boot();
+        Assert.False(game.Inside(() => PrivacyModel.Instance.ShouldShowPrivacy()));
+        game.ReachLogin();
+        if (isUnreadable)
+        {
+            game.WaitFor(NoticeOk);
+            game.Wait(1);
+            Assert.Contains(game.Texts(), text => text.StartsWith("Part of your saved game could not be read"));
+            game.Click(NoticeOk);
+        }
+
+        Assert.Equal(isUnreadable, File.Exists(file + ".damaged1"));
+        game.Restart();
+        game.ReachHome();
+        Assert.Equal(KeysHeld, game.Inside(() => Keys));
+        Assert.Equal(LevelReached, game.Inside(() => GameCommonLogic.Instance.GetMaxRound()));
+        Assert.Equal(furniture, game.Furniture());
+    }
+
+    /// <summary>"65 deep" stands for so many arrays inside one another.</summary>
+    private static string Expand(string damage)
+    {
+        if (!damage.EndsWith(Deep, StringComparison.Ordinal))
+        {
+            return damage;
+        }
+
+        var depth = int.Parse(damage[..^Deep.Length], CultureInfo.InvariantCulture);
+        return new string('[', depth) + new string(']', depth);
     }
 }

@@ -8,6 +8,13 @@ public sealed partial class ChangeableConfig
 {
     private const string GroupKey = "group";
     private const string AllGroupsKey = "groupAll";
+    private const char GroupSeparator = ',';
+
+    /// <summary>Far longer than any group name; a server that sends more would grow the store at every login.</summary>
+    private const int MaxGroupIdLength = 256;
+
+    /// <summary>How many of the groups that the installation has been in are kept, the newest.</summary>
+    private const int MaxGroupsKept = 20;
 
     private static readonly TimeSpan CacheExpiration = TimeSpan.FromHours(12);
 
@@ -36,17 +43,36 @@ public sealed partial class ChangeableConfig
 
     public string GetServerAdjustedGroup() => m_groupId;
 
-    /// <summary>Every group that this installation has been in, joined by commas.</summary>
-    public string GetGroupsAll() => Prefs.GetString(AllGroupsKey);
+    /// <summary>
+    /// The groups that this installation has been in, joined by commas in the order first seen: the newest
+    /// <see cref="MaxGroupsKept"/>. A longer list, kept by an earlier version, is cut back to them here.
+    /// </summary>
+    public string GetGroupsAll()
+    {
+        var all = Prefs.GetString(AllGroupsKey);
+        var kept = Bounded(all);
+        if (kept != all)
+        {
+            Prefs.SetString(AllGroupsKey, kept);
+        }
+
+        return kept;
+    }
 
     public bool EnableDefaultConfig() => true;
 
     /// <summary>Whether the server has put the player in a group, in this run or an earlier one.</summary>
     public bool IsTargetPlayer() => m_isTarget || Prefs.GetString(GroupKey).Length > 0;
 
-    /// <summary>Takes the group that the server confirmed; an empty one clears it.</summary>
+    /// <summary>Takes the group that the server confirmed; an empty one clears it, and one too long is refused.</summary>
     public void SetGroupId(string? groupId)
     {
+        if (groupId?.Length > MaxGroupIdLength)
+        {
+            DebugUtil.LogWarning("Refused a group id of {0} characters.", groupId.Length);
+            return;
+        }
+
         m_groupId = groupId ?? "";
         m_isTarget = m_groupId.Length > 0;
         if (m_isTarget)
@@ -56,7 +82,8 @@ public sealed partial class ChangeableConfig
             var all = GetGroupsAll();
             if (!all.Contains(m_groupId, StringComparison.Ordinal))
             {
-                Prefs.SetString(AllGroupsKey, all.Length == 0 ? m_groupId : $"{all},{m_groupId}");
+                var joined = all.Length == 0 ? m_groupId : $"{all}{GroupSeparator}{m_groupId}";
+                Prefs.SetString(AllGroupsKey, Bounded(joined));
             }
         }
         else
@@ -84,6 +111,10 @@ public sealed partial class ChangeableConfig
         string.IsNullOrEmpty(key) ? null : RemoteText(key) ?? defaults.GetValueOrDefault(key);
 
     public bool GetRemoteFlag(string key) => ReadyProvider?.GetBoolean(key) ?? false;
+
+    private static string Bounded(string groups) => string.Join(
+        GroupSeparator,
+        groups.Split(GroupSeparator).Where(group => group.Length <= MaxGroupIdLength).TakeLast(MaxGroupsKept));
 
     private static string? RemoteText(string key) =>
         ReadyProvider?.GetString(key) is { Length: > 0 } text ? text : null;

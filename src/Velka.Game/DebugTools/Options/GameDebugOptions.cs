@@ -81,10 +81,11 @@ public sealed partial class GameDebugOptions
     [Category(categoryUI), DisplayName("删档并退出")]
     public void DeleteAllStorage()
     {
-        // Otherwise the quit would write the save back into the emptied store.
+        // Otherwise the quit would write the save, the analytics queue and the rest back into the emptied store.
         StorageManager.Instance.StopSaving();
         DebugCmdExecute.ClearStorage();
         Prefs.DeleteAll();
+        Prefs.Close();
         DebugCmdExecute.QuitApp();
     }
 

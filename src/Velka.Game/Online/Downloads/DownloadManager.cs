@@ -182,13 +182,14 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
 
     /// <summary>
     /// Makes sure that the temp file is there and holds only a beginning of the file: one as long as the file, or
-    /// longer, can only fail the check, and would have the server asked for bytes beyond its end.
+    /// longer, can only fail the check, and would have the server asked for bytes beyond its end. A folder in its
+    /// place is moved aside, or every try would fail on it.
     /// </summary>
     private static bool TryOpenTempFile(DownloadInfo info)
     {
         try
         {
-            FilePathTools.CreateDirectory(info.tempPath);
+            FilePathTools.MakeWayFor(info.tempPath, isFolder: false);
             using var file = File.Open(info.tempPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
             if (file.Length >= info.downloadSize && file.Length > 0)
             {

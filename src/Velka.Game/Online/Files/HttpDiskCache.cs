@@ -35,11 +35,15 @@ public sealed class HttpDiskCache(string folder)
         return reply;
     }
 
-    /// <summary>Deletes the files that are too old, and then the oldest until the rest fit.</summary>
+    /// <summary>
+    /// Deletes the files that are too old, and then the oldest until the rest fit. It makes the folder first, moving
+    /// aside a file in its place, which would keep the cache off for good.
+    /// </summary>
     public void Maintain(TimeSpan maxAge, ulong maxSize) => TryFileWork(() =>
     {
         var size = 0ul;
-        foreach (var file in Directory.CreateDirectory(folder).GetFiles().OrderByDescending(f => f.LastWriteTimeUtc))
+        FilePathTools.CreateFolder(folder);
+        foreach (var file in new DirectoryInfo(folder).GetFiles().OrderByDescending(f => f.LastWriteTimeUtc))
         {
             size += (ulong)file.Length;
             if (size > maxSize || WallClock.UtcNow - file.LastWriteTimeUtc > maxAge)

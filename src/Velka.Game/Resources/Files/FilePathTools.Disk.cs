@@ -152,23 +152,8 @@ public static partial class FilePathTools
     public static string[] SelectEntriesEx(IEnumerable<string> entries, string selectFullPattern) =>
         [.. entries.Select(NormalizePath).Where(entry => Matches(entry, selectFullPattern))];
 
-    /// <summary>Renames the entry to the first free name of the form "name.damaged1", as the damaged save is kept.</summary>
-    private static void MoveAside(string entry)
-    {
-        var aside = Enumerable.Range(1, int.MaxValue)
-            .Select(number => FormattableString.Invariant($"{entry}.damaged{number}"))
-            .First(name => !Path.Exists(name));
-        if (Directory.Exists(entry))
-        {
-            Directory.Move(entry, aside);
-        }
-        else
-        {
-            File.Move(entry, aside);
-        }
-
-        DebugUtil.LogWarning("{0} stood in the way of the game's own files, and is kept as {1}.", entry, aside);
-    }
+    private static void MoveAside(string entry) => DebugUtil.LogWarning(
+        "{0} stood in the way of the game's own files, and is kept as {1}.", entry, Aside.Move(entry));
 
     private static bool Matches(string text, string pattern) =>
         Regex.IsMatch(text, pattern, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);

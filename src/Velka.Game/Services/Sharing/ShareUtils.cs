@@ -26,9 +26,10 @@ public static class ShareUtils
                 AddWatermark(texture2D, watermark, 0, 0);
             }
 
-            var folder = Directory.CreateDirectory(Path.Combine(FilePathTools.downloadPath_Platform, SHARE_PATH));
+            var folder = Path.Combine(FilePathTools.downloadPath_Platform, SHARE_PATH);
+            FilePathTools.CreateFolder(folder);
             var name = string.Format(CultureInfo.InvariantCulture, SHARE_IMG_NAME, index);
-            var file = Path.Combine(folder.FullName, name);
+            var file = Path.Combine(folder, name);
             index = 1 - index;
             AtomicFile.WriteBytes(file, texture2D.EncodeJpeg(jpgQuality));
             GamePauseManager.Instance.RegisterPauseReason(PauseReasonMask.Share);

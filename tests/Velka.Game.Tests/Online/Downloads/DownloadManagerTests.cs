@@ -1,5 +1,6 @@
 using System.IO.Pipelines;
 using System.Net;
+using Velka.Game.Tests.Resources;
 
 namespace Velka.Game.Tests.Online;
 
@@ -93,7 +94,7 @@ public sealed class DownloadManagerTests
                 Content = new ByteArrayContent([]) { Headers = { ContentLength = 1_000_000_000_000 } },
             },
             "down" => () => server.Interfere = _ => throw new HttpRequestException(),
-            "no temp file" => () => Directory.CreateDirectory(FilePath + ".temp"),
+            "no temp file" => () => DiskFixture.MakeUnwritable(FilePath + ".temp"),
             _ => () => VersionManager.Instance.SetRemoteVersion(new()),
         };
         arrange();
@@ -102,20 +103,24 @@ public sealed class DownloadManagerTests
 
         Assert.Equal([expected], endings);
         Assert.Equal(0, DownloadManager.Instance.downloadThreads);
-        Assert.False(File.Exists(FilePath + ".temp"));
+
+        // Only the place that takes no file is still there, neither written nor moved aside.
+        Assert.Equal(failure is "no temp file", File.Exists(FilePath + ".temp"));
     }
 
-    [IsolatedFact]
-    public void A_folder_where_the_file_belongs_is_moved_aside()
+    [IsolatedTheory]
+    [InlineData("")]
+    [InlineData(".temp")]
+    public void A_folder_where_the_file_or_its_temp_file_belongs_is_moved_aside(string suffix)
     {
         var (server, md5) = Serve();
-        Directory.CreateDirectory(FilePath + "/in the way");
+        Directory.CreateDirectory(FilePath + suffix + "/in the way");
 
         Finish(Download(md5));
 
         Assert.Equal([DownloadResult.Success], endings);
         Assert.Equal(server.BytesOf(Name), File.ReadAllBytes(FilePath));
-        Assert.True(Directory.Exists(FilePath + ".damaged1/in the way"));
+        Assert.True(Directory.Exists(FilePath + suffix + ".damaged1/in the way"));
     }
 
     [IsolatedFact]

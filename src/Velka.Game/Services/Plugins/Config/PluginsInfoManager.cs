@@ -59,7 +59,8 @@ public sealed class PluginsInfoManager
     /// <summary>Writes a configuration to the data folder, enciphered as the build carries it.</summary>
     public static void SaveToResourceJson(PluginConfigInfo info)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(App.DataFolder, "Resources")).FullName;
+        var folder = Path.Combine(App.DataFolder, "Resources");
+        FilePathTools.CreateFolder(folder);
         AtomicFile.WriteText(
             Path.Combine(folder, ResourceName + ".txt"),
             EncryptDecrypt.Encrypt(JsonConvert.SerializeObject(info)) ?? "");
