@@ -54,6 +54,29 @@ public sealed class PointerTests : UiTest
     }
 
     [Fact]
+    public void While_input_is_off_only_a_press_where_it_may_pass_is_heard_and_to_its_end()
+    {
+        Plate(Color.Red, 400).Attach(new Listener(heard.Add));
+        Input.Enabled = false;
+        Input.PassesWhileDisabled = place => place.X < Screen.Center.X;
+        try
+        {
+            Input.Press(At(100, 0));
+            Input.Release(At(100, 0));
+            Input.Press(At(-100, 0));
+            Step();
+            Input.Release(At(-100, 0));
+            Step();
+        }
+        finally
+        {
+            Input.PassesWhileDisabled = null;
+        }
+
+        Assert.Equal("down up click exit", string.Join(' ', heard));
+    }
+
+    [Fact]
     public void Filters_groups_and_masks_let_the_pointer_through()
     {
         var back = Plate(Color.Red, 400);

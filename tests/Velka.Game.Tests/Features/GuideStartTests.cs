@@ -14,5 +14,11 @@ public sealed class GuideStartTests
 
         Assert.False(started);
         Assert.Contains(reported, text => text.Contains(nameof(NullReferenceException)));
+
+        // Nothing of it remains for a caller that goes on as if no step had started.
+        HeadlessGame.Current.Wait(1);
+        Assert.False(GuideSubSystem.Instance.IsShowingGuide());
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait));
+        Assert.True(Input.Enabled);
     }
 }

@@ -10,6 +10,9 @@ public sealed class BackHomeTests
     private const string KeyCounter = "MainGroup/TopGroup/CurrencyBarGroup2/Text";
     private const string ClaimChest = "UIRewardBox/Root/MiddleGroup/ButtonToTap";
 
+    /// <summary>Longer than the way home after a win takes.</summary>
+    private const int HomecomingFrames = 7 * 60;
+
     private static HeadlessGame Game => HeadlessGame.Current;
 
     [IsolatedFact]
@@ -32,6 +35,26 @@ public sealed class BackHomeTests
 
         Assert.Equal((left + prize, 1f), (Keys, GameTime.Scale));
         Assert.Equal(($"{Keys}", "3"), (Game.Text(KeyCounter), Game.Text("ButtonPlay/TextPlay")));
+    }
+
+    [IsolatedFact]
+    public void Input_comes_on_once_at_the_end_of_the_way_home()
+    {
+        Enter();
+        SaveFixture.Solitaire.MaxRound = 2;
+        WinAndLeave();
+        Game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() == StatusType.BackHome);
+        var changes = new List<bool>();
+        for (var frame = 0; frame < HomecomingFrames; frame++)
+        {
+            Game.Step();
+            if (changes.LastOrDefault(true) != Input.Enabled)
+            {
+                changes.Add(Input.Enabled);
+            }
+        }
+
+        Assert.Equal([false, true], changes);
     }
 
     [IsolatedFact]

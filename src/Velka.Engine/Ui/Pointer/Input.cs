@@ -11,6 +11,7 @@ public static class Input
 
     private static readonly Queue<Action> Pending = [];
     private static Gesture? gesture;
+    private static Vector2 gesturePressedAt;
 
     static Input() => Stage.InputPhase += Deliver;
 
@@ -21,6 +22,12 @@ public static class Input
     /// The switch for all UI input. Turning it off ends a press without a click; polling is not affected.
     /// </summary>
     public static bool Enabled { get => field || Stage.IsCovered; set; } = true;
+
+    /// <summary>
+    /// While input is switched off, a press at a point that this accepts goes through all the same, and so does the
+    /// rest of its gesture.
+    /// </summary>
+    public static Func<Vector2, bool>? PassesWhileDisabled { get; set; }
 
     public static Vector2 PointerPosition { get; private set; }
 
@@ -97,7 +104,7 @@ public static class Input
 
     private static void EndGestureIfDisabled()
     {
-        if (!Enabled)
+        if (!Enabled && gesture is not null && PassesWhileDisabled?.Invoke(gesturePressedAt) != true)
         {
             EndGesture(canClick: false);
         }
@@ -118,7 +125,7 @@ public static class Input
         }
 
         (PointerPosition, IsPressed, WasPressed) = (position, true, true);
-        if (Enabled)
+        if (Enabled || PassesWhileDisabled?.Invoke(position) == true)
         {
             var hit = HitTest(position);
             if (Focus is not null && hit?.IsWithin(Focus.Node) != true)
@@ -126,7 +133,7 @@ public static class Input
                 SetFocus(null);
             }
 
-            gesture = new Gesture(position, hit);
+            (gesture, gesturePressedAt) = (new Gesture(position, hit), position);
         }
     }
 

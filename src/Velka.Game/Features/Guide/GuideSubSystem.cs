@@ -4,11 +4,10 @@ namespace Velka.Features;
 /// The tutorial of the first levels. Screens register what can be pointed at and say when a step could start; the
 /// guide table decides which one does.
 /// </summary>
-public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
+public sealed partial class GuideSubSystem : GlobalSystem<GuideSubSystem>
 {
     private const string TARGET_DEFAULT_KEY = "Empty";
     private const int LastGuidedLevel = 10;
-    private const float InputLockSeconds = 0.3f;
 
     private readonly HashSet<string> _cacheGuideFinished = [];
     private readonly Dictionary<(GuideTargetType Type, string Key), Node> _targetCacheDic = [];
@@ -44,16 +43,21 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
             return false;
         }
 
-        // A broken row must not take the screen that asked for it down with it.
+        // A broken row must not take the screen that asked for it down with it, nor leave a tip or a pause behind
+        // for a caller that goes on as if no step had started.
         try
         {
+            StopStep();
             _currentConfig = config;
-            RoutineRunner.Instance.StartRoutine(ShowStep(config));
+            _stepRoutine = RoutineRunner.Instance.StartRoutine(ShowStep(config));
             sendBI(config);
             return true;
         }
         catch (Exception error)
         {
+            StopStep();
+            _currentConfig = null;
+            CloseWindow();
             Faults.Report(error);
             return false;
         }
@@ -100,6 +104,7 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
                 || step.targetTypes[0] == (int)sourceTarget))
         {
             sendBI(step);
+            StopStep();
             setFinished(step);
             CloseWindow();
         }
@@ -115,6 +120,7 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
                 VelkaBI.Instance.SendGameEvent(GameEventType.GameEventFteWheel5);
             }
 
+            StopStep();
             setFinished(step);
         }
 
@@ -124,6 +130,7 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
     /// <summary>Drops the step in progress, which can then start again.</summary>
     public void CancelCurrent()
     {
+        StopStep();
         _currentConfig = null;
         CloseWindow();
     }
@@ -132,16 +139,6 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
         (type, string.IsNullOrEmpty(param) ? TARGET_DEFAULT_KEY : param);
 
     private static void CloseWindow() => UIManager.Instance.CloseWindow(UINameConst.UIGuidePortrait, destroy: false);
-
-    private static void SetInput(bool isOn)
-    {
-        UIRoot.Instance.EnableTouch(isOn);
-        UIRoot.Instance.EnableEventSystem = isOn;
-    }
-
-    /// <summary>The home's windows stay active during a game, but far off the screen.</summary>
-    private static bool IsInView(Node? target) =>
-        target is { ActiveInHierarchy: true } && Screen.SafeArea.Contains(Screen.CenterOf(target));
 
     private static void sendBI(TableGuide step)
     {
@@ -172,34 +169,5 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>
         }
 
         Trigger(GuideTrigger.GuideEnd, step.guideId);
-    }
-
-    private IEnumerator ShowStep(TableGuide step)
-    {
-        for (var index = 0; index < step.targetTypes.Length && IsShowingGuide(); index++)
-        {
-            do
-            {
-                yield return Wait.EndOfFrame;
-                yield return Wait.EndOfFrame;
-            }
-            while (IsShowingGuide() && !IsInView(GetTargets(step)[index]));
-        }
-
-        // Taps in the pause after a tip was tapped away are meant for that tip, not for the screen beneath. A step
-        // that a screen raises leaves that screen's input alone: the ace tapped as the deal lands must count.
-        var isChained = step.triggerPosition == (int)GuideTrigger.GuideEnd;
-        if (isChained)
-        {
-            SetInput(false);
-        }
-
-        yield return Wait.Seconds(InputLockSeconds);
-        if (_currentConfig is { } current)
-        {
-            UIManager.Instance.OpenHomeWindow(UINameConst.UIGuidePortrait, current);
-        }
-
-        SetInput(true);
     }
 }

@@ -73,7 +73,8 @@ public static partial class BackHomeControl
                 GlobalStringConfigKey.link_fb_reward, ItemChangeReason.BindFb, "UI_fb_bind_reward");
         }
 
-        SetInput(false);
+        // Input stays as it is. Switched off here, it went off for the frames between a guide or a flight that had
+        // switched it on and the end of the way home, and a tap in them was lost.
     }
 
     /// <summary>Opens the first feature popup that wants to show.</summary>
