@@ -16,10 +16,12 @@ public static class Renderer
     // The frame that the next picture is collected into; it changes places with the one that a surface shows.
     private static ShownFrame spare = new();
     private static Color letterbox = DefaultLetterbox;
+    private static bool letterboxRepeatsEdge;
 
     /// <summary>
-    /// The colour of the bars round the canvas in a window of another shape. The game gives them the colour of the
-    /// backdrop on the screen, so that a wider window looks like more of it rather than like a frame.
+    /// The colour of the bars round the canvas in a window of another shape, and under what they repeat of its edge.
+    /// The game gives them the colour of the backdrop on the screen, so that a wider window looks like more of it
+    /// rather than like a frame.
     /// </summary>
     public static Color Letterbox
     {
@@ -35,6 +37,24 @@ public static class Renderer
     }
 
     /// <summary>
+    /// Whether the bars repeat the canvas's outermost pixels out to the window's edge instead of showing
+    /// <see cref="Letterbox"/>, so that whatever the canvas's edge shows, a vignette, a bar or a window dimming it all,
+    /// runs on into them without a seam.
+    /// </summary>
+    public static bool LetterboxRepeatsEdge
+    {
+        get => letterboxRepeatsEdge;
+        set
+        {
+            if (value != letterboxRepeatsEdge)
+            {
+                letterboxRepeatsEdge = value;
+                Stage.Invalidate();
+            }
+        }
+    }
+
+    /// <summary>
     /// Draws again what changed since the surface's picture was drawn, unless nothing did; true when it drew.
     /// </summary>
     public static bool DrawIfChanged(Surface surface)
@@ -44,18 +64,24 @@ public static class Renderer
             return false;
         }
 
-        // The bars lie outside every drawable, so only a whole picture paints them anew.
-        if (surface.Letterbox != letterbox)
+        // How the bars are painted belongs to no drawable, so only a whole picture shows a change of it.
+        if ((surface.Letterbox, surface.LetterboxRepeatsEdge) != (letterbox, letterboxRepeatsEdge))
         {
             surface.Shown.Forget();
         }
 
         var (frame, shown) = (Collect(surface), surface.Shown);
-        var change = frame.Compare(shown, Whole(surface), Pixels(surface.Viewport), surface.RedrawsWholeRows);
+        var viewport = Pixels(surface.Viewport);
+        var change = frame.Compare(shown, Whole(surface), viewport, surface.RedrawsWholeRows);
         (surface.Shown, spare) = (frame, shown);
         if (!change.IsEmpty && !surface.KeepsPixels)
         {
             change.SetWhole(Whole(surface));
+        }
+        else if (letterboxRepeatsEdge)
+        {
+            // The bars beside a changed edge repeat it, so they are drawn again with it.
+            change.Reach(viewport, Whole(surface));
         }
 
         return Paint(surface, frame, change);
@@ -192,7 +218,8 @@ public static class Renderer
     /// <summary>Draws parts of the picture, which may be none of it; true when it drew.</summary>
     private static bool Paint(Surface surface, ShownFrame frame, DirtyArea area)
     {
-        (surface.Revision, surface.Letterbox) = (Stage.Revision, letterbox);
+        (surface.Revision, surface.Letterbox, surface.LetterboxRepeatsEdge) =
+            (Stage.Revision, letterbox, letterboxRepeatsEdge);
         if (area.IsEmpty)
         {
             return false;
@@ -205,8 +232,15 @@ public static class Renderer
             var saved = canvas.Save();
             canvas.ClipRect(part);
             canvas.Clear(surface.Letterbox.ToSkia());
+            var inPart = canvas.Save();
             canvas.ClipRect(surface.Viewport.ToSkia());
             DrawViews(canvas, frame, part);
+            canvas.RestoreToCount(inPart);
+            if (surface.LetterboxRepeatsEdge)
+            {
+                RepeatEdge(surface, part);
+            }
+
             canvas.RestoreToCount(saved);
         }
 
@@ -219,6 +253,47 @@ public static class Renderer
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Stretches the canvas's outermost column or row of pixels over the bars within a part that has just been drawn:
+    /// the sides first, along the canvas's height, and then the top and bottom across the whole width, corners too.
+    /// </summary>
+    private static void RepeatEdge(Surface surface, SKRectI part)
+    {
+        var canvas = surface.Canvas;
+        var viewport = Pixels(surface.Viewport);
+        var (left, top, right, bottom) = (viewport.Left, viewport.Top, viewport.Right, viewport.Bottom);
+        var (from, to) = (Math.Max(part.Top, top), Math.Min(part.Bottom, bottom));
+        if (from < to)
+        {
+            if (part.Left < left)
+            {
+                Stretch(new(left, from, left + 1, to), new(part.Left, from, left, to));
+            }
+
+            if (part.Right > right)
+            {
+                Stretch(new(right - 1, from, right, to), new(right, from, part.Right, to));
+            }
+        }
+
+        if (part.Top < top)
+        {
+            Stretch(new(part.Left, top, part.Right, top + 1), new(part.Left, part.Top, part.Right, top));
+        }
+
+        if (part.Bottom > bottom)
+        {
+            Stretch(new(part.Left, bottom - 1, part.Right, bottom), new(part.Left, bottom, part.Right, part.Bottom));
+        }
+
+        void Stretch(SKRectI edge, SKRectI bar)
+        {
+            // Nearest sampling, so that each pixel of the bar is exactly the edge's pixel beside it.
+            using var pixels = surface.Snapshot(edge);
+            canvas.DrawImage(pixels, SKRect.Create(pixels.Width, pixels.Height), bar, SKSamplingOptions.Default);
+        }
     }
 
     /// <summary>Draws, view by view, what may touch the area.</summary>

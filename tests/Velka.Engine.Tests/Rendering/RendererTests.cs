@@ -214,6 +214,69 @@ public sealed class RendererTests : UiTest
         }
     }
 
+    [Theory]
+    [InlineData(1000, 900)]
+    [InlineData(500, 1200)]
+    public void Bars_that_repeat_the_edge_dim_with_it_and_are_drawn_again_with_it(int width, int height)
+    {
+        Plate(Color.Green, 5000);
+        var corner = Plate(Color.Red, 200, x: -334, y: 633).Require<Image>();
+        var middle = Plate(Color.Yellow, 60);
+        var dimmer = Plate(new Color(0, 0, 0, 0.6f), 5000);
+        dimmer.SetActive(false);
+        using var kept = new CpuSurface(width, height);
+        using var whole = new CpuSurface(width, height);
+        Renderer.LetterboxRepeatsEdge = true;
+        try
+        {
+            var bright = Drawn();
+            Assert.Equal((Color.Red, Color.Green), (kept.GetPixel(0, 0), kept.GetPixel(width - 1, height - 1)));
+
+            dimmer.SetActive(true);
+            var dim = Drawn();
+            Assert.True(dim.R < bright.R / 2, $"{bright} dimmed to {dim}");
+
+            corner.Color = new Color(0, 0, 1);
+            Assert.Equal(0.4f, Drawn().B, 2);
+
+            // Away from the edge, only the bars at the sides of the rows that a raster draws again go with them.
+            middle.AnchoredPosition += new Vector2(7, 0);
+            Drawn(reachesBars: width > kept.Viewport.Width);
+        }
+        finally
+        {
+            Renderer.LetterboxRepeatsEdge = false;
+        }
+
+        // Draws the change, checks it against a picture drawn whole and the bars against the edge beside them, and
+        // answers the colour of the corner of the window.
+        Color Drawn(bool reachesBars = true)
+        {
+            Step();
+            Assert.True(Renderer.DrawIfChanged(kept));
+            var canvas = kept.Viewport;
+            Assert.Equal(reachesBars, kept.DrawnParts.ToArray().Any(part =>
+                part.X < canvas.X || part.Right > canvas.Right || part.Y < canvas.Y || part.Max.Y > canvas.Max.Y));
+            Renderer.Draw(whole);
+            Assert.True(kept.Pixels.SequenceEqual(whole.Pixels));
+            var (left, top) = ((int)whole.Viewport.X, (int)whole.Viewport.Y);
+            var (right, bottom) = (left + (int)whole.Viewport.Width - 1, top + (int)whole.Viewport.Height - 1);
+            for (var y = top; y <= bottom; y += 13)
+            {
+                Assert.Equal(whole.GetPixel(left, y), whole.GetPixel(0, y));
+                Assert.Equal(whole.GetPixel(right, y), whole.GetPixel(width - 1, y));
+            }
+
+            for (var x = 0; x < width; x += 13)
+            {
+                Assert.Equal(whole.GetPixel(x, top), whole.GetPixel(x, 0));
+                Assert.Equal(whole.GetPixel(x, bottom), whole.GetPixel(x, height - 1));
+            }
+
+            return whole.GetPixel(0, 0);
+        }
+    }
+
     [Fact]
     public void A_camera_finds_colliders_and_captures_only_its_layers()
     {

@@ -1,3 +1,5 @@
+using Velka.Game.Tests.GameScreen;
+
 namespace Velka.Game.Tests.Shell;
 
 public sealed class SceneFsmTests
@@ -48,6 +50,30 @@ public sealed class SceneFsmTests
 
         Assert.NotEqual(Renderer.DefaultLetterbox, home);
         Assert.True(home.R > home.G && table.G > table.R, $"home {home}, table {table}");
+    }
+
+    [IsolatedFact]
+    public void The_bars_round_the_canvas_carry_on_its_edge_and_dim_with_it()
+    {
+        // The title screens have no one colour to carry on, and keep a plain frame.
+        ReachLogin();
+        Assert.Equal(Renderer.DefaultLetterbox.Argb, BarsBesideEdges(repeatEdge: false).Argb);
+
+        Game.ReachHome();
+        var home = BarsBesideEdges();
+        Game.Tap("ButtonSet");
+        var settings = BarsBesideEdges();
+        Game.Back();
+
+        Game.StartLevel();
+        Game.Wait(1);
+        var table = BarsBesideEdges();
+        Game.Tap("ButtonPause");
+        var paused = BarsBesideEdges();
+
+        Assert.True(home.R > home.G && table.G > table.R, $"home {home}, table {table}");
+        Assert.True(Brightness(settings) < Brightness(home) / 2, $"home {home}, with its settings {settings}");
+        Assert.True(Brightness(paused) < Brightness(table) / 2, $"table {table}, paused {paused}");
     }
 
     [IsolatedFact]
@@ -134,6 +160,43 @@ public sealed class SceneFsmTests
         Game.WaitFor(Play);
         Assert.Equal(["shut", "open"], heard);
     }
+
+    /// <summary>
+    /// Draws the screen in a window wider and in one taller than the canvas, checks whether each bar shows the pixels
+    /// of the canvas's edge beside it, and answers the bars' mean colour.
+    /// </summary>
+    private static Color BarsBesideEdges(bool repeatEdge = true) => Game.Inside(() =>
+    {
+        const int Step = 11;
+        var sum = Vector4.Zero;
+        var count = 0;
+        foreach (var (width, height, isWide) in new[] { (1000, 900, true), (500, 1200, false) })
+        {
+            using var surface = new CpuSurface(width, height);
+            Renderer.Draw(surface);
+            var canvas = surface.Viewport;
+            var (first, last) = isWide
+                ? ((int)canvas.X, (int)(canvas.X + canvas.Width) - 1)
+                : ((int)canvas.Y, (int)(canvas.Y + canvas.Height) - 1);
+            for (var along = 0; along < (isWide ? height : width); along += Step)
+            {
+                foreach (var (bar, edge) in new[] { (0, first), ((isWide ? width : height) - 1, last) })
+                {
+                    var (outside, inside) = isWide
+                        ? (surface.GetPixel(bar, along), surface.GetPixel(edge, along))
+                        : (surface.GetPixel(along, bar), surface.GetPixel(along, edge));
+                    Assert.True(
+                        !repeatEdge || outside == inside, $"{width}x{height}: {outside} beside {inside} at {along}");
+                    (sum, count) = (sum + new Vector4(outside.R, outside.G, outside.B, outside.A), count + 1);
+                }
+            }
+        }
+
+        var mean = sum / count;
+        return new Color(mean.X, mean.Y, mean.Z, mean.W);
+    });
+
+    private static float Brightness(Color color) => color.R + color.G + color.B;
 
     private static void ReachLogin()
     {

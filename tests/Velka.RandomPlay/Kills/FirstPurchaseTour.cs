@@ -7,7 +7,7 @@ namespace Velka.RandomPlay;
 /// Runs inside the desktop game: plays as a new player who does what the guide shows, from the first start through
 /// the first level to the first piece of furniture, and then prints <see cref="Furnished"/>. It only sends input.
 /// </summary>
-internal static class FirstPurchaseTour
+internal static partial class FirstPurchaseTour
 {
     public const string Variable = "VELKA_FIRST_PURCHASE_TOUR";
     public const string Furnished = "tour: furnished";
@@ -33,7 +33,7 @@ internal static class FirstPurchaseTour
         App.Host = new DetachedHost();
         while (!HasFurniture())
         {
-            foreach (var frame in Act(dice).Append(PauseFrames))
+            foreach (var frame in (StopOnTheWay() ?? Act(dice)).Append(PauseFrames))
             {
                 for (var pause = 0; pause < frame; pause++)
                 {
@@ -49,6 +49,14 @@ internal static class FirstPurchaseTour
         }
 
         Console.WriteLine(Furnished);
+        foreach (var frame in StopsAtTheEnd(dice))
+        {
+            for (var pause = 0; pause < frame; pause++)
+            {
+                yield return 0;
+            }
+        }
+
         while (true)
         {
             yield return 0;

@@ -26,6 +26,9 @@ public abstract class Surface : IDisposable
     /// <summary>The colour that the bars round the canvas were painted in last.</summary>
     internal Color Letterbox { get; set; } = Renderer.DefaultLetterbox;
 
+    /// <summary>Whether the bars were painted last as the canvas's edge repeated.</summary>
+    internal bool LetterboxRepeatsEdge { get; set; }
+
     /// <summary>
     /// Whether the pixels stay as drawn until the next picture, which then draws again only what changed. They do in
     /// memory, and on GL where the host presents without swapping buffers.
@@ -95,6 +98,9 @@ public abstract class Surface : IDisposable
     /// <summary>The pixel at which a screen point is shown.</summary>
     public Vector2 ToPixel(Vector2 screenPoint) =>
         Viewport.Min + (new Vector2(screenPoint.X, Screen.Height - screenPoint.Y) / Screen.Size * Viewport.Size);
+
+    /// <summary>A copy of drawn pixels, counted from the upper-left corner.</summary>
+    internal SKImage Snapshot(SKRectI pixels) => Target.Snapshot(pixels);
 
     /// <summary>Reads back what was drawn last.</summary>
     public byte[] EncodePng()
