@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Velka.Game.Tests.Storage;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
@@ -66,16 +67,20 @@ public sealed class AccountTests
         Assert.Equal([false, true], server.Requests<CLogin>().Select(login => login.RefreshToken.Length > 0));
     }
 
-    [IsolatedFact]
-    public void A_fresh_token_refused_at_once_is_refreshed_ever_later_until_a_call_succeeds()
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_server_that_soon_refuses_each_token_it_hands_out_is_asked_for_one_ever_later_until_one_lasts(
+        int goodCalls)
     {
         var isRefusing = true;
+        var calls = new ConcurrentDictionary<string, int>();
         Http.Handler = new RewritingHandler((request, response) =>
         {
-            if (isRefusing && !RewritingHandler.IsLogin(request))
+            if (RewritingHandler.TokenOf(request) is { } token
+                && calls.AddOrUpdate(token, 1, (_, count) => count + 1) > goodCalls && isRefusing)
             {
-                response.Headers.Remove("x-errno");
-                response.Headers.Add("x-errno", "16");
+                RewritingHandler.Refuse(response, ErrorCode.TokenExpireError);
             }
 
             return Task.CompletedTask;
@@ -84,15 +89,18 @@ public sealed class AccountTests
         int Logins() => server.Requests<CLogin>().Count;
 
         LogIn();
-        Game.Wait(60);
-        Assert.InRange(Logins(), 3, 5);
+        Game.Wait(120);
+        Assert.InRange(Logins(), 4, 10);
 
         isRefusing = false;
-        Game.Wait(30);
+        Game.Wait(60);
         Assert.True(Manager.HasLogin);
-        Assert.Contains(server.Calls<CHeartBeat>(), call => call.Outcome == ErrorCode.Success);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
 
-        // A token that has served is refreshed at once when it expires; the next refusal waits the shortest time.
+        // A token that has served for a minute is refreshed at once when it is refused; the next refusal waits the
+        // shortest time.
+        Game.Wait(70);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
         isRefusing = true;
         var before = Logins();
         Assert.Equal(ErrorCode.TokenExpireError, Call(new CGetPersonas()).Number);
