@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Velka.Game.Tests.Storage;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
@@ -106,6 +107,40 @@ public sealed class AccountTests
         Assert.Equal(ErrorCode.TokenExpireError, Call(new CGetPersonas()).Number);
         Game.Wait(8);
         Assert.Equal(before + 2, Logins());
+    }
+
+    [IsolatedTheory]
+    [InlineData(1_000_000, HttpStatusCode.OK)]
+    [InlineData(3_000, HttpStatusCode.RequestHeaderFieldsTooLarge)]
+    [InlineData(3_000, HttpStatusCode.BadRequest)]
+    public void A_token_too_long_for_the_request_head_costs_no_more_than_a_login_once_the_server_mends(
+        int length, HttpStatusCode refusal)
+    {
+        // The local server refuses a head of more than 32 KB by itself; a stricter one is played here. Mended, the
+        // server hands out short tokens again.
+        const int LongestHead = 2_048;
+        var isMended = false;
+        Http.Handler = new RewritingHandler(async (request, response) =>
+        {
+            if (RewritingHandler.IsLogin(request) && !isMended)
+            {
+                await RewritingHandler.ChangeLogin(response, reply => reply.Token = new('t', length));
+            }
+            else if (refusal != HttpStatusCode.OK && RewritingHandler.TokenOf(request)?.Length > LongestHead)
+            {
+                response.StatusCode = refusal;
+            }
+        });
+        using var server = Connect();
+
+        LogIn();
+        Game.Wait(120);
+        Assert.InRange(server.Requests<CLogin>().Count, 2, 10);
+
+        isMended = true;
+        Game.Wait(60);
+        Assert.True(Manager.HasLogin);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
     }
 
     [IsolatedFact]
