@@ -98,6 +98,9 @@ internal sealed class PushServer : IDisposable
 
     public void Serve() => Command("serve");
 
+    /// <summary>Ends the connections that the server holds, as it goes on serving.</summary>
+    public void Kick() => Command("kick");
+
     /// <summary>Keeps the connections open and answers nothing more.</summary>
     public void Stall() => Command("stall");
 

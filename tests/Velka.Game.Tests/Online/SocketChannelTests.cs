@@ -272,6 +272,28 @@ public sealed class SocketChannelTests
     }
 
     [SocketIo2Fact]
+    public void A_connection_that_stayed_up_is_reopened_at_once_and_one_that_ended_soon_only_after_a_wait()
+    {
+        using var api = Connect();
+        using var server = StartPushServer(api);
+        var (lostAt, openedAt) = (0f, 0f);
+        EventManager.Instance.Subscribe<SocketIODisconnected>(_ => lostAt = GameTime.RealNow);
+        EventManager.Instance.Subscribe<SocketIOConnected>(_ => openedAt = GameTime.RealNow);
+        LogIn();
+        float Reopened(int connections)
+        {
+            server.Kick();
+            AwaitNetwork(() => server.Connections == connections && Api.WebsocketConnted, seconds: 30);
+            return openedAt - lostAt;
+        }
+
+        AwaitNetwork(() => Api.WebsocketConnted, seconds: 30);
+        Game.Wait(60);
+        Assert.InRange(Reopened(2), 0f, 1f);
+        Assert.InRange(Reopened(3), 8f, 13f);
+    }
+
+    [SocketIo2Fact]
     public void A_handshake_that_asks_for_pings_without_a_pause_keeps_its_connection_with_a_ping_a_second()
     {
         using var api = Connect();

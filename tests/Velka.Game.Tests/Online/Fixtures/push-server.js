@@ -8,6 +8,7 @@
 //   drop               from now on ends each connection right after its handshake: the open packet and "40", then
 //                      the engine.io close packet and the end of the stream
 //   serve              keeps the connections again
+//   kick               ends the connections that it holds, and goes on serving
 //   close              closes the server as a clean shutdown does, and exits
 //   stall              stops answering anything, while the connections stay open
 const path = require('path');
@@ -40,6 +41,8 @@ readline.createInterface({ input: process.stdin }).on('line', (line) => {
     io.emit('/push', name, Buffer.from(body || '', 'base64'));
   } else if (command === 'pings') {
     console.log(`pings ${pings}`);
+  } else if (command === 'kick') {
+    Object.values(io.sockets.sockets).forEach((socket) => socket.disconnect(true));
   } else if (command === 'drop' || command === 'serve') {
     dropping = command === 'drop';
   } else if (command === 'close') {
