@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Net;
 using Velka.Game.Tests.Storage;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
@@ -66,16 +68,20 @@ public sealed class AccountTests
         Assert.Equal([false, true], server.Requests<CLogin>().Select(login => login.RefreshToken.Length > 0));
     }
 
-    [IsolatedFact]
-    public void A_fresh_token_refused_at_once_is_refreshed_ever_later_until_a_call_succeeds()
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_server_that_soon_refuses_each_token_it_hands_out_is_asked_for_one_ever_later_until_one_lasts(
+        int goodCalls)
     {
         var isRefusing = true;
+        var calls = new ConcurrentDictionary<string, int>();
         Http.Handler = new RewritingHandler((request, response) =>
         {
-            if (isRefusing && !RewritingHandler.IsLogin(request))
+            if (RewritingHandler.TokenOf(request) is { } token
+                && calls.AddOrUpdate(token, 1, (_, count) => count + 1) > goodCalls && isRefusing)
             {
-                response.Headers.Remove("x-errno");
-                response.Headers.Add("x-errno", "16");
+                RewritingHandler.Refuse(response, ErrorCode.TokenExpireError);
             }
 
             return Task.CompletedTask;
@@ -84,20 +90,57 @@ public sealed class AccountTests
         int Logins() => server.Requests<CLogin>().Count;
 
         LogIn();
-        Game.Wait(60);
-        Assert.InRange(Logins(), 3, 5);
+        Game.Wait(120);
+        Assert.InRange(Logins(), 4, 10);
 
         isRefusing = false;
-        Game.Wait(30);
+        Game.Wait(60);
         Assert.True(Manager.HasLogin);
-        Assert.Contains(server.Calls<CHeartBeat>(), call => call.Outcome == ErrorCode.Success);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
 
-        // A token that has served is refreshed at once when it expires; the next refusal waits the shortest time.
+        // A token that has served for a minute is refreshed at once when it is refused; the next refusal waits the
+        // shortest time.
+        Game.Wait(70);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
         isRefusing = true;
         var before = Logins();
         Assert.Equal(ErrorCode.TokenExpireError, Call(new CGetPersonas()).Number);
         Game.Wait(8);
         Assert.Equal(before + 2, Logins());
+    }
+
+    [IsolatedTheory]
+    [InlineData(1_000_000, HttpStatusCode.OK)]
+    [InlineData(3_000, HttpStatusCode.RequestHeaderFieldsTooLarge)]
+    [InlineData(3_000, HttpStatusCode.BadRequest)]
+    public void A_token_too_long_for_the_request_head_costs_no_more_than_a_login_once_the_server_mends(
+        int length, HttpStatusCode refusal)
+    {
+        // The local server refuses a head of more than 32 KB by itself; a stricter one is played here. Mended, the
+        // server hands out short tokens again.
+        const int LongestHead = 2_048;
+        var isMended = false;
+        Http.Handler = new RewritingHandler(async (request, response) =>
+        {
+            if (RewritingHandler.IsLogin(request) && !isMended)
+            {
+                await RewritingHandler.ChangeLogin(response, reply => reply.Token = new('t', length));
+            }
+            else if (refusal != HttpStatusCode.OK && RewritingHandler.TokenOf(request)?.Length > LongestHead)
+            {
+                response.StatusCode = refusal;
+            }
+        });
+        using var server = Connect();
+
+        LogIn();
+        Game.Wait(120);
+        Assert.InRange(server.Requests<CLogin>().Count, 2, 10);
+
+        isMended = true;
+        Game.Wait(60);
+        Assert.True(Manager.HasLogin);
+        Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
     }
 
     [IsolatedFact]

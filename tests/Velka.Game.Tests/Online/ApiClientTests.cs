@@ -63,21 +63,18 @@ public sealed class ApiClientTests
     }
 
     [IsolatedTheory]
-    [InlineData("abc\r\nX-Evil: 1")]
-    [InlineData("abc\nX-Evil: 1")]
-    [InlineData("abc\0X-Evil: 1")]
-    public void A_token_that_is_no_header_value_never_reaches_the_request_head(string hostile)
+    [InlineData("abc\r\nX-Evil: 1", 1)]
+    [InlineData("abc\nX-Evil: 1", 1)]
+    [InlineData("abc\0X-Evil: 1", 1)]
+    [InlineData("abc", 400_000)]
+    public void A_token_that_is_no_header_value_never_reaches_the_request_head(string part, int times)
     {
-        var codec = new BodyCodec(ConfigurationController.Instance.APIServerSecret);
+        var hostile = string.Concat(Enumerable.Repeat(part, times));
         Http.Handler = new RewritingHandler(async (request, response) =>
         {
             if (RewritingHandler.IsLogin(request))
             {
-                var compressed = response.Headers.Contains("x-gzip");
-                var reply = (SLogin)codec.Decode(
-                    nameof(SLogin), await response.Content.ReadAsByteArrayAsync(), compressed);
-                reply.Token = hostile;
-                response.Content = new ByteArrayContent(codec.Encode(reply, compressed).Bytes);
+                await RewritingHandler.ChangeLogin(response, reply => reply.Token = hostile);
             }
         });
         Utils.SaveToLocal("token", hostile);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Google.Protobuf;
@@ -14,7 +15,9 @@ internal sealed class PushServer : IDisposable
 
     private readonly Process node;
     private readonly TaskCompletionSource<int> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly BlockingCollection<int> pingCounts = [];
     private int connections;
+    private int live;
 
     public PushServer(int port = 0, int pingInterval = 25_000, int pingTimeout = 5_000)
     {
@@ -40,6 +43,15 @@ internal sealed class PushServer : IDisposable
             else if (line.Data == "connected")
             {
                 Interlocked.Increment(ref connections);
+                Interlocked.Increment(ref live);
+            }
+            else if (line.Data == "disconnected")
+            {
+                Interlocked.Decrement(ref live);
+            }
+            else if (line.Data?.Split(' ') is ["pings", var count])
+            {
+                pingCounts.Add(int.Parse(count, CultureInfo.InvariantCulture));
             }
         };
         node.BeginOutputReadLine();
@@ -56,12 +68,23 @@ internal sealed class PushServer : IDisposable
 
     public string Address => $"http://127.0.0.1:{Invariant(Port)}";
 
+    /// <summary>The connections that the server has taken since it started.</summary>
     public int Connections => Volatile.Read(ref connections);
+
+    /// <summary>The connections that the server holds now.</summary>
+    public int Live => Volatile.Read(ref live);
 
     private static string ScriptPath => Path.Combine(AppContext.BaseDirectory, "Online", "Fixtures", Script);
 
     public void Push(IMessage message, BodyCodec codec) =>
         Command($"push {message.GetType().Name} {Convert.ToBase64String(codec.Encode(message, false).Bytes)}");
+
+    /// <summary>The pings that the server has received since it started.</summary>
+    public int Pings()
+    {
+        Command("pings");
+        return pingCounts.TryTake(out var count, StartTimeout) ? count : throw new TimeoutException("No count of pings.");
+    }
 
     /// <summary>Closes the server cleanly and waits until its process has ended.</summary>
     public void Close()
@@ -69,6 +92,14 @@ internal sealed class PushServer : IDisposable
         Command("close");
         node.WaitForExit();
     }
+
+    /// <summary>Ends each new connection right after its handshake, until <see cref="Serve"/>.</summary>
+    public void Drop() => Command("drop");
+
+    public void Serve() => Command("serve");
+
+    /// <summary>Ends the connections that the server holds, as it goes on serving.</summary>
+    public void Kick() => Command("kick");
 
     /// <summary>Keeps the connections open and answers nothing more.</summary>
     public void Stall() => Command("stall");
@@ -82,6 +113,7 @@ internal sealed class PushServer : IDisposable
         }
 
         node.Dispose();
+        pingCounts.Dispose();
     }
 
     private static string Invariant(int number) => number.ToString(CultureInfo.InvariantCulture);

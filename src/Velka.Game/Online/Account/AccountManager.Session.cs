@@ -11,11 +11,17 @@ public sealed partial class AccountManager
     private const string RefreshTokenKey = "refreshToken";
     private const string TokenExpireKey = "tokenExpire";
 
-    // The wait before a refresh login, once a new token has been refused before any call succeeded with it.
-    private const float ShortestRefreshWait = 4f;
-    private const float LongestRefreshWait = 256f;
+    // A new token is on trial until calls have succeeded with it for this long: some servers take a token for one
+    // call and refuse it from then on.
+    private const float TokenProvenAfter = 60f;
 
-    private bool isTokenUntried;
+    // The wait before a refresh login, once a token on trial has been refused. The longest keeps a player whose
+    // server has mended from waiting more than a minute for it.
+    private const float ShortestRefreshWait = 4f;
+    private const float LongestRefreshWait = 45f;
+
+    private bool isTokenOnTrial;
+    private float tokenSince;
     private float refreshWait;
     private float refreshNotBefore;
 
@@ -25,14 +31,15 @@ public sealed partial class AccountManager
 
     /// <summary>
     /// The server refused the session token. The next frame starts a login with the refresh token, unless the token
-    /// came from the last login and has never served: then the refresh waits, twice as long each time in a row.
+    /// came from the last login and is still on trial: then the refresh waits, twice as long each time in a row.
     /// </summary>
     public void OnTokenExpire()
     {
-        // A server that refuses every token it hands out would otherwise be asked for a new one each frame.
-        if (isTokenUntried)
+        // A server that refuses every token it hands out, at once or after one call, would otherwise be asked for a
+        // new one each frame.
+        if (isTokenOnTrial)
         {
-            isTokenUntried = false;
+            isTokenOnTrial = false;
             refreshWait = Math.Clamp(refreshWait * 2, ShortestRefreshWait, LongestRefreshWait);
             refreshNotBefore = GameTime.RealNow + refreshWait;
         }
@@ -44,12 +51,18 @@ public sealed partial class AccountManager
         }
     }
 
-    /// <summary>A call that needs the session has succeeded, so the token is good and refreshing it needs no wait.</summary>
+    /// <summary>
+    /// A call that needs the session has succeeded. Once that happens with a token that has been held for a while,
+    /// the token has proven good, and refreshing it needs no wait.
+    /// </summary>
     public void OnSessionCallSucceeded()
     {
-        isTokenUntried = false;
-        refreshWait = 0f;
-        refreshNotBefore = 0f;
+        if (isTokenOnTrial && GameTime.RealNow - tokenSince >= TokenProvenAfter)
+        {
+            isTokenOnTrial = false;
+            refreshWait = 0f;
+            refreshNotBefore = 0f;
+        }
     }
 
     /// <summary>The server refused the refresh token, which means that another device has taken the account.</summary>
@@ -109,7 +122,8 @@ public sealed partial class AccountManager
         StoreSecret(RefreshTokenKey, RefreshToken);
         Prefs.SetString(TokenExpireKey, Invariant(DeviceHelper.CurrentTimeMillis() + reply.Expire));
         loginStatus = LoginStatus.LOGIN;
-        isTokenUntried = true;
+        isTokenOnTrial = true;
+        tokenSince = GameTime.RealNow;
     }
 
     private void ForgetToken()

@@ -8,12 +8,17 @@ namespace Velka.Online;
 // A call over HTTP, from the login gate to the decoded reply.
 public sealed partial class APIManager
 {
+    // Servers commonly take request heads of 8 KB or more, so a longer value would have every call that carries it
+    // refused, whatever it says.
+    private const int LongestHeaderValue = 4096;
+
     /// <summary>
-    /// Whether the text can stand as a header value as it is: visible ASCII, spaces and tabs. The values go in
-    /// unvalidated, so a line break in one would start a header of the sender's choosing.
+    /// Whether the text can stand as a header value as it is: visible ASCII, spaces and tabs, and short enough for
+    /// any server's request head. The values go in unvalidated, so a line break in one would start a header of the
+    /// sender's choosing.
     /// </summary>
     internal static bool IsHeaderValue(string value) =>
-        value.All(letter => letter is (>= ' ' and <= '~') or '\t');
+        value.Length <= LongestHeaderValue && value.All(letter => letter is (>= ' ' and <= '~') or '\t');
 
     private static IEnumerable<string> HeaderValues(HttpResponseMessage response, string name) =>
         response.Headers.TryGetValues(name, out var values) ? values : [];
@@ -107,10 +112,24 @@ public sealed partial class APIManager
         return request;
     }
 
+    /// <summary>
+    /// A call refused for the size or the form of its head, when it carried the session token: the token is what
+    /// the head holds that the client did not write itself.
+    /// </summary>
+    private static bool IsHeadRefused(HttpResponseMessage response) =>
+        response.StatusCode is HttpStatusCode.RequestHeaderFieldsTooLarge or HttpStatusCode.BadRequest
+        && response.RequestMessage?.Headers.Contains(WireHeaders.Token) == true;
+
     private void ReadResponse(Call call, HttpResponseMessage response, byte[] body)
     {
         if (!response.IsSuccessStatusCode && response.StatusCode != HttpStatusCode.NotModified)
         {
+            // Taken as a refused session, or the player would stay logged in with a token that no call gets past.
+            if (IsHeadRefused(response))
+            {
+                NoteSessionError(ErrorCode.TokenExpireError);
+            }
+
             Fail(call, ErrorCode.HttpError, Invariant((int)response.StatusCode));
             return;
         }

@@ -9,6 +9,13 @@ public sealed partial class APIManager
 {
     private const float ReconnectAfterSeconds = 10f;
 
+    // A connection that ends sooner than this was taken only to be dropped, as a server does that is starting,
+    // stopping or broken: the next one waits, twice as long each time in a row, up to the longest wait. The jitter
+    // keeps the clients that one server drops together from coming back together.
+    private const float StayedUpAfterSeconds = 60f;
+    private const float LongestReconnectWait = 300f;
+    private const float ReconnectJitter = 0.2f;
+
     // The positions in an acknowledgement. The third holds the body.
     private const int ErrorNumberArgument = 0;
     private const int ErrorTextArgument = 1;
@@ -18,6 +25,8 @@ public sealed partial class APIManager
 
     private SocketConnection? socketManager;
     private float websocketAutoReconnectTimer;
+    private float reconnectBackoff = ReconnectAfterSeconds;
+    private float reconnectWait = ReconnectAfterSeconds;
 
     public bool WebsocketConnted => socketManager is { IsOpen: true };
 
@@ -34,23 +43,24 @@ public sealed partial class APIManager
         }
 
         socketManager?.Dispose();
-        socketManager = new SocketConnection(
-            host + "/socket.io/",
-            [
-                (WireHeaders.Token, AccountManager.Instance.Token ?? ""),
-                (WireHeaders.Type, "protobuf"),
-                (WireHeaders.Encrypted, "true"),
-                .. ClientFacts(),
-            ]);
-        socketManager.Connected += () => Announce<SocketIOConnected>(CommonGameEventType.SocketIoConnected);
-        socketManager.Failed += () => Announce<SocketIOError>(CommonGameEventType.SocketIoError);
-        socketManager.Disconnected += () =>
-        {
-            Announce<SocketIODisconnected>(CommonGameEventType.SocketIoDisconnected);
-            InitWebsocket();
-        };
-        socketManager.Pushed += ReceivePush;
-        socketManager.Open();
+
+        // The query goes in the head of the connection's request, as the headers of a call do.
+        (string Name, string Value)[] query =
+        [
+            (WireHeaders.Token, AccountManager.Instance.Token ?? ""),
+            (WireHeaders.Type, "protobuf"),
+            (WireHeaders.Encrypted, "true"),
+            .. ClientFacts(),
+        ];
+        var connection = new SocketConnection(
+            host + "/socket.io/", query.Where(parameter => IsHeaderValue(parameter.Value)));
+        socketManager = connection;
+        websocketAutoReconnectTimer = 0f;
+        connection.Connected += () => Announce<SocketIOConnected>(CommonGameEventType.SocketIoConnected);
+        connection.Failed += () => Announce<SocketIOError>(CommonGameEventType.SocketIoError);
+        connection.Disconnected += () => OnSocketLost(connection);
+        connection.Pushed += ReceivePush;
+        connection.Open();
     }
 
     public void CloseWebsocket()
@@ -72,11 +82,36 @@ public sealed partial class APIManager
         }
 
         websocketAutoReconnectTimer += GameTime.Delta;
-        if (websocketAutoReconnectTimer > ReconnectAfterSeconds)
+        if (websocketAutoReconnectTimer > reconnectWait)
         {
             websocketAutoReconnectTimer = 0f;
             InitWebsocket();
         }
+    }
+
+    /// <summary>
+    /// Reopens the channel at once after a connection that stayed up, or that the game closed itself; after one
+    /// that ended soon, only once the reconnection timer has waited out the back-off.
+    /// </summary>
+    private void OnSocketLost(SocketConnection connection)
+    {
+        Announce<SocketIODisconnected>(CommonGameEventType.SocketIoDisconnected);
+        if (connection.TimeOpen >= StayedUpAfterSeconds)
+        {
+            reconnectBackoff = ReconnectAfterSeconds;
+            reconnectWait = ReconnectAfterSeconds;
+        }
+        else if (!connection.IsClosedByChoice)
+        {
+            reconnectWait = reconnectBackoff * (1f + (ReconnectJitter * ((2f * Random.Shared.NextSingle()) - 1f)));
+            reconnectBackoff = Math.Min(reconnectBackoff * 2f, LongestReconnectWait);
+            websocketAutoReconnectTimer = 0f;
+            connection.Dispose();
+            socketManager = null;
+            return;
+        }
+
+        InitWebsocket();
     }
 
     private void ReceivePush(SocketPacket packet)
