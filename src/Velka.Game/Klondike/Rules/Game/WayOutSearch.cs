@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Velka.Klondike.VelkaPokerDef;
 
 namespace Velka.Klondike;
@@ -24,14 +23,18 @@ internal sealed class WayOutSearch
     private const int WastePile = FoundationPile + POKER_POS_FINAL_NUM;
     private const int PileCount = WastePile + 1;
     private const int NoCard = -1;
-    private const ulong PileEnd = POKER_COUNT + 1;
 
-    // Two unrelated 64-bit hashes make a position's key, so that two positions are in practice never taken for one.
-    private const ulong FirstBasis = 14_695_981_039_346_656_037;
-    private const ulong FirstPrime = 1_099_511_628_211;
-    private const ulong SecondBasis = 0x9E37_79B9_7F4A_7C15;
-    private const ulong SecondPrime = 0xBF58_476D_1CE4_E5B9;
-    private const int SecondTurn = 29;
+    // A position's key is two unrelated 64-bit hashes, so that two positions are in practice never taken for one.
+    // Each is the exclusive or of a scrambled number for every fact of the position, and a move changes only its own.
+    private const ulong LowSeed = 0x9E37_79B9_7F4A_7C15;
+    private const ulong HighSeed = 0xD1B5_4A32_D192_ED03;
+    private const ulong FirstScramble = 0xBF58_476D_1CE4_E5B9;
+    private const ulong SecondScramble = 0x94D0_49BB_1331_11EB;
+    private const int CardBits = 6;
+    private const int ColumnBits = 3;
+    private const ulong ColumnFact = 1UL << 20;
+    private const ulong FoundationFact = 2UL << 20;
+    private const ulong WasteFact = 3UL << 20;
 
     // Columns hold only their face-up cards: the hidden ones stay as they are until one is turned up, which ends the
     // search.
@@ -46,7 +49,8 @@ internal sealed class WayOutSearch
     private readonly int maxPositions;
     private readonly Move[] path;
     private int collected;
-    private ulong wasteCards;
+    private ulong keyLow;
+    private ulong keyHigh;
     private int wayLength;
 
     /// <summary>Takes the face-up state of the desk, whose stock must be empty.</summary>
@@ -73,7 +77,12 @@ internal sealed class WayOutSearch
         }
 
         piles[WastePile].AddRange(desk.GetOpenList().Select(card => card.Id));
-        piles[WastePile].ForEach(card => wasteCards |= 1UL << card);
+        piles[WastePile].ForEach(card => Flip(WasteFact | (uint)card));
+        for (var pile = 0; pile < WastePile; pile++)
+        {
+            FlipTop(pile, piles[pile].Count);
+        }
+
         collected = startCollected;
     }
 
@@ -95,7 +104,7 @@ internal sealed class WayOutSearch
 
     public WayOutSearch Run()
     {
-        movesLeftAt[Key()] = maxMoves;
+        movesLeftAt[new UInt128(keyHigh, keyLow)] = maxMoves;
         IsWayOut = Search(0);
         if (IsWayOut && !IsCutShort)
         {
@@ -145,8 +154,9 @@ internal sealed class WayOutSearch
 
         foreach (var move in moves)
         {
+            var key = (keyLow, keyHigh);
             var card = Apply(move);
-            var position = Key();
+            var position = new UInt128(keyHigh, keyLow);
             var movesLeft = maxMoves - depth - 1;
             var isNew = !movesLeftAt.TryGetValue(position, out var seenWith) || seenWith < movesLeft;
             if (isNew)
@@ -157,6 +167,7 @@ internal sealed class WayOutSearch
             path[depth] = move;
             var found = isNew && Search(depth + 1);
             Undo(move, card);
+            (keyLow, keyHigh) = key;
             if (found)
             {
                 return true;
@@ -328,11 +339,14 @@ internal sealed class WayOutSearch
     {
         var source = piles[move.From];
         var target = piles[move.To];
+        FlipTop(move.From, move.Count);
+        FlipTop(move.To, 0);
         if (move.From == WastePile)
         {
             var card = source[move.WasteIndex];
             source.RemoveAt(move.WasteIndex);
             target.Add(card);
+            Flip(WasteFact | (uint)card);
         }
         else
         {
@@ -345,9 +359,10 @@ internal sealed class WayOutSearch
             source.RemoveRange(first, move.Count);
         }
 
+        FlipTop(move.From, 0);
+        FlipTop(move.To, move.Count);
         collected += IsFoundation(move.To) ? 1 : 0;
         collected -= IsFoundation(move.From) ? 1 : 0;
-        wasteCards &= move.From == WastePile ? ~(1UL << move.Card) : ulong.MaxValue;
         return target[^1];
     }
 
@@ -373,39 +388,45 @@ internal sealed class WayOutSearch
 
         collected -= IsFoundation(move.To) ? 1 : 0;
         collected += IsFoundation(move.From) ? 1 : 0;
-        wasteCards |= move.From == WastePile ? 1UL << move.Card : 0;
     }
 
     private static bool IsFoundation(int pile) => pile is >= FoundationPile and < WastePile;
 
-    /// <remarks>
-    /// A foundation is known by its size and top card, since every card put on it follows the one below, and the
-    /// waste by the cards left in it, since it only loses cards and keeps their order.
-    /// </remarks>
-    private UInt128 Key()
+    /// <summary>
+    /// Adds the facts of a pile's top cards to the key, or takes them out again: the place of each of a column's top
+    /// <paramref name="count"/> cards, or the whole state of a foundation, which its size and top card tell since
+    /// every card put on it follows the one below. The waste only loses cards and keeps their order, so each of its
+    /// cards is a fact of its own.
+    /// </summary>
+    private void FlipTop(int pile, int count)
     {
-        var (first, second) = Mix(FirstBasis, SecondBasis, wasteCards);
-        for (var column = 0; column < POKER_POS_DESK_NUM; column++)
+        if (pile < POKER_POS_DESK_NUM)
         {
-            foreach (var card in piles[column])
+            var run = piles[pile];
+            for (var index = run.Count - count; index < run.Count; index++)
             {
-                (first, second) = Mix(first, second, (ulong)card + 1);
+                Flip(ColumnFact | (uint)run[index] | ((ulong)pile << CardBits) | ((ulong)index << (CardBits + ColumnBits)));
             }
-
-            (first, second) = Mix(first, second, PileEnd);
         }
-
-        for (var foundation = FoundationPile; foundation < WastePile; foundation++)
+        else if (pile < WastePile)
         {
-            var size = (ulong)piles[foundation].Count;
-            (first, second) = Mix(first, second, (size * PileEnd) + (ulong)(Top(foundation) + 1));
+            var state = (uint)piles[pile].Count | ((ulong)(Top(pile) + 1) << CardBits);
+            Flip(FoundationFact | state | ((ulong)pile << (2 * CardBits)));
         }
-
-        return new UInt128(first, second);
     }
 
-    private static (ulong First, ulong Second) Mix(ulong first, ulong second, ulong value) =>
-        ((first ^ value) * FirstPrime, BitOperations.RotateLeft((second + value) * SecondPrime, SecondTurn));
+    private void Flip(ulong fact)
+    {
+        keyLow ^= Scramble(fact ^ LowSeed);
+        keyHigh ^= Scramble(fact ^ HighSeed);
+    }
+
+    private static ulong Scramble(ulong value)
+    {
+        value = (value ^ (value >> 30)) * FirstScramble;
+        value = (value ^ (value >> 27)) * SecondScramble;
+        return value ^ (value >> 31);
+    }
 
     private VelkaPokerStep ToStep(Move move)
     {
