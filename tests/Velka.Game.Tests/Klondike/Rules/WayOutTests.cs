@@ -53,7 +53,7 @@ public sealed class WayOutTests
 
     private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;
 
-    /// <summary>Makes a move of the way with legal moves; a waste card is first drawn to the top, the rest after.</summary>
+    /// <summary>Makes a move of the way by legal moves: a waste card is drawn to the top, the rest after.</summary>
     private static void Play(VelkaPokerGameModel model, PokerPosition from, PokerPosition to, int count, int card)
     {
         var waste = model.pokerData.GetOpenList();

@@ -9,7 +9,7 @@ public sealed class DeadEndTests
     // Twice round the stock in draw one, with a card to spare.
     private const int MaxStockTaps = 20;
 
-    /// <param name="way">Drags, such as "6C>DESK1"; a card of the stock or the waste is first tapped to the top.</param>
+    /// <param name="way">Drags, such as "6C>DESK1"; a card of the stock or the waste is tapped to the top.</param>
     [IsolatedTheory]
     [InlineData(false, "TC / 5D | 8C 7D", "9D", "6C", "6C>DESK1 5D>DESK1")]
     [InlineData(false, "KS / 6C | QD / 3D", "QC 8C TS 4S JC 9S", "5H", "5H>DESK0 4S>DESK0 3D>DESK0")]

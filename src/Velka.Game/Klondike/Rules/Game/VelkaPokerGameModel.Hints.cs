@@ -50,7 +50,8 @@ public sealed partial class VelkaPokerGameModel
         var waste = pokerData.GetOpenList();
         for (var i = 0; i < waste.Count; i++)
         {
-            if (ComesToTheTop(i, waste.Count, IsThreeModel) && (FoundationFor(waste[i]) != NULL || ColumnFor(waste[i]) != NULL))
+            var fits = FoundationFor(waste[i]) != NULL || ColumnFor(waste[i]) != NULL;
+            if (fits && ComesToTheTop(i, waste.Count, IsThreeModel))
             {
                 return false;
             }

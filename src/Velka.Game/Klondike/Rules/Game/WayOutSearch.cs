@@ -405,7 +405,8 @@ internal sealed class WayOutSearch
             var run = piles[pile];
             for (var index = run.Count - count; index < run.Count; index++)
             {
-                Flip(ColumnFact | (uint)run[index] | ((ulong)pile << CardBits) | ((ulong)index << (CardBits + ColumnBits)));
+                var place = (uint)pile | ((ulong)index << ColumnBits);
+                Flip(ColumnFact | (uint)run[index] | (place << CardBits));
             }
         }
         else if (pile < WastePile)
