@@ -89,7 +89,7 @@ public sealed partial class HeadlessGame
         }
     });
 
-    /// <summary>Plays the hints until the win show starts (true) or no move is left (false).</summary>
+    /// <summary>Plays the hints until the win show starts (true) or they run out (false).</summary>
     public bool PlayByHints() => Inside(() =>
     {
         for (var move = 0; move < MaxHintedMoves && !Model.IsFinished(); move++)
@@ -103,7 +103,7 @@ public sealed partial class HeadlessGame
             {
                 UIManager.Instance.CloseWindow(UINameConst.CommonHint, true);
             }
-            else if (Model.IsNoStep())
+            else if (Model.IsNoHintStep())
             {
                 break;
             }

@@ -8,7 +8,7 @@ public static class HintPlayer
     /// <summary>Plays a dealt game on the model alone. True once the automatic finish would win it.</summary>
     public static bool Play(VelkaPokerGameModel model)
     {
-        while (!model.IsCanAutoCollect() && !model.IsNoStep())
+        while (!model.IsCanAutoCollect() && !model.IsNoHintStep())
         {
             if (!model.ExecuteMoveStep(model.GetHintStep()) || model.GetMoveNum() > MaxMoves)
             {

@@ -101,7 +101,12 @@ internal static partial class FirstPurchaseTour
 
     private static IEnumerable<int> PlayHint(VelkaPokerGameModel game, Dice dice)
     {
-        var hint = game.GetHintStep();
+        var hint = game.GetWayOutStep() ?? game.GetHintStep();
+        if (!hint.IsValid())
+        {
+            return [];
+        }
+
         var isStock = hint.GetStart() == PokerPosition.CLOSE || hint.GetEnd() == PokerPosition.CLOSE;
         var node = isStock
             ? VelkaPokerData.Instance.GetPokerParent(PokerPosition.CLOSE)

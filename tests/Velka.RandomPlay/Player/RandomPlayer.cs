@@ -137,7 +137,13 @@ internal sealed class RandomPlayer(Dice dice, Action<string> note)
             return UseTarget(Click, IsNoCard);
         }
 
-        var hint = game.GetHintStep();
+        // As the hint button does, where the hints have run out but a way out is left.
+        var hint = game.GetWayOutStep() ?? game.GetHintStep();
+        if (!hint.IsValid())
+        {
+            return UseTarget(Click, IsNoCard);
+        }
+
         var isStock = hint.GetStart() == PokerPosition.CLOSE || hint.GetEnd() == PokerPosition.CLOSE;
         var node = isStock
             ? VelkaPokerData.Instance.GetPokerParent(PokerPosition.CLOSE)

@@ -36,8 +36,11 @@ public sealed partial class VelkaPokerGameModel
         return pokerData.GetOpenList().Count > 0 ? RecycleStep() : new VelkaPokerStep();
     }
 
-    /// <summary>Whether the game is at a dead end: another pass through the stock would change nothing.</summary>
-    public bool IsNoStep()
+    /// <summary>
+    /// Whether the hints have run out: another pass through the stock would change nothing that they see. The
+    /// levels are balanced on a player who stops here.
+    /// </summary>
+    public bool IsNoHintStep()
     {
         if (IsFinished() || pokerData.GetCloseList().Count > 0)
         {
@@ -47,8 +50,8 @@ public sealed partial class VelkaPokerGameModel
         var waste = pokerData.GetOpenList();
         for (var i = 0; i < waste.Count; i++)
         {
-            var comesToTheTop = !IsThreeModel || i == waste.Count - 1 || (i + 1) % DrawThreeCount == 0;
-            if (comesToTheTop && (FoundationFor(waste[i]) != NULL || ColumnFor(waste[i]) != NULL))
+            var fits = FoundationFor(waste[i]) != NULL || ColumnFor(waste[i]) != NULL;
+            if (fits && ComesToTheTop(i, waste.Count, IsThreeModel))
             {
                 return false;
             }

@@ -35,7 +35,8 @@ public sealed partial class VelkaPokerLogic
             return;
         }
 
-        var step = Model.GetHintStep();
+        // Where the hints have run out but the table is no dead end, the way out is what there is to show.
+        var step = Model.GetWayOutStep() ?? Model.GetHintStep();
         if (step.IsCloseToOpenStep() && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIChooseCard) is null)
         {
             View.GuideLogic(GuideTrigger.FlipCard);

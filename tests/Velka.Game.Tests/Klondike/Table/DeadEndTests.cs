@@ -1,0 +1,93 @@
+using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Klondike.TableFixture;
+using static Velka.Klondike.PokerPosition;
+
+namespace Velka.Game.Tests.Klondike;
+
+public sealed class DeadEndTests
+{
+    // Twice round the stock in draw one, with a card to spare.
+    private const int MaxStockTaps = 20;
+
+    /// <param name="way">Drags, such as "6C>DESK1"; a card of the stock or the waste is tapped to the top.</param>
+    [IsolatedTheory]
+    [InlineData(false, "TC / 5D | 8C 7D", "9D", "6C", "6C>DESK1 5D>DESK1")]
+    [InlineData(false, "KS / 6C | QD / 3D", "QC 8C TS 4S JC 9S", "5H", "5H>DESK0 4S>DESK0 3D>DESK0")]
+    [InlineData(true, "KS / 6C | QD / 3D", "QC 8C TS 4S JC 9S", "5H", "5H>DESK0 4S>DESK0 3D>DESK0")]
+    [InlineData(true, "4C / 6C | 9H", "2C TD 3S QH JC", "8S 7D", "8S>DESK1 7D>DESK1 6C>DESK1")]
+    [InlineData(false, "8C 7D | KH / 4S", "8S TH 2H 5D QS JD 9S", "6C", "6C>DESK0 5D>DESK0 4S>DESK0")]
+    [InlineData(true, "8C 7D | KS / QS", "8S TH 3H 2H 5D JD 9S", "AH 6C", "6C>DESK0 5D>DESK0 2H>FINAL0 3H>FINAL0")]
+    public void A_card_back_from_a_foundation_keeps_the_dead_end_shut(
+        bool drawThree, string columns, string stock, string foundations, string way)
+    {
+        var game = DealAndDrawAll(drawThree, columns, stock, foundations);
+        Assert.True(Model.IsNoHintStep());
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        var (hidden, collected) = (Model.pokerData.GetDeskNoVisibleList().Count, Model.CollectCardCount());
+
+        foreach (var move in way.Split(' '))
+        {
+            var (card, onto) = (move[..2], Enum.Parse<PokerPosition>(move[3..]));
+            BringToTheTop(game, card);
+            game.DragCard(card, onto);
+        }
+
+        Assert.True(Model.pokerData.GetDeskNoVisibleList().Count < hidden || Model.CollectCardCount() > collected);
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
+        AssertViewsMatchModel();
+    }
+
+    [IsolatedTheory]
+    [InlineData(false, "TC / 5S | 8C 7D", "9D", "6C")] // the card taken back takes nothing
+    [InlineData(true, "8C 7D | KH / 4S", "8S TH 2H 5D QS JD 9S", "6C")] // the Five never comes to the top
+    public void A_true_dead_end_opens_the_window_by_itself(
+        bool drawThree, string columns, string stock, string foundations)
+    {
+        DealAndDrawAll(drawThree, columns, stock, foundations);
+
+        Assert.True(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(1, Table.gameRunTime.die);
+    }
+
+    [IsolatedFact]
+    public void The_hint_shows_the_card_that_comes_back_from_its_foundation()
+    {
+        var game = DealAndDrawAll(false, "TC / 5D | 8C 7D", "9D", "6C");
+
+        game.Click("ButtonHint");
+        game.Step();
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        var ghost = Assert.Single(Window.MoveCardParent.GetAllInChildren<VelkaPokerView>());
+        Assert.Equal(Deals.Id("6C"), ghost.Card!.Id);
+    }
+
+    private static HeadlessGame DealAndDrawAll(bool drawThree, string columns, string stock, string foundations)
+    {
+        var game = Open();
+        game.Deal(columns, stock, foundations);
+        Model.IsThreeModel = drawThree;
+        while (Model.pokerData.GetCloseList().Count > 0)
+        {
+            game.TapStock();
+        }
+
+        game.Wait(1);
+        return game;
+    }
+
+    private static void BringToTheTop(HeadlessGame game, string card)
+    {
+        var waste = Model.pokerData.GetOpenList();
+        if (!waste.Concat(Model.pokerData.GetCloseList()).Any(each => each.Id == Deals.Id(card)))
+        {
+            return;
+        }
+
+        for (var tap = 0; tap < MaxStockTaps && (waste.Count == 0 || waste[^1].Id != Deals.Id(card)); tap++)
+        {
+            game.TapStock();
+        }
+    }
+}
