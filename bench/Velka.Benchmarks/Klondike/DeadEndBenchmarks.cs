@@ -29,12 +29,12 @@ public class DeadEndBenchmarks
         if (Table == "given up")
         {
             var desk = PlayedByHints(seed: SlowestDrawOne, drawThree: false).pokerData;
-            if (!new WayOutSearch(desk, isDrawThree: false, BeyondReach).Run().IsCutShort)
+            if (!new WayOutSearch(desk, isDrawThree: false, maxMoves: BeyondReach).Run().IsCutShort)
             {
                 throw new InvalidOperationException("The search no longer gives up on this table.");
             }
 
-            look = () => new WayOutSearch(desk, isDrawThree: false, BeyondReach).Run().IsWayOut;
+            look = () => new WayOutSearch(desk, isDrawThree: false, maxMoves: BeyondReach).Run().IsWayOut;
             return;
         }
 

@@ -51,16 +51,27 @@ public sealed class DeadEndTests
     }
 
     [IsolatedFact]
-    public void The_hint_shows_the_card_that_comes_back_from_its_foundation()
+    public void The_hint_leads_the_whole_way_out_and_not_back_up_to_the_foundation()
     {
         var game = DealAndDrawAll(false, "TC / 5D | 8C 7D", "9D", "6C");
 
+        Assert.Equal("6C", HintedCard(game));
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        game.DragCard("6C", DESK1);
+
+        // The hints' own first choice here is 6C straight back up, which would lead the player round in a circle.
+        Assert.Equal("5D", HintedCard(game));
+        game.DragCard("5D", DESK1);
+
+        Assert.True(Model.pokerData.GetPokerList(DESK0)[^1].GetVisible());
+    }
+
+    private static string HintedCard(HeadlessGame game)
+    {
         game.Click("ButtonHint");
         game.Step();
-
-        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
         var ghost = Assert.Single(Window.MoveCardParent.GetAllInChildren<VelkaPokerView>());
-        Assert.Equal(Deals.Id("6C"), ghost.Card!.Id);
+        return Deals.Text(ghost.Card!);
     }
 
     private static HeadlessGame DealAndDrawAll(bool drawThree, string columns, string stock, string foundations)

@@ -42,6 +42,9 @@ internal sealed class WayOutSearch
     private readonly int[] hiddenTops = new int[POKER_POS_DESK_NUM];
     private readonly bool isDrawThree;
     private readonly int startCollected;
+
+    /// <summary>How many cards a line must leave on the foundations to count as collecting more.</summary>
+    private readonly int mustCollect;
     private readonly Dictionary<UInt128, int> movesLeftAt = [];
     private readonly int[] columnOf = new int[POKER_COUNT];
     private readonly List<Move>[] movesAt;
@@ -54,8 +57,16 @@ internal sealed class WayOutSearch
     private int wayLength;
 
     /// <summary>Takes the face-up state of the desk, whose stock must be empty.</summary>
+    /// <param name="takenBack">
+    /// Cards just taken back from the foundations, which a line must first send up again before it counts as
+    /// collecting more: else sending them straight back up would be a way out.
+    /// </param>
     public WayOutSearch(
-        VelkaDeskData desk, bool isDrawThree, int maxMoves = MaxMoves, int maxPositions = MaxPositions)
+        VelkaDeskData desk,
+        bool isDrawThree,
+        int takenBack = 0,
+        int maxMoves = MaxMoves,
+        int maxPositions = MaxPositions)
     {
         this.isDrawThree = isDrawThree;
         this.maxMoves = maxMoves;
@@ -84,6 +95,7 @@ internal sealed class WayOutSearch
         }
 
         collected = startCollected;
+        mustCollect = startCollected + takenBack + 1;
     }
 
     /// <summary>A way was found, or the search gave up before it had looked at every short line.</summary>
@@ -332,7 +344,7 @@ internal sealed class WayOutSearch
         var turnsUp = move.From < POKER_POS_DESK_NUM
             && move.Count == piles[move.From].Count
             && hiddenTops[move.From] != NoCard;
-        return turnsUp || (IsFoundation(move.To) && collected + 1 > startCollected);
+        return turnsUp || (IsFoundation(move.To) && collected + 1 >= mustCollect);
     }
 
     private int Apply(Move move)
