@@ -30,12 +30,7 @@ public sealed class DamagedSaveTests
         string path, string damage, string lost, bool isUnreadable)
     {
         using var game = HeadlessGame.Start();
-        game.ReachHome();
-        game.HoldKeys(KeysHeld);
-        game.OwnFurniture([Clutter, Sofa]);
-        game.Inside(() => StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelReached);
-        var furniture = game.Furniture();
-        game.Quit();
+        var furniture = PlayAndQuit(game);
 
         game.Inside(() =>
         {
@@ -57,10 +52,7 @@ public sealed class DamagedSaveTests
         game.ReachLogin();
         if (isUnreadable)
         {
-            game.WaitFor(NoticeOk);
-            game.Wait(1);
-            Assert.Contains(game.Texts(), text => text.StartsWith("Part of your saved game could not be read"));
-            game.Click(NoticeOk);
+            AcceptThePartlyLostNotice(game);
             Assert.True(game.Inside(() => Prefs.HasKey("StorageData.damaged1")));
         }
         else
@@ -85,12 +77,7 @@ public sealed class DamagedSaveTests
     public void One_unreadable_entry_of_the_preference_file_costs_only_itself(string damage, bool isUnreadable)
     {
         using var game = HeadlessGame.Start();
-        game.ReachHome();
-        game.HoldKeys(KeysHeld);
-        game.OwnFurniture([Clutter, Sofa]);
-        game.Inside(() => StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelReached);
-        var furniture = game.Furniture();
-        game.Quit();
+        var furniture = PlayAndQuit(game);
 
         var file = Path.Combine(game.DataFolder, Prefs.FileName);
         var entries = File.ReadAllText(file)[1..];
@@ -112,10 +99,7 @@ public sealed class DamagedSaveTests
         game.ReachLogin();
         if (isUnreadable)
         {
-            game.WaitFor(NoticeOk);
-            game.Wait(1);
-            Assert.Contains(game.Texts(), text => text.StartsWith("Part of your saved game could not be read"));
-            game.Click(NoticeOk);
+            AcceptThePartlyLostNotice(game);
         }
 
         Assert.Equal(isUnreadable, File.Exists(file + ".damaged1"));
@@ -124,6 +108,26 @@ public sealed class DamagedSaveTests
         Assert.Equal(KeysHeld, game.Inside(() => Keys));
         Assert.Equal(LevelReached, game.Inside(() => GameCommonLogic.Instance.GetMaxRound()));
         Assert.Equal(furniture, game.Furniture());
+    }
+
+    /// <summary>Keys, furniture and a level reached, saved by a quit; answers the furniture.</summary>
+    private static string[] PlayAndQuit(HeadlessGame game)
+    {
+        game.ReachHome();
+        game.HoldKeys(KeysHeld);
+        game.OwnFurniture([Clutter, Sofa]);
+        game.Inside(() => StorageManager.Instance.GetStorage<StorageSolitaire>().MaxRound = LevelReached);
+        var furniture = game.Furniture();
+        game.Quit();
+        return furniture;
+    }
+
+    private static void AcceptThePartlyLostNotice(HeadlessGame game)
+    {
+        game.WaitFor(NoticeOk);
+        game.Wait(1);
+        Assert.Contains(game.Texts(), text => text.StartsWith("Part of your saved game could not be read"));
+        game.Click(NoticeOk);
     }
 
     /// <summary>"65 deep" stands for so many arrays inside one another.</summary>
