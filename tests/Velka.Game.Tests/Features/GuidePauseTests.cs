@@ -1,6 +1,7 @@
 using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Klondike;
 using Velka.Game.Tests.Storage;
+using static Velka.Game.Tests.Features.GuideFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
@@ -12,7 +13,6 @@ namespace Velka.Game.Tests.Features;
 /// </summary>
 public sealed class GuidePauseTests
 {
-    private const string Tip = "UIGuideNPC/BgImage/Text";
     private const string CoinPlus = "TopGroup/CurrencyBarGroup/ButtonAdd";
     private const string PauseButton = "ButtonPause";
     private const string CloseChoice = "CloseSelectButton/CloseSelectButton";
@@ -245,16 +245,6 @@ public sealed class GuidePauseTests
 
     private static bool HasLeftHome() => SceneFsm.mInstance.GetCurrSceneType() != StatusType.Home;
 
-    private static void Welcome()
-    {
-        Game.Boot();
-        Game.ReachLogin();
-        Game.Click("UILogin/PlayButton");
-        Game.WaitFor("UIPopupWelcome/Root/ButtonPlay");
-        Game.Wait(1);
-        Game.Click("UIPopupWelcome/Root/ButtonPlay");
-    }
-
     private static void StartFirstLevel()
     {
         Welcome();
@@ -287,8 +277,6 @@ public sealed class GuidePauseTests
         Game.Tap("ButtonStart");
     }
 
-    private static void Finish(string step) => SaveFixture.HomeRecord.Guide.GuideFinished.Add(step, step);
-
     private static TableGuide Row(string step) =>
         GlobalConfigManager.Instance.GetTableGuides().Find(row => row.guideId == step)!;
 
@@ -309,17 +297,4 @@ public sealed class GuidePauseTests
         return true;
     }
 
-    private static void AwaitTip(string step)
-    {
-        var text = LocalizationManager.Instance.GetLocalizedString("UI_guide_" + step);
-        Game.WaitUntil(() => Input.Enabled && Game.IsShowing(Tip) && Game.Text(Tip) == text, description: step);
-    }
-
-    /// <summary>Clicks in the middle of the spotlight.</summary>
-    private static void Follow(string step)
-    {
-        AwaitTip(step);
-        var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!;
-        Game.ClickAt(window.Node.Get<Spotlight>()!.Center + Screen.Center);
-    }
 }

@@ -1,13 +1,13 @@
 using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Klondike;
 using Velka.Game.Tests.Storage;
+using static Velka.Game.Tests.Features.GuideFixture;
 using static Velka.Game.Tests.Rooms.RoomFixture;
 
 namespace Velka.Game.Tests.Features;
 
 public sealed class GuideTests
 {
-    private const string Tip = "UIGuideNPC/BgImage/Text";
     private const string Skip = "UIGuidePortrait/UIGuideNPC/BgImage/ButtonClose";
     private const string KeyCounter = "MainGroup/TopGroup/CurrencyBarGroup2/Text";
 
@@ -309,29 +309,4 @@ public sealed class GuideTests
         }
     }
 
-    private static void Finish(string step) => SaveFixture.HomeRecord.Guide.GuideFinished.Add(step, step);
-
-    private static void Welcome()
-    {
-        Game.Boot();
-        Game.ReachLogin();
-        Game.Click("UILogin/PlayButton");
-        Game.WaitFor("UIPopupWelcome/Root/ButtonPlay");
-        Game.Wait(1);
-        Game.Click("UIPopupWelcome/Root/ButtonPlay");
-    }
-
-    private static void AwaitTip(string step)
-    {
-        var text = LocalizationManager.Instance.GetLocalizedString("UI_guide_" + step);
-        Game.WaitUntil(() => Input.Enabled && Game.IsShowing(Tip) && Game.Text(Tip) == text, description: step);
-    }
-
-    /// <summary>Clicks in the middle of the spotlight.</summary>
-    private static void Follow(string step)
-    {
-        AwaitTip(step);
-        var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!;
-        Game.ClickAt(window.Node.Get<Spotlight>()!.Center + Screen.Center);
-    }
 }

@@ -1,5 +1,6 @@
 using Velka.Game.Tests.GameScreen;
 using Velka.Game.Tests.Klondike;
+using static Velka.Game.Tests.Features.GuideFixture;
 using static Velka.Klondike.PokerPosition;
 
 namespace Velka.Game.Tests.Features;
@@ -10,7 +11,6 @@ namespace Velka.Game.Tests.Features;
 /// </summary>
 public sealed class NewPlayerTapTests
 {
-    private const string Tip = "UIGuideNPC/BgImage/Text";
     private const int FramesToAnswer = 4;
     private const float RetryAfter = 0.5f;
     private const int MostTries = 20;
@@ -53,7 +53,7 @@ public sealed class NewPlayerTapTests
             TapTip(step, random);
         }
 
-        AwaitTip("confirm");
+        AwaitTipInFront("confirm");
         Game.Click("FurnitureItem1");
         TapTip("confirm", random);
         TapTip("next_level", random);
@@ -104,7 +104,7 @@ public sealed class NewPlayerTapTests
     /// <summary>Taps the middle of the spotlight, once its tip shows, until the step is done.</summary>
     private void TapTip(string step, Random random)
     {
-        AwaitTip(step);
+        AwaitTipInFront(step);
         Game.Wait(0.6f * random.NextSingle());
         for (var tries = 0; !GuideSubSystem.Instance.isFinished(step); tries++)
         {
@@ -121,7 +121,7 @@ public sealed class NewPlayerTapTests
     }
 
     /// <summary>Waits until the tip is on the screen in front of everything, as a player would see it.</summary>
-    private static void AwaitTip(string step)
+    private static void AwaitTipInFront(string step)
     {
         var text = LocalizationManager.Instance.GetLocalizedString("UI_guide_" + step);
         Game.WaitUntil(
