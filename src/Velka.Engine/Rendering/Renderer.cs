@@ -23,18 +23,7 @@ public static class Renderer
     /// The game gives them the colour of the backdrop on the screen, so that a wider window looks like more of it
     /// rather than like a frame.
     /// </summary>
-    public static Color Letterbox
-    {
-        get => letterbox;
-        set
-        {
-            if (value != letterbox)
-            {
-                letterbox = value;
-                Stage.Invalidate();
-            }
-        }
-    }
+    public static Color Letterbox { get => letterbox; set => SetBars(ref letterbox, value); }
 
     /// <summary>
     /// Whether the bars repeat the canvas's outermost pixels out to the window's edge instead of showing
@@ -44,13 +33,17 @@ public static class Renderer
     public static bool LetterboxRepeatsEdge
     {
         get => letterboxRepeatsEdge;
-        set
+        set => SetBars(ref letterboxRepeatsEdge, value);
+    }
+
+    /// <summary>A change of how the bars are painted belongs to no drawable, so it asks for a picture of its own.</summary>
+    private static void SetBars<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
         {
-            if (value != letterboxRepeatsEdge)
-            {
-                letterboxRepeatsEdge = value;
-                Stage.Invalidate();
-            }
+            field = value;
+            Stage.Invalidate();
         }
     }
 
