@@ -1,4 +1,5 @@
 using static Velka.Klondike.PokerPosition;
+using static Velka.Klondike.VelkaPokerDef;
 
 namespace Velka.Game.Tests.Klondike;
 
@@ -49,6 +50,21 @@ public sealed class WayOutTests
         Assert.Equal((true, true, null), (cutShort.IsWayOut, cutShort.IsCutShort, cutShort.FirstStep));
         Assert.Equal((false, false), (whole.IsWayOut, whole.IsCutShort));
         Assert.True(model.IsNoStep());
+    }
+
+    /// <param name="next">The move that the hint shows next; "back" is the foundation that the Six came from.</param>
+    [Theory]
+    [InlineData("TC / 5D | 8C 7D", "DESK0>DESK1")]
+    [InlineData("TC / 5S | 8C 7D", "DESK1>back")]
+    public void A_card_taken_back_is_led_on_where_it_opens_the_way_and_else_sent_back_up(string columns, string next)
+    {
+        var model = Deals.Model(columns, foundations: "6C");
+        var foundation = Foundations.Single(pile => model.pokerData.GetPokerList(pile).Count > 0);
+        Assert.True(model.ExecuteMoveStep(new VelkaPokerStep(foundation, DESK1, 1)));
+
+        var hint = model.GetWayOutStep() ?? model.GetHintStep();
+
+        Assert.Equal(next, $"{hint.GetStart()}>{(hint.GetEnd() == foundation ? "back" : hint.GetEnd())}");
     }
 
     private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;

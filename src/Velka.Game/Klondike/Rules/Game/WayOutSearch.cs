@@ -55,6 +55,7 @@ internal sealed class WayOutSearch
     private ulong keyLow;
     private ulong keyHigh;
     private int wayLength;
+    private int positionsSeen;
 
     /// <summary>Takes the face-up state of the desk, whose stock must be empty.</summary>
     /// <param name="takenBack">
@@ -104,9 +105,6 @@ internal sealed class WayOutSearch
     /// <summary>The search gave up.</summary>
     public bool IsCutShort { get; private set; }
 
-    /// <summary>The positions looked at.</summary>
-    public int Positions { get; private set; }
-
     /// <summary>The first move of the way found; null when none was, or when the search gave up.</summary>
     public VelkaPokerStep? FirstStep { get; private set; }
 
@@ -140,7 +138,7 @@ internal sealed class WayOutSearch
 
     private bool Search(int depth)
     {
-        if (++Positions > maxPositions)
+        if (++positionsSeen > maxPositions)
         {
             IsCutShort = true;
             return true;
