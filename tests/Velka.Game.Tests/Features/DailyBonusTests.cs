@@ -92,6 +92,33 @@ public sealed class DailyBonusTests
         Assert.Equal(1, ClaimableDay);
     }
 
+    /// <summary>
+    /// The clock is set to each number of hours after noon of a day, and the day that can be claimed then is claimed,
+    /// except on a visit marked "v": answers the day claimed each time, 0 for none and "v" for a visit.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("0 -24 0 24 48", "1 0 0 2 3")]
+    [InlineData("0 -24 0 -24 0 -24 0 -24 0 -24 0 24", "1 0 0 0 0 0 0 0 0 0 0 2")]
+    [InlineData("0 12.5 11.5 12.5 36.5", "1 2 0 0 3")]
+    [InlineData("0 24v 0 24 48", "1 v 2 0 3")]
+    [InlineData("0 24 72 96", "1 2 1 2")]
+    public void A_clock_set_back_adds_no_day_and_the_real_next_day_adds_one(string hours, string claimed)
+    {
+        var game = OpenHome();
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        var noon = game.Clock.GetUtcNow().UtcDateTime.Date.AddDays(2).AddHours(12);
+
+        var answers = hours.Split(' ').Select(leg =>
+        {
+            var hoursLater = double.Parse(leg.TrimEnd('v'), System.Globalization.CultureInfo.InvariantCulture);
+            game.Clock.AdjustTime(new DateTimeOffset(noon.AddHours(hoursLater), TimeSpan.Zero));
+            var day = ClaimableDay;
+            return leg.EndsWith('v') ? "v" : Model.ClaimBonus(day, 1) ? $"{day}" : "0";
+        });
+
+        Assert.Equal(claimed, string.Join(" ", answers));
+    }
+
     // The general stamp runs an hour ahead in summer time, and the bonus turns with it.
     [IsolatedTheory]
     [InlineData("Asia/Tokyo", "2026-03-20T00:00Z", "2026-03-20T15:00Z")]

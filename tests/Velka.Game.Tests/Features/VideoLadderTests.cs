@@ -62,6 +62,43 @@ public sealed class VideoLadderTests
         Assert.Equal(steps, UIPopupRVRewardController.RvRewardId);
     }
 
+    [IsolatedFact]
+    public void A_step_climbed_before_the_clock_is_set_back_a_day_and_forward_again_is_not_climbed_twice()
+    {
+        var game = OpenHome();
+        var realDay = game.Clock.GetUtcNow();
+        List<int> climbed = [Climb(game, most: 1)];
+        game.Tap(CloseButton);
+        game.Clock.AdjustTime(realDay.AddDays(-1));
+        climbed.Add(Climb(game));
+        game.Clock.AdjustTime(realDay.AddHours(1));
+        climbed.Add(Climb(game));
+        Assert.Equal(10, UIPopupRVRewardController.RvRewardId);
+        game.Clock.AdjustTime(realDay.AddDays(1));
+        climbed.Add(Climb(game));
+
+        Assert.Equal([1, 0, 9, 10], climbed);
+    }
+
+    [IsolatedFact]
+    public void A_step_whose_video_ends_after_the_clock_is_set_back_adds_to_the_later_dates_steps()
+    {
+        var game = OpenHome();
+        var realDay = game.Clock.GetUtcNow();
+        game.Clock.AdjustTime(realDay.AddDays(4));
+        Climb(game, most: 1);
+        game.WaitForVideo();
+        game.DoubleClick(WatchButton);
+        game.WaitUntil(() => Stage.IsCovered);
+        game.Clock.AdjustTime(realDay);
+        game.WatchVideo();
+        game.ClaimReward();
+
+        game.Clock.AdjustTime(realDay.AddDays(4).AddHours(1));
+        Assert.Equal(2, UIPopupRVRewardController.RvRewardId);
+        Assert.Equal(8, Climb(game));
+    }
+
     [Fact]
     public void A_broken_off_video_pays_nothing_and_a_crash_before_the_claim_pays_once()
     {
@@ -129,13 +166,16 @@ public sealed class VideoLadderTests
         }
     }
 
-    /// <summary>Watches the ladder's videos for as long as its button or its window is there; answers the steps paid.</summary>
-    private static int Climb(HeadlessGame game)
+    /// <summary>
+    /// Watches the ladder's videos for as long as its button or its window is there, up to a number; answers the steps
+    /// paid.
+    /// </summary>
+    private static int Climb(HeadlessGame game, int most = int.MaxValue)
     {
         var paid = 0;
         UIHomeMainController.UpdateAuixControllers();
         game.Wait(1);
-        while (IsOpen(UINameConst.UIPopupRVReward) || game.IsShowing(HomeButton))
+        while (paid < most && (IsOpen(UINameConst.UIPopupRVReward) || game.IsShowing(HomeButton)))
         {
             game.WaitForVideo();
             if (!IsOpen(UINameConst.UIPopupRVReward))

@@ -109,10 +109,34 @@ public sealed class AccountTests
         Assert.Equal(before + 2, Logins());
     }
 
+    [IsolatedFact]
+    public void A_server_that_refuses_every_token_is_asked_for_one_at_most_every_256_seconds()
+    {
+        Http.Handler = new RewritingHandler((request, response) =>
+        {
+            if (RewritingHandler.TokenOf(request) is not null)
+            {
+                RewritingHandler.Refuse(response, ErrorCode.TokenExpireError);
+            }
+
+            return Task.CompletedTask;
+        });
+        using var server = Connect();
+        int Logins() => server.Requests<CLogin>().Count;
+
+        // The refreshes wait 4, 8, 16 ... 128 s, and then 256 s each: logins at 0, 4, 12, 28, 60, 124, 252, 508, 764.
+        LogIn();
+        Game.Wait(700);
+        Assert.Equal(8, Logins());
+        Game.Wait(100);
+        Assert.Equal(9, Logins());
+        Game.Wait(250);
+        Assert.Equal(10, Logins());
+    }
+
     [IsolatedTheory]
     [InlineData(1_000_000, HttpStatusCode.OK)]
     [InlineData(3_000, HttpStatusCode.RequestHeaderFieldsTooLarge)]
-    [InlineData(3_000, HttpStatusCode.BadRequest)]
     public void A_token_too_long_for_the_request_head_costs_no_more_than_a_login_once_the_server_mends(
         int length, HttpStatusCode refusal)
     {
@@ -141,6 +165,34 @@ public sealed class AccountTests
         Game.Wait(60);
         Assert.True(Manager.HasLogin);
         Assert.Equal(ErrorCode.Success, Call(new CGetPersonas()).Number);
+    }
+
+    [IsolatedTheory]
+    [InlineData(null, 0, 1, true)]
+    [InlineData("/bi", 400, 1, true)]
+    [InlineData("/api/heart_beat", 400, 1, true)]
+    [InlineData("/bi", 431, 1, true)]
+    [InlineData("/api/heart_beat", 431, 7, false)]
+    public void Only_a_head_too_large_for_a_call_that_needs_the_session_costs_a_login(
+        string? path, int status, int logins, bool isLoggedIn)
+    {
+        Http.Handler = new RewritingHandler((request, response) =>
+        {
+            if (request.RequestUri!.AbsolutePath == path)
+            {
+                response.StatusCode = (HttpStatusCode)status;
+            }
+
+            return Task.CompletedTask;
+        });
+        using var server = Connect();
+
+        LogIn();
+        Game.Wait(360);
+
+        // Analytics keep to their own back-off: a batch refused by a collector is not sent again at every login.
+        Assert.Equal((logins, isLoggedIn), (server.Requests<CLogin>().Count, Manager.HasLogin));
+        Assert.InRange(server.Requests<CSendEvents>().Count, 1, 12);
     }
 
     [IsolatedFact]

@@ -41,6 +41,22 @@ public sealed class ServiceTests
     }
 
     [IsolatedFact]
+    public void A_debounced_action_waits_its_time_and_no_longer_when_the_clock_is_set_back()
+    {
+        var game = HeadlessGame.Current;
+        DelayActionManager.Instance.DebounceInMainThread("load", 2000, () => Calls.Add("load"));
+        game.Clock.AdjustTime(game.Clock.GetUtcNow().AddDays(-1));
+        game.Wait(1);
+        Assert.Equal(["load"], Calls);
+
+        DelayActionManager.Instance.DebounceInMainThread("load", 2000, () => Calls.Add("again"));
+        game.Wait(1);
+        Assert.Equal(["load"], Calls);
+        game.Wait(1.5f);
+        Assert.Equal(["load", "again"], Calls);
+    }
+
+    [IsolatedFact]
     public void Repeats_keep_the_first_action_of_a_debounce_a_throttle_and_a_freeze()
     {
         foreach (var name in new[] { "A", "B" })

@@ -17,7 +17,13 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
 
     private static StorageHome Record => StorageManager.Instance.GetStorage<StorageHome>();
 
-    private static int Today => (int)(CommonUtils.GetTimeStamp() / TimeSpan.MillisecondsPerDay);
+    /// <summary>
+    /// The day that the calendar stands on: the clock's, or the last day counted while the clock is set back before
+    /// it, so that a real day counts and pays once however the clock goes back and forth.
+    /// </summary>
+    private static int Today => Math.Max(ClockDay, Record.LastLoginDay);
+
+    private static int ClockDay => (int)(CommonUtils.GetTimeStamp() / TimeSpan.MillisecondsPerDay);
 
     /// <summary>What a running master card adds to every claim.</summary>
     public static List<ResData> MasterCardExtras() =>

@@ -10,7 +10,11 @@ public sealed partial class UIPopupRVRewardController
     /// <summary>Levels between two automatic openings, and their number a day. Read once in a run.</summary>
     private static readonly List<int> popUpUINum = [];
 
-    /// <summary>The number of steps paid today.</summary>
+    /// <summary>
+    /// The number of steps paid today, or on the later date that the clock was set back from. The day's stamp is
+    /// written by its first step only, so that a step paid after the clock was set back leaves that later date's
+    /// steps standing instead of starting them afresh on the next day.
+    /// </summary>
     public static int RvRewardId
     {
         get
@@ -25,8 +29,12 @@ public sealed partial class UIPopupRVRewardController
 
         set
         {
+            if (!OncePerDay.IsSpent(coolTimeKey))
+            {
+                OncePerDay.Spend(coolTimeKey);
+            }
+
             SavedHome.RvRewardId = value;
-            OncePerDay.Spend(coolTimeKey);
         }
     }
 

@@ -87,14 +87,20 @@ public sealed partial class UISolitaireMainController
     /// <summary>The keys that the master card makes an offer pay; null without it or past its daily limit.</summary>
     private static int? MasterCardKeys()
     {
-        var isNewDay = CommonUtils.IsStampBeforeToday(Progress.LastWingsRvPlayTime);
+        var lastPlay = CommonUtils.ConvertFromTimestampWithZone(Progress.LastWingsRvPlayTime);
+        var isNewDay = CommonUtils.IsBeforeToday(lastPlay);
         if (isNewDay)
         {
             Progress.WingsRvPlayCount = 0;
         }
 
-        var pass = HasMasterCard() ? GlobalConfigManager.Instance.GetTableMasterCard() : null;
-        return isNewDay || Progress.WingsRvPlayCount < pass?.flyKeyLimit ? pass?.flyKeyNum : null;
+        if (!HasMasterCard() || GlobalConfigManager.Instance.GetTableMasterCard() is not { } pass)
+        {
+            return null;
+        }
+
+        var used = DayAllowance.UsedToday(Progress.WingsRvPlayCount, lastPlay, pass.flyKeyLimit);
+        return isNewDay || used < pass.flyKeyLimit ? pass.flyKeyNum : null;
     }
 
     private void BindOffer()
@@ -137,8 +143,10 @@ public sealed partial class UISolitaireMainController
         flyKeyAnimator.Play(VelkaUIDef.Appear);
         AudioManager.Instance.PlaySound(OfferSoundId);
         UIUtils.SetAtlasImage(flyKeyImage, ResourcesManager.CommonAtlas, isBuyMasetCard ? "icon_keys" : "icon_key");
-        Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
-        Progress.WingsRvPlayCount++;
+        Progress.WingsRvPlayCount = DayAllowance.UsedAfterOneMore(
+            Progress.WingsRvPlayCount, CommonUtils.ConvertFromTimestampWithZone(Progress.LastWingsRvPlayTime));
+        Progress.LastWingsRvPlayTime =
+            DayAllowance.StampOfUse(Progress.LastWingsRvPlayTime, CommonUtils.GetTimeStamp());
         Progress.WingsRvWatchLevel = GameCommonLogic.Instance.GetMaxRound();
         ResetFlyMagicWand();
     }

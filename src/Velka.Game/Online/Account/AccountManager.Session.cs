@@ -15,10 +15,10 @@ public sealed partial class AccountManager
     // call and refuse it from then on.
     private const float TokenProvenAfter = 60f;
 
-    // The wait before a refresh login, once a token on trial has been refused. The longest keeps a player whose
-    // server has mended from waiting more than a minute for it.
+    // The wait before a refresh login, once a token on trial has been refused. The longest keeps a server that
+    // refuses every token to about one login in four minutes from each client.
     private const float ShortestRefreshWait = 4f;
-    private const float LongestRefreshWait = 45f;
+    private const float LongestRefreshWait = 256f;
 
     private bool isTokenOnTrial;
     private float tokenSince;

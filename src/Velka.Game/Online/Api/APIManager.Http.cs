@@ -69,7 +69,7 @@ public sealed partial class APIManager
 
         if (exchange.IsCompletedSuccessfully)
         {
-            ReadResponse(call, exchange.Result.Response, exchange.Result.Body);
+            ReadResponse(call, route, exchange.Result.Response, exchange.Result.Body);
         }
         else
         {
@@ -113,19 +113,21 @@ public sealed partial class APIManager
     }
 
     /// <summary>
-    /// A call refused for the size or the form of its head, when it carried the session token: the token is what
-    /// the head holds that the client did not write itself.
+    /// A call that needs the session, carried the token, and was refused for the size of its head: the token is what
+    /// the head holds that the client did not write itself. Any other refusal, a 400 included, says nothing about the
+    /// session, since a collector or a proxy may turn one body away for reasons of its own.
     /// </summary>
-    private static bool IsHeadRefused(HttpResponseMessage response) =>
-        response.StatusCode is HttpStatusCode.RequestHeaderFieldsTooLarge or HttpStatusCode.BadRequest
+    private static bool IsHeadRefused(APIEntry route, HttpResponseMessage response) =>
+        response.StatusCode == HttpStatusCode.RequestHeaderFieldsTooLarge
+        && !route.ignoreAuth
         && response.RequestMessage?.Headers.Contains(WireHeaders.Token) == true;
 
-    private void ReadResponse(Call call, HttpResponseMessage response, byte[] body)
+    private void ReadResponse(Call call, APIEntry route, HttpResponseMessage response, byte[] body)
     {
         if (!response.IsSuccessStatusCode && response.StatusCode != HttpStatusCode.NotModified)
         {
             // Taken as a refused session, or the player would stay logged in with a token that no call gets past.
-            if (IsHeadRefused(response))
+            if (IsHeadRefused(route, response))
             {
                 NoteSessionError(ErrorCode.TokenExpireError);
             }

@@ -94,7 +94,8 @@ public sealed partial class AdSubSystem
             record.PlayCount = 0;
         }
 
-        return record.PlayCount >= row.limitPerDay;
+        return DayAllowance.UsedToday(record.PlayCount, LocalTimeOf(record.LastPlayTime), row.limitPerDay)
+            >= row.limitPerDay;
     }
 
     private static bool IsFailedByRVCDOK(string pl) => VideoRow(pl) is not { } row

@@ -33,8 +33,10 @@ public sealed partial class AdSubSystem
     }
 
     /// <summary>For stamps of <see cref="CommonUtils.GetCurTime"/>.</summary>
-    private static bool IsOnEarlierDay(long localTime) =>
-        CommonUtils.IsBeforeToday(CommonUtils.ConvertFromUnixTimestamp(localTime));
+    private static DateTime LocalTimeOf(long localTime) => CommonUtils.ConvertFromUnixTimestamp(localTime);
+
+    /// <summary>For stamps of <see cref="CommonUtils.GetCurTime"/>.</summary>
+    private static bool IsOnEarlierDay(long localTime) => CommonUtils.IsBeforeToday(LocalTimeOf(localTime));
 
     private static void RefreshLoginTime()
     {

@@ -128,8 +128,8 @@ public sealed partial class AdSubSystem : GlobalSystem<AdSubSystem>, IOnApplicat
         }
 
         var record = PlayRecord(pl);
-        record.LastPlayTime = CommonUtils.GetCurTime();
-        record.PlayCount++;
+        record.PlayCount = DayAllowance.UsedAfterOneMore(record.PlayCount, LocalTimeOf(record.LastPlayTime));
+        record.LastPlayTime = DayAllowance.StampOfUse(record.LastPlayTime, CommonUtils.GetCurTime());
         AddRvPlayedCount();
         if (!outer_reward && VideoRow(pl) is { bonus: > 0 } row
             && AdDataConfigManager.Instance.GetBonus(row.bonus) is { } bonus)

@@ -41,24 +41,43 @@ public sealed class FlyingKeyTests
         Assert.Equal(keys + 2, UserData.Instance.GetRes(ResourceId.Key));
     }
 
+    /// <summary>The limit is 5 boosted offers a day.</summary>
     [IsolatedTheory]
-    [InlineData(0, "+1")]
-    [InlineData(1, "+2")]
-    [InlineData(-48, "+1")]
+    [InlineData(5, 0, "+1")]
+    [InlineData(5, 1, "+2")]
+    [InlineData(5, -48, "+1")]
+    [InlineData(1, 0, "+2")]
+    [InlineData(1, -48, "+1")]
     public void The_master_cards_daily_limit_ends_at_local_midnight_in_summer_time_too_and_not_before_its_date(
-        int hoursLater, string keys)
+        int used, int hoursLater, string keys)
     {
         var game = Open(Level);
         game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
         game.Clock.AdjustTime(new DateTimeOffset(2026, 7, 1, 23, 30, 0, TimeSpan.FromHours(2)).ToUniversalTime());
         HomeRecord.MasterCard.EndTime = long.MaxValue;
-        Progress.WingsRvPlayCount = GlobalConfigManager.Instance.GetTableMasterCard()!.flyKeyLimit;
+        Progress.WingsRvPlayCount = used;
         Progress.LastWingsRvPlayTime = CommonUtils.GetTimeStamp();
         game.Clock.AdjustTime(game.Clock.GetUtcNow().AddHours(hoursLater));
 
         AwaitOffer(game);
 
         Assert.Equal(keys, game.Text(Offer + "/TextCount"));
+    }
+
+    [IsolatedFact]
+    public void An_offer_watched_on_a_date_before_the_last_one_adds_to_that_dates_boosted_offers()
+    {
+        var game = Open(Level);
+        HomeRecord.MasterCard.EndTime = long.MaxValue;
+        var later = CommonUtils.GetTimeStamp() + (long)TimeSpan.FromDays(4).TotalMilliseconds;
+        (Progress.WingsRvPlayCount, Progress.LastWingsRvPlayTime) = (1, later);
+
+        AwaitOffer(game);
+        Assert.Equal("+1", game.Text(Offer + "/TextCount"));
+        game.Click(Offer);
+        game.WatchVideo();
+
+        Assert.Equal((2, later), (Progress.WingsRvPlayCount, Progress.LastWingsRvPlayTime));
     }
 
     private static void AwaitOffer(HeadlessGame game)

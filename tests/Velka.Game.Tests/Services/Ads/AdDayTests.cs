@@ -10,6 +10,9 @@ public sealed class AdDayTests
     private static readonly TimeZoneInfo FarEast =
         TimeZoneInfo.CreateCustomTimeZone("FarEast", TimeSpan.FromHours(10), "FarEast", "FarEast");
 
+    private static readonly string[] DaysAllowances =
+        [ConstDefine.RV_Daily, ConstDefine.RV_Box, ConstDefine.RV_TVReward];
+
     private static readonly string[] Videos =
     [
         .. typeof(ConstDefine).GetFields().Where(constant => constant.Name.StartsWith("RV_"))
@@ -53,6 +56,52 @@ public sealed class AdDayTests
         Assert.Equal(
             new DateTime(2027, 1, 1),
             game.Inside(() => CommonUtils.ConvertFromUnixTimestamp(HomeRecord.AdData.LoginTime).Date));
+    }
+
+    /// <summary>
+    /// On each leg the clock is set to a local time in a zone of the given hours, and one video or as many as are
+    /// allowed are watched at the coin offer, the gift and the ladder, whose limits are 2, 3 and 10 a day. Each leg
+    /// answers how many each paid.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData( // a trip back that used part of a day
+        "+10 2026-12-29 10:00 one, +10 2026-12-28 10:00 all, +10 2026-12-29 11:00 all, +10 2026-12-30 10:00 all",
+        "1 1 1, 0 0 0, 1 2 9, 2 3 10")]
+    [InlineData( // a day used in full, then a video on a later date, then back
+        "+10 2026-12-29 10:00 all, +10 2027-01-02 10:00 one, +10 2026-12-29 11:00 all, +10 2026-12-30 10:00 all, "
+        + "+10 2027-01-02 11:00 all, +10 2027-01-03 10:00 all",
+        "2 3 10, 1 1 1, 0 0 0, 0 0 0, 1 2 9, 2 3 10")]
+    [InlineData( // three round trips a day ahead
+        "+10 2026-12-29 10:00 one, +10 2026-12-30 10:00 one, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 one, "
+        + "+10 2026-12-29 12:00 all, +10 2026-12-30 12:00 one, +10 2026-12-29 13:00 all, +10 2026-12-30 13:00 all",
+        "1 1 1, 1 1 1, 0 0 0, 1 1 1, 0 0 0, 0 1 1, 0 0 0, 0 0 7")]
+    [InlineData( // the zone alone, switched back and forth at one instant
+        "-12 2026-12-29 08:00 one, +10 2026-12-30 06:00 one, -12 2026-12-29 08:00 one, +10 2026-12-30 06:00 one, "
+        + "-12 2026-12-29 08:00 all, +10 2026-12-30 06:00 all",
+        "1 1 1, 1 1 1, 0 0 0, 1 1 1, 0 0 0, 0 1 8")]
+    [InlineData( // the real next days, across the end of a year
+        "+10 2026-12-31 23:00 all, +10 2027-01-01 00:10 all, +10 2027-01-02 00:10 one",
+        "2 3 10, 2 3 10, 1 1 1")]
+    public void A_days_videos_are_paid_once_a_real_day_whatever_the_clock_did(string legs, string paid)
+    {
+        var game = AdFixture.Open();
+        foreach (var placement in DaysAllowances)
+        {
+            AdDataConfigManager.Instance.GetRVData((int)UserGroupManager.Instance.CurUserType, placement)!
+                .showInterval = 0;
+        }
+
+        var answers = legs.Split(", ").Select(leg =>
+        {
+            var offset = TimeSpan.FromHours(int.Parse(leg[..3], CultureInfo.InvariantCulture));
+            game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone(leg[..3], offset, leg[..3], leg[..3]));
+            var localTime = DateTime.ParseExact(leg[4..20], "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            game.Clock.AdjustTime(new DateTimeOffset(localTime, offset).ToUniversalTime());
+            var most = leg.EndsWith("all", StringComparison.Ordinal) ? int.MaxValue : 1;
+            return string.Join(" ", DaysAllowances.Select(placement => Watch(game, placement, most)));
+        });
+
+        Assert.Equal(paid, string.Join(", ", answers));
     }
 
     private static HeadlessGame BootAt(string localTime)
@@ -100,6 +149,20 @@ public sealed class AdDayTests
             game.Inside(() => Ads.PlayRV(placement, null, outer_reward: true));
             game.WatchVideo();
         }
+    }
+
+    /// <summary>Watches videos at the placement while it allows them, up to a number; answers how many it allowed.</summary>
+    private static int Watch(HeadlessGame game, string placement, int most)
+    {
+        var watched = 0;
+        while (watched < most && OpenVideos(game).Contains(placement))
+        {
+            game.Inside(() => Ads.PlayRV(placement, null, outer_reward: true));
+            game.WatchVideo();
+            watched++;
+        }
+
+        return watched;
     }
 
     /// <summary>With a video ready and no cool-downs, only a daily limit can refuse.</summary>
