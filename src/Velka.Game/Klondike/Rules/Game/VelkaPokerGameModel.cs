@@ -9,7 +9,7 @@ namespace Velka.Klondike;
 /// </summary>
 public sealed partial class VelkaPokerGameModel
 {
-    private const int DrawThreeCount = 3;
+    internal const int DrawThreeCount = 3;
 
     private readonly Stack<VelkaPokerStep> historySteps = new();
     private int moveNum;
