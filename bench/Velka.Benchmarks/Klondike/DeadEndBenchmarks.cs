@@ -8,48 +8,35 @@ namespace Velka.Benchmarks;
 /// </summary>
 public class DeadEndBenchmarks
 {
-    // Far enough for the search on the slowest dead end to give up, which bounds what any table can cost.
-    private const int BeyondReach = 10;
-
-    private const int SlowestDrawOne = 386_135_823;
-    private const int SlowestDrawThree = 444_365_147;
+    // Among 5000 deals of each draw mode played by the hints, the true dead ends that took the longest search to the
+    // end, and one where the search gives up, which bounds what any table can cost.
+    private const int SlowestDrawOne = 6_929_125;
+    private const int SlowestDrawThree = 28_064_936;
+    private const int GivenUp = 16_336_897;
 
     private Func<bool> look = () => false;
 
-    /// <summary>
-    /// A way out behind a card of a foundation; in each draw mode, the true dead end that took the longest search
-    /// among 5000 deals played by the hints; and a search that gives up.
-    /// </summary>
     [Params("way out", "dead end, draw one", "dead end, draw three", "given up")]
     public string Table { get; set; } = "";
 
     [GlobalSetup]
     public void LayTheTable()
     {
-        if (Table == "given up")
-        {
-            var desk = PlayedByHints(seed: SlowestDrawOne, drawThree: false).pokerData;
-            if (!new WayOutSearch(desk, isDrawThree: false, maxMoves: BeyondReach).Run().IsCutShort)
-            {
-                throw new InvalidOperationException("The search no longer gives up on this table.");
-            }
-
-            look = () => new WayOutSearch(desk, isDrawThree: false, maxMoves: BeyondReach).Run().IsWayOut;
-            return;
-        }
-
         var model = Table switch
         {
             "way out" => LastCardDrawn(Deals.Model("TC / 5D | 8C 7D", stock: "9D", foundations: "6C")),
             "dead end, draw one" => PlayedByHints(seed: SlowestDrawOne, drawThree: false),
-            _ => PlayedByHints(seed: SlowestDrawThree, drawThree: true),
+            "dead end, draw three" => PlayedByHints(seed: SlowestDrawThree, drawThree: true),
+            _ => PlayedByHints(seed: GivenUp, drawThree: false),
         };
-        if (model.IsNoStep() != Table.StartsWith("dead end", StringComparison.Ordinal))
+        var search = new WayOutSearch(model.pokerData, model.IsThreeModel).Run();
+        if (search.IsWayOut != (Table == "way out") || search.IsCutShort != (Table == "given up"))
         {
             throw new InvalidOperationException($"The table of '{Table}' has changed.");
         }
 
-        look = model.IsNoStep;
+        // The game keeps its last search for the same table, so each look starts a new one.
+        look = () => new WayOutSearch(model.pokerData, model.IsThreeModel).Run().IsWayOut;
     }
 
     [Benchmark]

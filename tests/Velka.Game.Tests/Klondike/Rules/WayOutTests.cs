@@ -5,38 +5,77 @@ namespace Velka.Game.Tests.Klondike;
 
 public sealed class WayOutTests
 {
-    private const int DealCount = 300;
+    private const int DealCount = 150;
 
+    // Enough for any way the search finds; a longer walk has gone astray.
+    private const int MaxSteps = 200;
+
+    /// <summary>
+    /// Over real deals played by the hints until they run out: the table is a dead end exactly where no way is left,
+    /// and where one is, the hints lead along it to a card turned up or one more collected, move for move as long as
+    /// the way, and never back to a table seen before.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_way_out_of_where_the_hints_end_is_real(bool drawThree)
+    public void Where_the_hints_run_out_the_hint_leads_the_shortest_way_out_and_only_a_true_dead_end_is_one(
+        bool drawThree)
     {
-        var ways = 0;
+        var (ways, deadEnds) = (0, 0);
         for (var seed = 1; seed <= DealCount; seed++)
         {
             var model = new VelkaPokerGameModel { IsThreeModel = drawThree };
             model.InitCards(seed * 7919);
             HintPlayer.Play(model);
-            var search = model.FindWayOut();
-            if (!model.IsNoHintStep() || !search.IsWayOut)
+            var verdict = WayChecker.Check(model, maxPositions: 5_000);
+            if (!model.IsNoHintStep() || verdict == WayChecker.Verdict.Undecided)
             {
                 continue;
             }
 
-            Assert.False(search.IsCutShort);
-            Assert.Equal(search.Way.First().From, search.FirstStep!.GetStart());
-            var (hidden, collected) = (Hidden(model), model.CollectCardCount());
-            foreach (var (from, to, count, card) in search.Way)
+            Assert.True(model.IsNoStep() == (verdict == WayChecker.Verdict.NoWay), $"seed {seed * 7919}");
+            if (verdict == WayChecker.Verdict.Way)
             {
-                Play(model, from, to, count, card);
+                FollowTheHints(model, $"seed {seed * 7919}");
+                ways++;
             }
-
-            Assert.True(Hidden(model) < hidden || model.CollectCardCount() > collected, $"seed {seed * 7919}");
-            ways++;
+            else
+            {
+                deadEnds++;
+            }
         }
 
-        Assert.InRange(ways, 10, DealCount);
+        Assert.InRange(ways, 5, DealCount);
+        Assert.InRange(deadEnds, DealCount / 2, DealCount);
+    }
+
+    /// <param name="length">The moves of cards that the shortest way out takes.</param>
+    [Theory]
+    [InlineData( // the hints shifted a run to and fro
+        false,
+        "KS QD JS | TH / 7D 6C 5H 4C | KH QS JD TC 9D | 2C 7H 3D / 2S | 8H AS 9S / 9C 8D 7C 6H 5S | KC QH 8C / 4S | "
+        + "KD 6S 8S TD 2D / 7S 6D 5C 4D 3C",
+        "5D JH JC TS 9H QC 3S",
+        "AD 4H AC",
+        3)]
+    [InlineData(false, "| KC QH JC TH 9C 8H 7C | KH QC JH TC 9H 8C 7H 6C | | 4C / 5C | |", "", "KD KS 6H 3C", 2)]
+    [InlineData(false, "7D | KH / 3D", "4S", "6C 5H", 4)] // two cards of the foundations come down
+    [InlineData(true, "7D | KH / 3D", "9C 8S JC 5H 4S QS", "6C", 4)] // two cards of one draw
+    [InlineData(false, "KD QS JD | KS QD JS TD 9S 8D 7S | TS 6S / 9D 8S", "", "KC KH 7D 5S", 7)] // a long way
+    public void The_hint_leads_the_whole_way_out_of_where_the_hints_run_out(
+        bool drawThree, string columns, string stock, string foundations, int length)
+    {
+        var model = Deals.Model(columns, stock, foundations);
+        model.IsThreeModel = drawThree;
+        while (model.GetDrawCount() > 0)
+        {
+            model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, model.GetDrawCount()));
+        }
+
+        Assert.True(model.IsNoHintStep());
+        Assert.False(model.IsNoStep());
+        Assert.Equal(length, model.FindWayOut().Length);
+        FollowTheHints(model, columns);
     }
 
     [Fact]
@@ -50,6 +89,23 @@ public sealed class WayOutTests
         Assert.Equal((true, true, null), (cutShort.IsWayOut, cutShort.IsCutShort, cutShort.FirstStep));
         Assert.Equal((false, false), (whole.IsWayOut, whole.IsCutShort));
         Assert.True(model.IsNoStep());
+    }
+
+    [Theory]
+    [InlineData(false, 3_444_765)]
+    [InlineData(true, 3_547_712)]
+    public void A_search_that_gives_up_after_every_line_of_seven_moves_finds_the_dead_end(bool drawThree, int seed)
+    {
+        var model = new VelkaPokerGameModel { IsThreeModel = drawThree };
+        model.InitCards(seed);
+        HintPlayer.Play(model);
+
+        var search = model.FindWayOut();
+
+        Assert.True(search.IsCutShort);
+        Assert.InRange(search.LookedAhead, WayOutSearch.SureMoves, WayOutSearch.MaxPositions);
+        Assert.True(model.IsNoStep());
+        Assert.Equal(WayChecker.Verdict.NoWay, WayChecker.Check(model));
     }
 
     /// <param name="next">The move that the hint shows next; "back" is the foundation that the Six came from.</param>
@@ -67,25 +123,40 @@ public sealed class WayOutTests
         Assert.Equal(next, $"{hint.GetStart()}>{(hint.GetEnd() == foundation ? "back" : hint.GetEnd())}");
     }
 
-    private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;
-
-    /// <summary>Makes a move of the way by legal moves: a waste card is drawn to the top, the rest after.</summary>
-    private static void Play(VelkaPokerGameModel model, PokerPosition from, PokerPosition to, int count, int card)
+    [Fact]
+    public void A_player_who_leaves_the_way_is_shown_one_from_where_they_stand()
     {
-        var waste = model.pokerData.GetOpenList();
-        if (from == OPEN && waste[^1].Id != card)
+        // The way is 6C down onto 7D, 5H onto 6C, 4S onto 5H and 3D onto 4S, which turns up the King.
+        var model = Deals.Model("7D | KH / 3D", "4S", "6C 5H");
+        model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, 1));
+        var first = model.GetWayOutStep()!;
+        Assert.True(model.ExecuteMoveStep(first));
+        Assert.True(model.ExecuteMoveStep(new VelkaPokerStep(DESK0, first.GetStart(), 1)));
+
+        var again = model.GetWayOutStep();
+
+        Assert.Equal((first.GetStart(), first.GetEnd()), (again?.GetStart(), again?.GetEnd()));
+        FollowTheHints(model, "after the Six went back up");
+    }
+
+    /// <summary>Plays the hints, the way out's first, until a card is turned up or one more is collected.</summary>
+    private static void FollowTheHints(VelkaPokerGameModel model, string table)
+    {
+        var (hidden, collected) = (Hidden(model), model.CollectCardCount());
+        var length = model.FindWayOut().Length;
+        var seen = new HashSet<string>();
+        var cardMoves = 0;
+        while (Hidden(model) == hidden && model.CollectCardCount() <= collected)
         {
-            Assert.True(model.ExecuteMoveStep(new VelkaPokerStep(OPEN, CLOSE, waste.Count)));
-            while (waste.Count == 0 || waste[^1].Id != card)
-            {
-                Assert.True(model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, model.GetDrawCount())));
-            }
+            Assert.True(seen.Add(Deals.Text(model)), $"{table}: the hints come back to {Deals.Text(model)}");
+            Assert.True(seen.Count < MaxSteps, table);
+            var step = model.GetWayOutStep() ?? model.GetHintStep();
+            Assert.True(model.ExecuteMoveStep(step), $"{table}: {step.GetStart()}>{step.GetEnd()} is no move");
+            cardMoves += step.IsCloseToOpenStep() || step.IsOpenToCloseStep() ? 0 : 1;
         }
 
-        Assert.True(model.ExecuteMoveStep(new VelkaPokerStep(from, to, count)));
-        while (model.GetDrawCount() > 0)
-        {
-            Assert.True(model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, model.GetDrawCount())));
-        }
+        Assert.True(cardMoves == length, $"{table}: {cardMoves} moves for a way of {length}");
     }
+
+    private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;
 }

@@ -9,6 +9,9 @@ public sealed class DeadEndTests
     // Twice round the stock in draw one, with a card to spare.
     private const int MaxStockTaps = 20;
 
+    // Past the idle time after which a new player is shown the hint.
+    private const float IdleHintDelay = 15;
+
     /// <param name="way">Drags, such as "6C>DESK1"; a card of the stock or the waste is tapped to the top.</param>
     [IsolatedTheory]
     [InlineData(false, "TC / 5D | 8C 7D", "9D", "6C", "6C>DESK1 5D>DESK1")]
@@ -66,6 +69,64 @@ public sealed class DeadEndTests
         Assert.True(Model.pokerData.GetPokerList(DESK0)[^1].GetVisible());
     }
 
+    /// <summary>
+    /// From where the hints have run out, the hint button and the idle hint show the same step of the way out, and
+    /// made with the pointer, these steps turn up the card without a table coming back.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, "7D | KH / 3D", "4S", "6C 5H")] // two cards of the foundations come down
+    [InlineData(true, "7D | KH / 3D", "9C 8S JC 5H 4S QS", "6C")] // a new pass, and two cards of one draw
+    [InlineData(false, "KD QS JD | KS QD JS TD 9S 8D 7S | TS 6S / 9D 8S", "", "KC KH 7D 5S")] // seven moves
+    public void Pressed_or_waited_for_the_hint_leads_the_way_out_to_its_end(
+        bool drawThree, string columns, string stock, string foundations)
+    {
+        // A player this new is shown the idle hint in full.
+        var game = DealAndDrawAll(drawThree, columns, stock, foundations, levelsWon: 1);
+        var hidden = Model.pokerData.GetDeskNoVisibleList().Count;
+        var seen = new HashSet<string>();
+        while (Model.pokerData.GetDeskNoVisibleList().Count == hidden)
+        {
+            Assert.True(seen.Add(Deals.Text(Model)), $"back at {Deals.Text(Model)}");
+            Assert.InRange(seen.Count, 1, MaxStockTaps * 2);
+            var pressed = Shown(game, isIdle: false);
+            var idle = Shown(game, isIdle: true);
+            Assert.Equal(pressed, idle);
+            if (pressed == "the stock")
+            {
+                game.TapStock();
+            }
+            else
+            {
+                var step = (Model.GetWayOutStep() ?? Model.GetHintStep()).GetEnd();
+                game.DragCard(pressed, step);
+            }
+        }
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>The card that the hint flies, or the stock when it draws or turns the waste over.</summary>
+    private static string Shown(HeadlessGame game, bool isIdle)
+    {
+        Table.NoMoveTimeReset();
+        if (!isIdle)
+        {
+            game.Click("ButtonHint");
+        }
+
+        game.WaitUntil(() => Ghosts().Count > 0 || Window.IsShowingOpen2CloseEff, IdleHintDelay);
+        var ghosts = Ghosts();
+        var shown = ghosts.Count == 0 || Model.pokerData.GetCloseList().Contains(ghosts[0].Card!)
+            ? "the stock"
+            : Deals.Text(ghosts[0].Card!);
+        game.Wait(1);
+        return shown;
+    }
+
+    private static List<VelkaPokerView> Ghosts() => Window.MoveCardParent.GetAllInChildren<VelkaPokerView>();
+
     private static string HintedCard(HeadlessGame game)
     {
         game.Click("ButtonHint");
@@ -74,9 +135,10 @@ public sealed class DeadEndTests
         return Deals.Text(ghost.Card!);
     }
 
-    private static HeadlessGame DealAndDrawAll(bool drawThree, string columns, string stock, string foundations)
+    private static HeadlessGame DealAndDrawAll(
+        bool drawThree, string columns, string stock, string foundations, int levelsWon = Regular)
     {
-        var game = Open();
+        var game = Open(levelsWon);
         game.Deal(columns, stock, foundations);
         Model.IsThreeModel = drawThree;
         while (Model.pokerData.GetCloseList().Count > 0)

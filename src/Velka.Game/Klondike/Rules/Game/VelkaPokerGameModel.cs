@@ -9,7 +9,7 @@ namespace Velka.Klondike;
 /// </summary>
 public sealed partial class VelkaPokerGameModel
 {
-    private const int DrawThreeCount = 3;
+    internal const int DrawThreeCount = 3;
 
     private readonly Stack<VelkaPokerStep> historySteps = new();
     private int moveNum;
@@ -171,8 +171,12 @@ public sealed partial class VelkaPokerGameModel
         return inverse;
     }
 
-    /// <summary>Forgets the history; needed whenever cards move outside it.</summary>
-    public void ClearUndo() => historySteps.Clear();
+    /// <summary>Forgets the history, and any way out being shown; needed whenever cards move outside it.</summary>
+    public void ClearUndo()
+    {
+        historySteps.Clear();
+        wayOut = null;
+    }
 
     /// <summary>The length of the face-up run of a column that fits onto <paramref name="top"/>, or 0.</summary>
     private static int CountRun(List<VelkaPokerCard> column, VelkaPokerCard? top)

@@ -1,28 +1,39 @@
+using System.Buffers.Binary;
 using static Velka.Klondike.VelkaPokerDef;
 
 namespace Velka.Klondike;
 
 /// <summary>
-/// Looks a few moves ahead, with the stock empty, for a line of legal moves that turns up a hidden card or leaves
-/// more cards on the foundations than there are now: taking cards back from the foundations, shifting runs that
-/// uncover nothing and playing the waste cards that the next pass brings to the top, which the hints never try.
+/// Looks ahead for the shortest line of legal moves that turns up a hidden card or leaves more cards on the
+/// foundations than a given count: taking cards back from the foundations, shifting runs that uncover nothing and
+/// playing waste cards, which the hints never try. It looks at each position once, nearest first, until none is left
+/// or it has seen enough of them.
 /// </summary>
 /// <remarks>
-/// A waste card stands for the whole way to it: turning the waste over, drawing until the card is on top, playing
-/// it and drawing the rest, which leaves the waste as it was without that card.
+/// Stock and waste are one row of cards in the order a pass deals them, and a mark of how far the pass has got. A
+/// waste card stands for the whole way to it: the draws, and turning the waste over, that bring it to the top. Lines
+/// are counted in the moves of cards, and of two lines as long the one whose first card comes up after fewer draws
+/// is taken, so that each step of the way leaves a shorter way, or as long a one with fewer draws before it.
 /// </remarks>
 internal sealed class WayOutSearch
 {
-    /// <summary>The longest line looked at, the move that opens the way included.</summary>
-    internal const int MaxMoves = 6;
-
-    /// <summary>Positions to look at before giving up, which then counts as a way out.</summary>
+    /// <summary>Positions to look at before giving up.</summary>
     internal const int MaxPositions = 2_000;
+
+    /// <summary>
+    /// A search that gives up after it has looked at every line of this many moves finds a dead end all the same;
+    /// one that gives up sooner finds a way out. Where it gives up, thousands of positions lead round and round
+    /// without a way out, and the player would never be offered the window.
+    /// </summary>
+    internal const int SureMoves = 7;
 
     private const int FoundationPile = POKER_POS_DESK_NUM;
     private const int WastePile = FoundationPile + POKER_POS_FINAL_NUM;
     private const int PileCount = WastePile + 1;
     private const int NoCard = -1;
+
+    // Where a pass stands when the draws bring up the same cards as a new pass would.
+    private const int FreshPass = byte.MaxValue;
 
     // A position's key is two unrelated 64-bit hashes, so that two positions are in practice never taken for one.
     // Each is the exclusive or of a scrambled number for every fact of the position, and a move changes only its own.
@@ -31,49 +42,57 @@ internal sealed class WayOutSearch
     private const ulong FirstScramble = 0xBF58_476D_1CE4_E5B9;
     private const ulong SecondScramble = 0x94D0_49BB_1331_11EB;
     private const int CardBits = 6;
-    private const int ColumnBits = 3;
+    private const int ColumnBits = 7;
+    private const uint LowestCardColumn = 8;
     private const ulong ColumnFact = 1UL << 20;
     private const ulong FoundationFact = 2UL << 20;
     private const ulong WasteFact = 3UL << 20;
+    private const ulong PassFact = 4UL << 20;
+
+    // Besides the cards, a kept position holds the pile sizes, the foundations, the pass and its key.
+    private const int StoredExtra = PileCount + 2 + (2 * sizeof(ulong));
 
     // Columns hold only their face-up cards: the hidden ones stay as they are until one is turned up, which ends the
     // search.
     private readonly List<int>[] piles = [.. Enumerable.Range(0, PileCount).Select(_ => new List<int>())];
     private readonly int[] hiddenTops = new int[POKER_POS_DESK_NUM];
-    private readonly bool isDrawThree;
-    private readonly int startCollected;
+    private readonly int drawCount;
 
     /// <summary>How many cards a line must leave on the foundations to count as collecting more.</summary>
     private readonly int mustCollect;
-    private readonly Dictionary<UInt128, int> movesLeftAt = [];
-    private readonly int[] columnOf = new int[POKER_COUNT];
-    private readonly List<Move>[] movesAt;
-    private readonly int maxMoves;
     private readonly int maxPositions;
-    private readonly Move[] path;
+    private readonly int[] columnOf = new int[POKER_COUNT];
+    private readonly List<Move> moves = [];
+
+    // The positions seen, and those found in the order found, which the search then looks at in turn. Their cards
+    // are kept in a row of bytes. The room for them is kept from one search to the next, as the search runs at
+    // the moments a frame can least spare.
+    [ThreadStatic]
+    private static Room? spare;
+    private readonly Room room;
+    private readonly HashSet<UInt128> seen;
+    private readonly List<Found> found;
+    private byte[] stored;
+    private int storedCount;
+    private int firstGap;
+
+    /// <summary>How many cards of the row the pass has dealt to the waste; the rest are the stock.</summary>
+    private int dealt;
     private int collected;
     private ulong keyLow;
     private ulong keyHigh;
-    private int wayLength;
-    private int positionsSeen;
 
-    /// <summary>Takes the face-up state of the desk, whose stock must be empty.</summary>
-    /// <param name="takenBack">
-    /// Cards just taken back from the foundations, which a line must first send up again before it counts as
-    /// collecting more: else sending them straight back up would be a way out.
+    /// <summary>Takes the face-up state of the desk.</summary>
+    /// <param name="mustCollect">
+    /// How many cards a line must leave on the foundations to count as collecting more; one more than now by default.
+    /// Cards taken back from the foundations since the way began must so first go up again.
     /// </param>
-    public WayOutSearch(
-        VelkaDeskData desk,
-        bool isDrawThree,
-        int takenBack = 0,
-        int maxMoves = MaxMoves,
-        int maxPositions = MaxPositions)
+    public WayOutSearch(VelkaDeskData desk, bool isDrawThree, int? mustCollect = null, int maxPositions = MaxPositions)
     {
-        this.isDrawThree = isDrawThree;
-        this.maxMoves = maxMoves;
+        (room, spare) = (spare ?? new Room(), null);
+        (seen, found, stored) = (room.Seen, room.Found, room.Stored);
+        drawCount = isDrawThree ? VelkaPokerGameModel.DrawThreeCount : 1;
         this.maxPositions = maxPositions;
-        movesAt = [.. Enumerable.Range(0, maxMoves).Select(_ => new List<Move>())];
-        path = new Move[maxMoves];
         for (var column = 0; column < POKER_POS_DESK_NUM; column++)
         {
             var cards = desk.GetPokerList(Columns[column]);
@@ -85,43 +104,210 @@ internal sealed class WayOutSearch
         for (var foundation = 0; foundation < POKER_POS_FINAL_NUM; foundation++)
         {
             piles[FoundationPile + foundation].AddRange(desk.GetPokerList(Foundations[foundation]).Select(c => c.Id));
-            startCollected += piles[FoundationPile + foundation].Count;
+            collected += piles[FoundationPile + foundation].Count;
         }
 
-        piles[WastePile].AddRange(desk.GetOpenList().Select(card => card.Id));
-        piles[WastePile].ForEach(card => Flip(WasteFact | (uint)card));
+        // The stock's last card is drawn first.
+        var row = piles[WastePile];
+        row.AddRange(desk.GetOpenList().Select(card => card.Id));
+        dealt = row.Count;
+        row.AddRange(Enumerable.Reverse(desk.GetCloseList()).Select(card => card.Id));
+        row.ForEach(card => Flip(WasteFact | (uint)card));
+        Flip(PassFact | (uint)PassState(dealt, row.Count));
         for (var pile = 0; pile < WastePile; pile++)
         {
             FlipTop(pile, piles[pile].Count);
         }
 
-        collected = startCollected;
-        mustCollect = startCollected + takenBack + 1;
+        this.mustCollect = mustCollect ?? collected + 1;
     }
 
-    /// <summary>A way was found, or the search gave up before it had looked at every short line.</summary>
+    /// <summary>
+    /// A way was found, or the search gave up before it had looked at every line of <see cref="SureMoves"/> moves.
+    /// </summary>
     public bool IsWayOut { get; private set; }
 
-    /// <summary>The search gave up.</summary>
+    /// <summary>The search gave up without a way.</summary>
     public bool IsCutShort { get; private set; }
 
-    /// <summary>The first move of the way found; null when none was, or when the search gave up.</summary>
+    /// <summary>The step that starts the way found: a draw or turning the waste over, or the way's first move.</summary>
     public VelkaPokerStep? FirstStep { get; private set; }
 
-    /// <summary>The way found, each card of the waste with the card that it plays.</summary>
-    internal IEnumerable<(PokerPosition From, PokerPosition To, int Count, int Card)> Way =>
-        path.Take(wayLength).Select(move => (PositionOf(move.From), PositionOf(move.To), move.Count, move.Card));
+    /// <summary>How many moves of cards the way found takes, the draws before them left out.</summary>
+    public int Length { get; private set; }
+
+    /// <summary>The length of the lines that were all looked at.</summary>
+    public int LookedAhead { get; private set; }
+
+    /// <summary>How many positions were looked at.</summary>
+    public int PositionsSeen { get; private set; }
 
     public WayOutSearch Run()
     {
-        movesLeftAt[new UInt128(keyHigh, keyLow)] = maxMoves;
-        IsWayOut = Search(0);
-        if (IsWayOut && !IsCutShort)
+        try
         {
-            FirstStep = ToStep(path[0]);
+            return Search();
+        }
+        finally
+        {
+            PositionsSeen = seen.Count;
+            seen.Clear();
+            found.Clear();
+            room.Stored = stored;
+            spare = room;
+        }
+    }
+
+    private WayOutSearch Search()
+    {
+        seen.Add(Key);
+        moves.Clear();
+        AddMoves(moves);
+        var first = moves.OrderBy(move => move.Draws).ToList();
+        var firstSteps = first.ConvertAll(ToStep);
+        for (var index = 0; index < first.Count; index++)
+        {
+            if (OpensTheWay(first[index]))
+            {
+                return Done(firstSteps[index], 1);
+            }
+
+            Keep(first[index], index, 1);
         }
 
+        LookedAhead = 1;
+        for (var next = 0; next < found.Count && !IsCutShort; next++)
+        {
+            var (offset, root, length) = found[next];
+            LookedAhead = length;
+            Restore(offset);
+            moves.Clear();
+            AddMoves(moves);
+            foreach (var move in moves)
+            {
+                if (OpensTheWay(move))
+                {
+                    return Done(firstSteps[root], length + 1);
+                }
+
+                Keep(move, root, length + 1);
+            }
+        }
+
+        IsWayOut = IsCutShort && LookedAhead < SureMoves;
         return this;
+    }
+
+    /// <summary>
+    /// Where the pass stands, as far as the key of a position goes: in draw one every card comes to the top on the
+    /// way round, and in draw three only a pass that stands between the threes of a new one brings up other cards.
+    /// </summary>
+    private int PassState(int dealtNow, int rowCount) =>
+        drawCount > 1 && dealtNow % drawCount != 0 && dealtNow != rowCount ? dealtNow : FreshPass;
+
+    private UInt128 Key => new(keyHigh, keyLow);
+
+    private WayOutSearch Done(VelkaPokerStep first, int length)
+    {
+        (IsWayOut, IsCutShort) = (true, false);
+        Length = length;
+        FirstStep = first;
+        return this;
+    }
+
+    /// <summary>Makes a move, and keeps the position it leads to when it is new.</summary>
+    private void Keep(Move move, int root, int length)
+    {
+        var key = (keyLow, keyHigh);
+        var wasDealt = dealt;
+        var card = Apply(move);
+        if (seen.Add(Key))
+        {
+            if (seen.Count > maxPositions)
+            {
+                IsCutShort = true;
+            }
+
+            found.Add(new Found(Store(), root, length));
+        }
+
+        Undo(move, card, wasDealt);
+        (keyLow, keyHigh) = key;
+    }
+
+    private int Store()
+    {
+        var offset = storedCount;
+        var room = StoredExtra + POKER_COUNT;
+        if (stored.Length < offset + room)
+        {
+            Array.Resize(ref stored, Math.Max(stored.Length * 2, offset + room));
+        }
+
+        for (var pile = 0; pile < FoundationPile; pile++)
+        {
+            StorePile(pile);
+        }
+
+        for (var pile = FoundationPile; pile < WastePile; pile++)
+        {
+            stored[storedCount++] = (byte)(Top(pile) + 1);
+        }
+
+        StorePile(WastePile);
+        stored[storedCount++] = (byte)dealt;
+        stored[storedCount++] = (byte)collected;
+        BinaryPrimitives.WriteUInt64LittleEndian(stored.AsSpan(storedCount), keyLow);
+        BinaryPrimitives.WriteUInt64LittleEndian(stored.AsSpan(storedCount + sizeof(ulong)), keyHigh);
+        storedCount += 2 * sizeof(ulong);
+        return offset;
+    }
+
+    private void StorePile(int pile)
+    {
+        var cards = piles[pile];
+        stored[storedCount++] = (byte)cards.Count;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            stored[storedCount++] = (byte)cards[i];
+        }
+    }
+
+    private void Restore(int offset)
+    {
+        var at = offset;
+        for (var pile = 0; pile < FoundationPile; pile++)
+        {
+            at = RestorePile(pile, at);
+        }
+
+        for (var pile = FoundationPile; pile < WastePile; pile++)
+        {
+            var top = stored[at++] - 1;
+            piles[pile].Clear();
+            for (var rank = 0; top != NoCard && rank <= Rank(top); rank++)
+            {
+                piles[pile].Add(top - Rank(top) + rank);
+            }
+        }
+
+        at = RestorePile(WastePile, at);
+        dealt = stored[at++];
+        collected = stored[at++];
+        keyLow = BinaryPrimitives.ReadUInt64LittleEndian(stored.AsSpan(at));
+        keyHigh = BinaryPrimitives.ReadUInt64LittleEndian(stored.AsSpan(at + sizeof(ulong)));
+    }
+
+    private int RestorePile(int pile, int at)
+    {
+        var count = stored[at++];
+        piles[pile].Clear();
+        for (var i = 0; i < count; i++)
+        {
+            piles[pile].Add(stored[at++]);
+        }
+
+        return at;
     }
 
     private static int Rank(int card) => card % POKER_COLOR_COUNT;
@@ -135,57 +321,6 @@ internal sealed class WayOutSearch
     private static bool FitsFoundation(int card, int top) => top == NoCard
         ? Rank(card) == POKER_NUM_BEGIN
         : card / POKER_COLOR_COUNT == top / POKER_COLOR_COUNT && Rank(card) == Rank(top) + 1;
-
-    private bool Search(int depth)
-    {
-        if (++positionsSeen > maxPositions)
-        {
-            IsCutShort = true;
-            return true;
-        }
-
-        var moves = movesAt[depth];
-        moves.Clear();
-        AddMoves(moves);
-        foreach (var move in moves)
-        {
-            if (OpensTheWay(move))
-            {
-                path[depth] = move;
-                wayLength = depth + 1;
-                return true;
-            }
-        }
-
-        if (depth + 1 == maxMoves)
-        {
-            return false;
-        }
-
-        foreach (var move in moves)
-        {
-            var key = (keyLow, keyHigh);
-            var card = Apply(move);
-            var position = new UInt128(keyHigh, keyLow);
-            var movesLeft = maxMoves - depth - 1;
-            var isNew = !movesLeftAt.TryGetValue(position, out var seenWith) || seenWith < movesLeft;
-            if (isNew)
-            {
-                movesLeftAt[position] = movesLeft;
-            }
-
-            path[depth] = move;
-            var found = isNew && Search(depth + 1);
-            Undo(move, card);
-            (keyLow, keyHigh) = key;
-            if (found)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private void AddMoves(List<Move> moves)
     {
@@ -204,26 +339,65 @@ internal sealed class WayOutSearch
             }
         }
 
+        // Gaps are alike, so the first stands for all.
+        firstGap = NoCard;
         for (var target = 0; target < POKER_POS_DESK_NUM; target++)
         {
-            AddRunsOnto(moves, target);
+            if (Top(target) == NoCard && firstGap == NoCard)
+            {
+                firstGap = target;
+            }
+
+            if (Top(target) != NoCard || target == firstGap)
+            {
+                AddRunsOnto(moves, target);
+            }
         }
 
         for (var foundation = FoundationPile; foundation < WastePile; foundation++)
         {
             if (piles[foundation] is [.., var top])
             {
-                AddToColumns(moves, foundation, top, 0);
+                AddToColumns(moves, foundation, top, 0, 0);
             }
         }
 
-        var waste = piles[WastePile];
-        for (var index = 0; index < waste.Count; index++)
+        AddWasteMoves(moves, wanted);
+    }
+
+    /// <summary>
+    /// Adds the moves of the waste cards that the draws can bring to the top: those of the pass under way, then those
+    /// of a new one, each with the draws it takes, turning the waste over counted as one.
+    /// </summary>
+    private void AddWasteMoves(List<Move> moves, ulong wanted)
+    {
+        var row = piles[WastePile];
+        var shown = 0UL;
+        var (place, draws) = (dealt, 0);
+        for (var pass = 0; pass < 2 && row.Count > 0; pass++)
         {
-            if (IsWanted(wanted, waste[index]) && VelkaPokerGameModel.ComesToTheTop(index, waste.Count, isDrawThree))
+            if (pass > 0)
             {
-                AddToFoundation(moves, WastePile, waste[index], index);
-                AddToColumns(moves, WastePile, waste[index], index);
+                (place, draws) = (0, draws + 1);
+            }
+
+            for (; ; place = Math.Min(place + drawCount, row.Count), draws++)
+            {
+                var index = place - 1;
+                if (index >= 0 && (shown & (1UL << index)) == 0)
+                {
+                    shown |= 1UL << index;
+                    if (IsWanted(wanted, row[index]))
+                    {
+                        AddToFoundation(moves, WastePile, row[index], index, draws);
+                        AddToColumns(moves, WastePile, row[index], index, draws);
+                    }
+                }
+
+                if (place == row.Count)
+                {
+                    break;
+                }
             }
         }
     }
@@ -292,30 +466,30 @@ internal sealed class WayOutSearch
         var count = CountRun(run, top);
         if (count > 0)
         {
-            moves.Add(new Move(source, target, count, 0, run[^count]));
+            moves.Add(new Move(source, target, count, 0, run[^count], 0));
         }
     }
 
-    private void AddToFoundation(List<Move> moves, int from, int card, int wasteIndex = 0)
+    private void AddToFoundation(List<Move> moves, int from, int card, int wasteIndex = 0, int draws = 0)
     {
         // Empty foundations are alike, so the first one that takes the card stands for all.
         for (var foundation = FoundationPile; foundation < WastePile; foundation++)
         {
             if (FitsFoundation(card, Top(foundation)))
             {
-                moves.Add(new Move(from, foundation, 1, wasteIndex, card));
+                moves.Add(new Move(from, foundation, 1, wasteIndex, card, draws));
                 return;
             }
         }
     }
 
-    private void AddToColumns(List<Move> moves, int from, int card, int wasteIndex)
+    private void AddToColumns(List<Move> moves, int from, int card, int wasteIndex, int draws)
     {
         for (var column = 0; column < POKER_POS_DESK_NUM; column++)
         {
-            if (FitsColumn(card, Top(column)))
+            if (FitsColumn(card, Top(column)) && (Top(column) != NoCard || column == firstGap))
             {
-                moves.Add(new Move(from, column, 1, wasteIndex, card));
+                moves.Add(new Move(from, column, 1, wasteIndex, card, draws));
             }
         }
     }
@@ -354,7 +528,10 @@ internal sealed class WayOutSearch
         if (move.From == WastePile)
         {
             var card = source[move.WasteIndex];
+            Flip(PassFact | (uint)PassState(dealt, source.Count));
             source.RemoveAt(move.WasteIndex);
+            dealt = move.WasteIndex;
+            Flip(PassFact | (uint)PassState(dealt, source.Count));
             target.Add(card);
             Flip(WasteFact | (uint)card);
         }
@@ -376,7 +553,7 @@ internal sealed class WayOutSearch
         return target[^1];
     }
 
-    private void Undo(Move move, int topCard)
+    private void Undo(Move move, int topCard, int wasDealt)
     {
         var source = piles[move.From];
         var target = piles[move.To];
@@ -384,6 +561,7 @@ internal sealed class WayOutSearch
         {
             source.Insert(move.WasteIndex, topCard);
             target.RemoveAt(target.Count - 1);
+            dealt = wasDealt;
         }
         else
         {
@@ -412,10 +590,12 @@ internal sealed class WayOutSearch
     {
         if (pile < POKER_POS_DESK_NUM)
         {
+            // Columns with nothing hidden are alike but for their cards, so such a column is told by its lowest card.
             var run = piles[pile];
+            var column = hiddenTops[pile] != NoCard || run.Count == 0 ? (uint)pile : LowestCardColumn + (uint)run[0];
             for (var index = run.Count - count; index < run.Count; index++)
             {
-                var place = (uint)pile | ((ulong)index << ColumnBits);
+                var place = column | ((ulong)index << ColumnBits);
                 Flip(ColumnFact | (uint)run[index] | (place << CardBits));
             }
         }
@@ -441,12 +621,13 @@ internal sealed class WayOutSearch
 
     private VelkaPokerStep ToStep(Move move)
     {
-        if (move.From == WastePile && move.WasteIndex < piles[WastePile].Count - 1)
+        var row = piles[WastePile].Count;
+        return (move.From, move.Draws) switch
         {
-            return new VelkaPokerStep(PokerPosition.OPEN, PokerPosition.CLOSE, piles[WastePile].Count);
-        }
-
-        return new VelkaPokerStep(PositionOf(move.From), PositionOf(move.To), move.Count);
+            (WastePile, > 0) when dealt < row => new(PokerPosition.CLOSE, PokerPosition.OPEN, Math.Min(drawCount, row - dealt)),
+            (WastePile, > 0) => new(PokerPosition.OPEN, PokerPosition.CLOSE, row),
+            _ => new(PositionOf(move.From), PositionOf(move.To), move.Count),
+        };
     }
 
     private static PokerPosition PositionOf(int pile) => pile switch
@@ -457,5 +638,18 @@ internal sealed class WayOutSearch
     };
 
     /// <param name="Card">The card that moves, the lowest of a run.</param>
-    private readonly record struct Move(int From, int To, int Count, int WasteIndex, int Card);
+    /// <param name="Draws">The draws, and turning the waste over, that bring a waste card to the top first.</param>
+    private readonly record struct Move(int From, int To, int Count, int WasteIndex, int Card, int Draws);
+
+    /// <summary>A position kept, the first move of the line to it, and that line's length.</summary>
+    private readonly record struct Found(int Offset, int Root, int Length);
+
+    private sealed class Room
+    {
+        public HashSet<UInt128> Seen { get; } = new(MaxPositions + POKER_COUNT);
+
+        public List<Found> Found { get; } = new(MaxPositions + POKER_COUNT);
+
+        public byte[] Stored { get; set; } = new byte[1 << 12];
+    }
 }
