@@ -56,8 +56,8 @@ internal static class PrefsFile
         if (TryReadPlain(entry) is not { } bytes)
         {
             Faults.Report(TryMoveAside(path, out var asidePath)
-                ? $"What stood where the preference file belongs was no file to read, and was set aside as {asidePath}."
-                : $"What stands where the preference file belongs is no file to read: {path}");
+                ? $"What stood where the preference file belongs could not be read as one; it was set aside as {asidePath}."
+                : $"What stands where the preference file belongs cannot be read as one: {path}");
             return PrefsReading.Lost;
         }
 
@@ -279,7 +279,6 @@ internal static class PrefsFile
         }
         catch (JsonException)
         {
-            value = Unreadable;
             return false;
         }
     }
