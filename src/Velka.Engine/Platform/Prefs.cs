@@ -40,7 +40,7 @@ public static class Prefs
     /// that could not be read.
     /// </summary>
     public static bool MayHaveLost(string key) =>
-        opened.UnreadableKeys.Contains(key) || (opened.IsCutShort && !opened.Values.ContainsKey(key));
+        opened.UnreadableKeys.Contains(key) || (opened.MayLackOthers && !opened.Values.ContainsKey(key));
 
     public static bool HasKey(string key) => values.ContainsKey(key);
 
@@ -143,8 +143,10 @@ public static class Prefs
             PrefsFile.Write(target, entries);
             return null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
+            // Whatever it is, a write that throws is a failed write, to be told and tried again like a full disk. Let
+            // out, it would end the frame and every later one.
             Faults.Report($"The preferences could not be saved: {error.Message}");
             return error;
         }

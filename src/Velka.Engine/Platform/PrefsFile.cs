@@ -26,8 +26,15 @@ internal static class PrefsFile
     private static ReadOnlySpan<byte> Blanks => " \t\r\n"u8;
 
     /// <summary>
+    /// A real store is a few kilobytes; this is far above any, and still reads in a moment. More is no store, such as
+    /// a link to an endless device.
+    /// </summary>
+    public const long MostBytes = 256L << 20;
+
+    /// <summary>
     /// A missing file is an empty store. Each entry is read on its own: one that cannot be read is left out and
     /// reported, a copy of the file is kept beside it, and the rest is kept. Of a key given twice the last is kept.
+    /// What is no plain file of a sane size is moved aside instead, and the store begins empty.
     /// </summary>
     public static PrefsReading Read(string path)
     {
@@ -40,12 +47,21 @@ internal static class PrefsFile
             return PrefsReading.Lost;
         }
 
-        if (!File.Exists(path))
+        var entry = new FileInfo(path);
+        if (!entry.Exists)
         {
             return PrefsReading.Empty;
         }
 
-        var reading = Parse(File.ReadAllBytes(path));
+        if (TryReadPlain(entry) is not { } bytes)
+        {
+            Faults.Report(TryMoveAside(path, out var asidePath)
+                ? $"What stood where the preference file belongs could not be read as one; it was set aside as {asidePath}."
+                : $"What stands where the preference file belongs cannot be read as one: {path}");
+            return PrefsReading.Lost;
+        }
+
+        var reading = Parse(bytes.Span);
         if (reading.IsDamaged)
         {
             ReportDamage(path, reading);
@@ -84,6 +100,46 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
+    /// <summary>
+    /// The bytes of the file, or of the file that a link leads to; null for what is no plain file, or cannot be read,
+    /// or is larger than <see cref="MostBytes"/>. A pipe or a device shows no length, and is never opened, since that
+    /// could wait for ever or never end.
+    /// </summary>
+    private static ReadOnlyMemory<byte>? TryReadPlain(FileInfo entry)
+    {
+        try
+        {
+            if ((entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true))
+                is not FileInfo { Exists: true, Length: > 0 and <= MostBytes })
+            {
+                return null;
+            }
+
+            // What it says of its length is not taken for more than a guess: a file may grow while it is read.
+            using var stream = new FileStream(entry.FullName, FileMode.Open, FileAccess.Read);
+            using var bytes = new MemoryStream((int)Math.Min(stream.Length + 1, MostBytes + 1));
+            var buffer = new byte[1 << 16];
+            while (stream.Read(buffer) is var length and > 0)
+            {
+                bytes.Write(buffer, 0, length);
+                if (bytes.Length > MostBytes)
+                {
+                    return null;
+                }
+            }
+
+            return bytes.GetBuffer().AsMemory(0, (int)bytes.Length);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the entries one by one. Where one cannot be read, the reading picks up at the next place that starts an
+    /// entry as the store writes them, so that one damaged byte costs one entry; what follows a cut is lost.
+    /// </summary>
     private static PrefsReading Parse(ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(ByteOrderMark))
@@ -91,28 +147,40 @@ internal static class PrefsFile
             bytes = bytes[ByteOrderMark.Length..];
         }
 
-        var reader = new Utf8JsonReader(bytes, Options);
         var (values, unreadable) = (new Dictionary<string, object>(), new HashSet<string>());
-        var (isDamaged, isCutShort) = (false, false);
-        string? key = null;
-        try
+        var (isDamaged, mayLackOthers) = (false, false);
+        var at = SkipBlanks(bytes, 0);
+        int? next = at + 1;
+        if (at == bytes.Length)
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return PrefsReading.Lost;
+        }
+        else if (bytes[at] != (byte)'{')
+        {
+            next = FindEntry(bytes, at);
+            if (next is null)
             {
                 return PrefsReading.Lost;
             }
 
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            (isDamaged, mayLackOthers) = (true, next > at + 1);
+        }
+        else if (SkipBlanks(bytes, at + 1) is var first && first < bytes.Length && bytes[first] == (byte)'}')
+        {
+            (next, at) = (null, first);
+        }
+
+        while (true)
+        {
+            if (next is { } start)
             {
-                key = TryGetText(ref reader);
-                reader.Read();
-                var value = ReadEntry(ref reader);
+                var isWhole = TryReadEntry(bytes, start, out var key, out var value, out var end);
                 if (key is null)
                 {
                     // A name that cannot be read could have been any key.
-                    (isDamaged, isCutShort) = (true, true);
+                    (isDamaged, mayLackOthers) = (true, true);
                 }
-                else if (value == Unreadable)
+                else if (!isWhole || value == Unreadable)
                 {
                     unreadable.Add(key);
                     isDamaged = true;
@@ -123,26 +191,129 @@ internal static class PrefsFile
                     unreadable.Remove(key);
                 }
 
-                key = null;
+                if (!isWhole)
+                {
+                    next = FindEntry(bytes, start + 1);
+                    mayLackOthers |= next is null;
+                    if (next is null)
+                    {
+                        break;
+                    }
+
+                    continue;
+                }
+
+                (next, at) = (null, SkipBlanks(bytes, end));
             }
 
-            if (bytes[(int)reader.BytesConsumed..].IndexOfAnyExcept(Blanks) >= 0)
+            // Between two entries, or after the last.
+            if (at == bytes.Length)
             {
-                (isDamaged, isCutShort) = (true, true);
+                (isDamaged, mayLackOthers) = (true, true);
+                break;
             }
+
+            if (bytes[at] == (byte)',')
+            {
+                next = at + 1;
+                continue;
+            }
+
+            if (bytes[at] == (byte)'}' && SkipBlanks(bytes, at + 1) == bytes.Length)
+            {
+                break;
+            }
+
+            // A damaged byte here costs no entry: the next one starts right after it.
+            isDamaged = true;
+            next = FindEntry(bytes, at);
+            if (next is null)
+            {
+                mayLackOthers |= SkipBlanks(bytes, at + 1) < bytes.Length;
+                break;
+            }
+
+            mayLackOthers |= next > at + 1;
+        }
+
+        return new PrefsReading(values, unreadable, isDamaged, mayLackOthers);
+    }
+
+    /// <summary>
+    /// Reads the entry that starts at a key's opening quote, past blanks, and answers where it ends. False where its
+    /// syntax breaks; the key is then known only when the break came after its colon.
+    /// </summary>
+    private static bool TryReadEntry(
+        ReadOnlySpan<byte> bytes, int start, out string? key, out object value, out int end)
+    {
+        (key, value, end) = (null, Unreadable, start);
+        try
+        {
+            start = SkipBlanks(bytes, start);
+            var name = new Utf8JsonReader(bytes[start..], Options);
+            if (!name.Read() || name.TokenType != JsonTokenType.String)
+            {
+                return false;
+            }
+
+            // Without its colon, the name read may be no key's.
+            var colon = SkipBlanks(bytes, start + (int)name.BytesConsumed);
+            if (colon == bytes.Length || bytes[colon] != (byte)':')
+            {
+                return false;
+            }
+
+            key = TryGetText(ref name);
+
+            // The value alone, as a document of its own, so that its reader stops at its end.
+            var valueStart = SkipBlanks(bytes, colon + 1);
+            var reader = new Utf8JsonReader(bytes[valueStart..], Options);
+            if (!reader.Read())
+            {
+                return false;
+            }
+
+            value = ReadEntry(ref reader);
+            end = valueStart + (int)reader.BytesConsumed;
+            return true;
         }
         catch (JsonException)
         {
-            if (key is not null)
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The first place from <paramref name="from"/> on where an entry starts as the store writes them, with its key's
+    /// opening quote: <c>"key":{"kind":</c>. Inside a written text a quote is always escaped, so no text can pass for
+    /// one.
+    /// </summary>
+    private static int? FindEntry(ReadOnlySpan<byte> bytes, int from)
+    {
+        while (from < bytes.Length && bytes[from..].IndexOf((byte)'"') is var offset and >= 0)
+        {
+            var quote = from + offset;
+            var nameEnd = bytes[(quote + 1)..].IndexOfAny((byte)'"', (byte)'\n');
+            if (nameEnd < 0)
             {
-                unreadable.Add(key);
+                return null;
             }
 
-            (isDamaged, isCutShort) = (true, true);
+            var rest = bytes[(quote + 1 + nameEnd)..];
+            if (rest[0] == (byte)'"' && (rest.StartsWith("\":{\"int\":"u8) || rest.StartsWith("\":{\"float\":"u8)
+                || rest.StartsWith("\":{\"text\":"u8)))
+            {
+                return quote;
+            }
+
+            from = quote + 1;
         }
 
-        return new PrefsReading(values, unreadable, isDamaged, isCutShort);
+        return null;
     }
+
+    private static int SkipBlanks(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
 
     /// <summary>Reads one entry, from its first token to its last, into its value or <see cref="Unreadable"/>.</summary>
     private static object ReadEntry(ref Utf8JsonReader reader)

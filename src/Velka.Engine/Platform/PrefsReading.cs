@@ -2,15 +2,17 @@ namespace Velka.Engine.Platform;
 
 /// <summary>What could be read of the preference file.</summary>
 /// <param name="Values">Every entry that could be read.</param>
-/// <param name="UnreadableKeys">The keys of entries that could not be read.</param>
+/// <param name="UnreadableKeys">
+/// The keys whose last entry could not be read. An earlier entry of the same key may still have given a value.
+/// </param>
 /// <param name="IsDamaged">Something could not be read, and a copy of the file is kept beside it.</param>
-/// <param name="IsCutShort">
-/// The file could not be read to its end, so entries whose keys are unknown may be missing from it.
+/// <param name="MayLackOthers">
+/// A part of the file whose keys are unknown could not be read, so any key missing from it may have been there.
 /// </param>
 internal sealed record PrefsReading(
-    Dictionary<string, object> Values, HashSet<string> UnreadableKeys, bool IsDamaged, bool IsCutShort)
+    Dictionary<string, object> Values, HashSet<string> UnreadableKeys, bool IsDamaged, bool MayLackOthers)
 {
-    public static PrefsReading Empty => new([], [], IsDamaged: false, IsCutShort: false);
+    public static PrefsReading Empty => new([], [], IsDamaged: false, MayLackOthers: false);
 
-    public static PrefsReading Lost => new([], [], IsDamaged: true, IsCutShort: true);
+    public static PrefsReading Lost => new([], [], IsDamaged: true, MayLackOthers: true);
 }

@@ -27,14 +27,7 @@ internal static class RecordJson
     /// <exception cref="JsonException">The text is no JSON object.</exception>
     public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
     {
-        // Not through the serializer, which takes a document that is cut short for a complete one. Loading builds no
-        // recursion, so it needs no depth limit, which would throw every record away for one deep value.
-        using var text = new JsonTextReader(new StringReader(json))
-        {
-            DateParseHandling = DateParseHandling.None,
-            MaxDepth = null,
-        };
-        var document = JObject.Load(text);
+        var document = Load(json);
         var unreadable = new List<string>();
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
@@ -69,6 +62,20 @@ internal static class RecordJson
         }
 
         return unreadable;
+    }
+
+    /// <summary>The document as the save reads it, with its texts as they were written.</summary>
+    /// <exception cref="JsonException">The text is no JSON object.</exception>
+    public static JObject Load(string json)
+    {
+        // Not through the serializer, which takes a document that is cut short for a complete one. Loading builds no
+        // recursion, so it needs no depth limit, which would throw every record away for one deep value.
+        using var text = new JsonTextReader(new StringReader(json))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = null,
+        };
+        return JObject.Load(text);
     }
 
     /// <summary>

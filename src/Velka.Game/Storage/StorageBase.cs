@@ -40,6 +40,10 @@ public abstract class StorageBase
     {
     }
 
+    /// <summary>The text cut to at most so many characters, never inside a pair that makes one character.</summary>
+    protected static string Bounded(string? text, int most) => text is null || text.Length <= most ? text!
+        : text[..(char.IsHighSurrogate(text[most - 1]) ? most - 1 : most)];
+
     /// <summary>Stores a different value and leaves it to the next ordinary save.</summary>
     protected static void Set<T>(ref T field, T value) => Store(ref field, value, syncForce: false);
 

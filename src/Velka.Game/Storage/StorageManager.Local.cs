@@ -84,19 +84,23 @@ public sealed partial class StorageManager
     /// Fills the records from the preference store. A damaged save is set aside and replaced by what could be read of
     /// it, at version 0, so that a copy on the server comes back as a conflict instead of being overwritten. Each
     /// record, and each field of it, is read on its own: only what cannot be read begins anew. So is each entry of
-    /// the preference file, of which the save takes up a few.
+    /// the preference file, of which the save takes up a few. What is lost of other entries is no part of the save.
     /// </summary>
     public void ReadFromLocal()
     {
         var recordsRead = false;
-        WasSaveLost = Prefs.MayHaveLost(DataKey);
-        WasSavePartlyLost = Prefs.WasDamaged && !WasSaveLost;
+
+        // The save's entries are written together, so one that is missing beside the others was lost, whatever the
+        // file says of it. The two remote versions alone are written from the first frame of the very first start.
+        var wasSaved = Prefs.HasKey(DataKey) || Prefs.HasKey(LocalVersionKey);
+        var lostKeys = SaveKeys.Where(key => Prefs.MayHaveLost(key) || (wasSaved && !Prefs.HasKey(key))).ToList();
+        WasSaveLost = lostKeys.Contains(DataKey) && !Prefs.HasKey(DataKey);
+        WasSavePartlyLost = false;
         List<string> unreadable = [];
         string? damage = null;
 
         // What is left of a save that lost some of its entries would pass for whole, and be uploaded over the copy on
         // the server. Of a file with none of them left there is nothing to keep.
-        var lostKeys = SaveKeys.Where(Prefs.MayHaveLost).ToList();
         if (lostKeys.Count > 0 && SaveKeys.Any(Prefs.HasKey))
         {
             damage = "cannot read " + string.Join(", ", lostKeys) + " of the preference file";
@@ -120,10 +124,11 @@ public sealed partial class StorageManager
 
         if (unreadable.Count > 0)
         {
-            WasSavePartlyLost = true;
             damage ??= "cannot read " + string.Join(", ", unreadable);
         }
 
+        WasSaveLost |= !recordsRead;
+        KeepFirstRunMark(recordsRead && Prefs.HasKey(DataKey));
         if (damage is null)
         {
             return;
@@ -133,16 +138,10 @@ public sealed partial class StorageManager
         Faults.Report($"The save is damaged ({damage}). A copy is kept under \"{DataKey}{suffix}\".");
         if (!recordsRead)
         {
-            WasSaveLost = true;
             Clear();
         }
 
-        if (WasSaveLost)
-        {
-            WasSavePartlyLost = false;
-            Prefs.DeleteKey(RunOnceKey);
-        }
-
+        WasSavePartlyLost = !WasSaveLost;
         SetVersions(0, 0, 0);
         SaveToLocal();
     }
@@ -159,6 +158,24 @@ public sealed partial class StorageManager
     }
 
     protected override void OnApplicationQuit() => Flush();
+
+    /// <summary>
+    /// Says the same as the save of whether the first run is over: a save that begins anew begins it again, and a
+    /// save that was read ends it, though the mark itself was lost. The save was never written without the mark where
+    /// the first run has stamped it; a save written before the first run ran has no stamp and keeps the mark unset.
+    /// </summary>
+    private void KeepFirstRunMark(bool wasSaveRead)
+    {
+        if (WasSaveLost)
+        {
+            Prefs.DeleteKey(RunOnceKey);
+        }
+        else if (wasSaveRead && !Prefs.HasKey(RunOnceKey) && (Prefs.MayHaveLost(RunOnceKey)
+            || storageMap.GetValueOrDefault(nameof(StorageHome)) is StorageHome { LocalFirstRunTimeStamp: not 0 }))
+        {
+            Prefs.SetString(RunOnceKey, bool.TrueString);
+        }
+    }
 
     private static string Read(string key) =>
         RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));

@@ -84,6 +84,92 @@ public sealed class FileTests : StageTest
         Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
     }
 
+    /// <summary>
+    /// One damaged byte in a store of three entries as the store writes them: what it replaces, what it is, and whether
+    /// the middle entry is lost and with it its key, which is known only where the damage comes after the key's colon.
+    /// </summary>
+    public static TheoryData<string, string, string, bool, bool> DamagedBytes() => new()
+    {
+        { "a control byte in a text", "\"b\"", "\"\u0001\"", true, false },
+        { "a text's closing quote", "\"b\"}", "\"b#}", true, false },
+        { "a key's opening quote", ",\"bad", ",#bad", true, true },
+        { "a key's closing quote", "bad\":", "bad#:", true, true },
+        { "a colon", "\"bad\":", "\"bad\"#", true, true },
+        { "a comma", "},\"later", "}#\"later", false, false },
+        { "the opening brace", "{\"kept", "#\"kept", false, false },
+        { "the closing brace", "3}}", "3}#", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedBytes))]
+    public void A_damaged_byte_costs_only_the_entry_that_holds_it(
+        string damage, string whole, string damaged, bool isLost, bool isKeyLost)
+    {
+        const string Stored = """{"kept":{"text":"a"},"bad":{"text":"b"},"later":{"int":3}}""";
+        File.WriteAllText(PrefsPath, Stored.Replace(whole, damaged, StringComparison.Ordinal));
+
+        Prefs.Open(folder);
+
+        Assert.True(Prefs.WasDamaged, damage);
+        Assert.Equal("a", Prefs.GetString("kept"));
+        Assert.Equal(3, Prefs.GetInt("later"));
+        Assert.Equal(isLost ? "" : "b", Prefs.GetString("bad"));
+        Assert.Equal(isLost, Prefs.MayHaveLost("bad"));
+        Assert.Equal(isKeyLost, Prefs.MayHaveLost("unknown"));
+        Assert.False(Prefs.MayHaveLost("later") || Prefs.MayHaveLost("kept"));
+        Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
+    }
+
+    /// <summary>What stands where the store belongs and is no store is moved aside, and the start goes on.</summary>
+    [Theory]
+    [InlineData("a link that leads nowhere")]
+    [InlineData("a link to itself")]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to /dev/urandom")]
+    [InlineData("a file past the bound")]
+    public void What_is_no_plain_file_is_moved_aside_and_the_store_begins_empty(string standing)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        switch (standing)
+        {
+            case "a link that leads nowhere":
+                File.CreateSymbolicLink(PrefsPath, Path.Combine(folder, "nowhere"));
+                break;
+            case "a link to itself":
+                File.CreateSymbolicLink(PrefsPath, PrefsPath);
+                break;
+            case "a named pipe":
+                Assert.Equal(0, MakeFifo(PrefsPath, mode: 0b110_000_000));
+                break;
+            case "a file past the bound":
+                using (var file = File.Create(PrefsPath))
+                {
+                    file.SetLength(256L << 20 | 1);
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(PrefsPath, standing["a link to ".Length..]);
+                break;
+        }
+
+        Prefs.Open(folder);
+        Prefs.SetInt("level", 1);
+        Prefs.Save();
+
+        Assert.True(Prefs.WasDamaged && Prefs.MayHaveLost("level"));
+        Assert.True(new FileInfo(PrefsPath + ".damaged1") is { Exists: true } aside
+            && (aside.LinkTarget is not null) == standing.StartsWith("a link", StringComparison.Ordinal));
+        Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
+        Prefs.Open(folder);
+        Assert.Equal(1, Prefs.GetInt("level"));
+    }
+
     [Fact]
     public void A_byte_order_mark_and_a_repeated_key_are_no_damage()
     {
@@ -144,6 +230,32 @@ public sealed class FileTests : StageTest
     }
 
     [Fact]
+    public void A_write_that_throws_anything_is_a_failed_write_and_tried_again()
+    {
+        Prefs.Open(folder);
+        void TooLarge(string path) => throw new ArgumentException("The JSON value is too large.");
+        AtomicFile.Writing += TooLarge;
+        try
+        {
+            Prefs.SetInt("level", 3);
+            StepSeconds(0.2f);
+            Prefs.WaitForWrite();
+            Step();
+            Assert.IsType<ArgumentException>(Prefs.WriteError);
+            Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("could not be saved")));
+        }
+        finally
+        {
+            AtomicFile.Writing -= TooLarge;
+        }
+
+        StepSeconds(6f);
+        Prefs.Open(folder);
+        Assert.Null(Prefs.WriteError);
+        Assert.Equal(3, Prefs.GetInt("level"));
+    }
+
+    [Fact]
     public void An_interrupted_write_leaves_the_old_file_and_nothing_else()
     {
         var path = Path.Combine(folder, "new", "file.txt");
@@ -178,6 +290,9 @@ public sealed class FileTests : StageTest
             Assert.Equal(ownerOnly, File.GetUnixFileMode(data));
         }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
 
     private static string Around(string damage) =>
         $"{{\"kept\":{{\"text\":\"a\"}},\"earlier\":{{\"int\":2}},{damage}}}";

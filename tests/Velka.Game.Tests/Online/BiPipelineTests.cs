@@ -93,6 +93,47 @@ public sealed class BiPipelineTests
     }
 
     [IsolatedFact]
+    public void The_backup_keeps_the_newest_events_that_fit_in_its_bytes()
+    {
+        var filler = new string('f', 100_000);
+        for (var n = 0; n < 100; n++)
+        {
+            Bi.SendEvent("Test", $"{n} {filler}");
+        }
+
+        Game.Step();
+        Bi.LocalBackupImmediately();
+
+        var backup = CSendEvents.Parser.ParseFrom(Convert.FromBase64String(Prefs.GetString("local_bi")));
+        Assert.InRange(backup.CalculateSize(), 4_000_000, 4 << 20);
+        Assert.Equal("99", Recorded([backup]).Last().Split(' ')[0]);
+    }
+
+    /// <summary>A server's or a damaged save's name of two megabytes once made every event carry it.</summary>
+    [IsolatedFact]
+    public void A_long_name_from_the_login_or_the_save_is_cut_before_the_events_carry_it()
+    {
+        var longName = new string('n', 2_000_000);
+        using var server = Connect();
+        Http.Handler = new RewritingHandler(async (request, response) =>
+        {
+            if (RewritingHandler.IsLogin(request))
+            {
+                await RewritingHandler.ChangeLogin(response, reply => reply.FacebookName = longName);
+            }
+        });
+        Assert.True(LogIn());
+        SaveFixture.Manager.FromJson($$$"""{"StorageCommon":{"name":"{{{longName}}}","email":"{{{longName}}}"}}""");
+
+        Record(64);
+        Bi.LocalBackupImmediately();
+
+        var common = SaveFixture.Common;
+        Assert.Equal((100, 100, 256), (common.FacebookName.Length, common.Name.Length, common.Email.Length));
+        Assert.InRange(Prefs.GetString("local_bi").Length, 1, 100_000);
+    }
+
+    [IsolatedFact]
     public void Error_events_from_many_threads_keep_to_ten_in_ten_seconds_and_to_their_own_numbers()
     {
         using var server = Connect();

@@ -113,6 +113,21 @@ public sealed class CloudSaveTests
         Assert.Equal((0ul, false), (Manager.RemoteVersionACK, Manager.InConflict));
     }
 
+    [IsolatedFact]
+    public void The_chooser_reads_a_copy_as_the_save_does()
+    {
+        var deep = new string('[', 70) + new string(']', 70);
+        var json = """{"StorageCommon":{"other":""" + deep + ""","updatedAt":1700000000000},"StorageHome":"""
+            + """{"coins":{"islandId_1":75}},"StorageSolitaire":{"maxRound":42}}""";
+        Load();
+
+        var shown = new ChooseProgressData(json);
+        Manager.FromJson(json);
+
+        Assert.Equal((42, 75, 1700000000000d), (shown.Level, shown.CoinNum, shown.Time));
+        Assert.Equal((Solitaire.MaxRound, HomeRecord.Coins["islandId_1"]), (shown.Level, shown.CoinNum));
+    }
+
     private static TestServer ConnectToOtherSave(string json)
     {
         var server = Connect();

@@ -5,14 +5,27 @@ public sealed class RecoveryTests
     private const int NoSpaceLeft = 28;
     private const string NoticeOk = "UIPopupNotice/Root/ButtonGroup/ButtonNew";
 
+    /// <summary>Stands for a named pipe where the preference file belongs, which no start could read.</summary>
+    private const string NamedPipe = "a named pipe";
+
     [Theory]
     [InlineData("{\"StorageData\":{\"te")]
     [InlineData("{\"StorageData\":{\"text\":\"bm8gc2F2ZQ==\"}}")]
+    [InlineData(NamedPipe)]
     public void A_save_that_cannot_be_read_is_told_of_once(string preferences)
     {
         using var game = new HeadlessGame();
         game.ExpectFault("is damaged");
-        File.WriteAllText(Path.Combine(game.DataFolder, Prefs.FileName), preferences);
+        game.ExpectFault("could not be read as one");
+        var path = Path.Combine(game.DataFolder, Prefs.FileName);
+        if (preferences != NamedPipe)
+        {
+            File.WriteAllText(path, preferences);
+        }
+        else if (OperatingSystem.IsWindows() || MakeFifo(path, mode: 0b110_000_000) != 0)
+        {
+            return;
+        }
 
         game.Boot();
         game.WaitFor("AgreeButton");
@@ -118,4 +131,7 @@ public sealed class RecoveryTests
         game.Click(NoticeOk);
         game.Wait(1);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 using static Velka.Game.Tests.Rooms.RoomFixture;
+using static Velka.Game.Tests.Storage.BitFlipSweep;
 
 namespace Velka.Game.Tests.Storage;
 
@@ -70,11 +72,12 @@ public sealed class DamagedSaveTests
     }
 
     [Theory]
-    [InlineData("a byte-order mark", false)]
-    [InlineData("an unrelated number out of range", true)]
-    [InlineData("an unrelated value nested past 64", true)]
-    [InlineData("the save's version of another kind", true)]
-    public void One_unreadable_entry_of_the_preference_file_costs_only_itself(string damage, bool isUnreadable)
+    [InlineData("a byte-order mark", false, false)]
+    [InlineData("an unrelated number out of range", true, false)]
+    [InlineData("an unrelated value nested past 64", true, false)]
+    [InlineData("the save's version of another kind", true, true)]
+    public void One_unreadable_entry_of_the_preference_file_costs_only_itself(
+        string damage, bool isUnreadable, bool isSaveDamaged)
     {
         using var game = HeadlessGame.Start();
         var furniture = PlayAndQuit(game);
@@ -97,9 +100,14 @@ public sealed class DamagedSaveTests
         game.Boot();
         Assert.False(game.Inside(() => PrivacyModel.Instance.ShouldShowPrivacy()));
         game.ReachLogin();
-        if (isUnreadable)
+        if (isSaveDamaged)
         {
             AcceptThePartlyLostNotice(game);
+        }
+        else
+        {
+            game.Wait(2);
+            Assert.False(game.IsShowing(NoticeOk));
         }
 
         Assert.Equal(isUnreadable, File.Exists(file + ".damaged1"));
@@ -108,6 +116,86 @@ public sealed class DamagedSaveTests
         Assert.Equal(KeysHeld, game.Inside(() => Keys));
         Assert.Equal(LevelReached, game.Inside(() => GameCommonLogic.Instance.GetMaxRound()));
         Assert.Equal(furniture, game.Furniture());
+    }
+
+    /// <summary>
+    /// A quit game's preference file, damaged where the first-run mark or the save stands: whether the first run comes
+    /// again with its starting wallet, what the player is told, and whether the saved records are kept.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("the mark cut off", false, Notice.None, true)]
+    [InlineData("the mark unreadable", false, Notice.None, true)]
+    [InlineData("the mark's key damaged", false, Notice.None, true)]
+    [InlineData("the save twice, its last copy unreadable", false, Notice.PartlyLost, true)]
+    [InlineData("the save twice, its first copy unreadable", false, Notice.None, true)]
+    [InlineData("an unrelated entry unreadable", false, Notice.None, true)]
+    [InlineData("the save's key damaged", true, Notice.Lost, false)]
+    [InlineData("the save's version's key damaged", false, Notice.PartlyLost, true)]
+    [InlineData("no mark, as before the first run", true, Notice.None, true)]
+    public void The_save_and_its_notice_say_the_same_of_the_first_run(
+        string damage, bool isFirstRun, Notice notice, bool isSaveKept)
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        BitFlipSweep.ReadBaseline(folder);
+        var file = Path.Combine(folder, Prefs.FileName);
+        if (damage == "no mark, as before the first run")
+        {
+            SaveFixture.HomeRecord.LocalFirstRunTimeStamp = 0;
+            SaveFixture.Manager.SaveToLocal();
+            Prefs.DeleteKey("RunOnce");
+            TakeBaseline(folder);
+        }
+
+        var text = File.ReadAllText(file);
+        var save = Regex.Match(text, "\"StorageData\":{[^}]*}").Value;
+        File.WriteAllText(file, damage switch
+        {
+            "the mark cut off" => text[..(text.IndexOf("\"RunOnce\"", StringComparison.Ordinal) + 12)],
+            "the mark unreadable" => text.Replace("\"True\"", "\"Tr\u0001e\""),
+            "the mark's key damaged" => text.Replace("\"RunOnce\":", "\"RunOncg\":"),
+            "the save twice, its last copy unreadable" => text.Replace(save, save + ",\"StorageData\":{\"text\":5}"),
+            "the save twice, its first copy unreadable" => text.Replace(save, "\"StorageData\":{\"text\":5}," + save),
+            "an unrelated entry unreadable" => text.Replace("\"GDPR\":{\"int\":1}", "\"GDPR\":{\"int\":1.5}"),
+            "the save's key damaged" => text.Replace("\"StorageData\":", "\"StorageDat`\":"),
+            "the save's version's key damaged" => text.Replace("\"StorageVersion\":", "\"StorageVersinn\":"),
+            _ => text,
+        });
+
+        var outcome = BitFlipSweep.Read(folder);
+
+        Assert.Equal((isFirstRun, notice), (SaveFixture.Manager.RunOnce(() => { }), outcome.Notice));
+        Assert.Equal(isSaveKept, outcome.Save == Save.Whole);
+    }
+
+    /// <summary>
+    /// Every byte of a real preference file but those of its two long texts, each with one bit flipped: it costs at
+    /// most the entry that holds it, the saved records only where it is the save's own entry, and never the first run
+    /// again; and the player is told of a loss only where the save lost something.
+    /// </summary>
+    [IsolatedFact]
+    public void A_flipped_bit_costs_at_most_its_own_entry()
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        string[] saveKeys = ["StorageData", "StorageVersion", "RemoteStorageVersion", "RemoteVersionLocal"];
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        ReadBaseline(folder);
+        var file = File.ReadAllBytes(FixturePath);
+
+        var wrong = new List<string>();
+        foreach (var at in Structure(file))
+        {
+            var (entry, outcome) = (EntryAt(file, at), Read(folder, file, at, bit: at % 8));
+            if (outcome.EntriesLost > 1 || outcome.PaysAgain || outcome.Save == Save.Changed
+                || (outcome.Save == Save.Lost) != (outcome.Notice == Notice.Lost)
+                || (outcome.Save == Save.Lost && entry != "StorageData")
+                || (outcome.Notice != Notice.None && !saveKeys.Contains(entry)))
+            {
+                wrong.Add($"byte {at} in {entry}: {outcome}");
+            }
+        }
+
+        Assert.Empty(wrong);
     }
 
     /// <summary>Keys, furniture and a level reached, saved by a quit; answers the furniture.</summary>

@@ -8,6 +8,12 @@ public sealed partial class BIManager : Manager<BIManager>
 {
     private const int BATCH_SIZE = 128;
     private const int MAX_QUEUE_SIZE = 4096;
+
+    /// <summary>
+    /// The most bytes of events kept, and so the most that the backup rewrites in the preference store: several times
+    /// a full queue of ordinary events, which carry a header of some hundred bytes each.
+    /// </summary>
+    private const int MAX_QUEUE_BYTES = 4 << 20;
     private const int SEND_MAX_RETRY = 5;
     private const string LOCAL_BI_LOG_KEY = "local_bi";
     private const float LOCAL_BACKUP_INTERVAL = 2f;
@@ -15,10 +21,12 @@ public sealed partial class BIManager : Manager<BIManager>
     private const float SESSION_CHECK_INTERVAL = 30f;
 
     private readonly Queue<BiEvent> eventQueue = new();
+    private readonly Queue<int> eventSizes = new();
     private readonly Lock queueLock = new();
     private readonly SessionState sessionState = new();
 
     private volatile bool eventQueueDirty;
+    private long queuedBytes;
     private bool isRestored;
     private float sessionTimer;
     private float localBackupTimer;
@@ -68,16 +76,27 @@ public sealed partial class BIManager : Manager<BIManager>
         && !PrivacyModel.Instance.ShouldShowPrivacy()
         && APIManager.Instance is { HasNetwork: true, Inited: true };
 
+    /// <summary>Past the count or the bytes, the oldest events are dropped; one past the bytes alone is.</summary>
     private void Enqueue(BiEvent biEvent)
     {
+        var size = biEvent.CalculateSize();
+        if (size > MAX_QUEUE_BYTES)
+        {
+            DebugUtil.LogWarning("Dropped an analytics event of {0} bytes.", size);
+            return;
+        }
+
         lock (queueLock)
         {
-            while (eventQueue.Count >= MAX_QUEUE_SIZE)
+            while (eventQueue.Count >= MAX_QUEUE_SIZE || queuedBytes + size > MAX_QUEUE_BYTES)
             {
                 eventQueue.Dequeue();
+                queuedBytes -= eventSizes.Dequeue();
             }
 
             eventQueue.Enqueue(biEvent);
+            eventSizes.Enqueue(size);
+            queuedBytes += size;
             eventQueueDirty = true;
         }
     }
@@ -96,6 +115,7 @@ public sealed partial class BIManager : Manager<BIManager>
             while (batch.BiEvents.Count < BATCH_SIZE && eventQueue.TryDequeue(out var biEvent))
             {
                 batch.BiEvents.Add(biEvent);
+                queuedBytes -= eventSizes.Dequeue();
             }
 
             eventQueueDirty = true;

@@ -14,7 +14,8 @@ public sealed class ChooseProgressData
         this.json = json;
         try
         {
-            var profile = JObject.Parse(json);
+            // Read as the save reads it, or a copy that the save takes whole would show as empty here.
+            var profile = RecordJson.Load(json);
             var time = double.Parse(TextAt(profile, "StorageCommon.updatedAt"), CultureInfo.InvariantCulture);
             Time = time >= 0 && time < LatestTime ? time : 0;
             Level = int.Parse(TextAt(profile, "StorageSolitaire.maxRound"), CultureInfo.InvariantCulture);

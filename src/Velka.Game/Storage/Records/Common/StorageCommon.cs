@@ -1,8 +1,21 @@
+using System.Reflection;
+
 namespace TarvikSdk.Storage;
 
 /// <summary>Who the player is, and what is known of the device and the install.</summary>
 public sealed class StorageCommon : StorageBase
 {
+    /// <summary>The longest name kept: names come from a server or a save, and go out with every event.</summary>
+    public const int MostNameLength = 100;
+
+    /// <summary>The longest of the other texts kept, far beyond any real id, address or version.</summary>
+    public const int MostTextLength = 256;
+
+    private static readonly FieldInfo[] TextFields = typeof(StorageCommon)
+        .GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
+        .Where(field => field.FieldType == typeof(string) && field.Name is not (nameof(name) or nameof(facebookName)))
+        .ToArray();
+
     private ulong playerId;
     private string deviceId = "";
     private string email = "";
@@ -48,15 +61,15 @@ public sealed class StorageCommon : StorageBase
     private readonly StorageDictionary<string, string> extensions = new(syncForce: true, syncForceRemote: true);
 
     public ulong PlayerId { get => playerId; set => SetAndSave(ref playerId, value); }
-    public string DeviceId { get => deviceId; set => SetAndSave(ref deviceId, value); }
-    public string Email { get => email; set => SetAndSave(ref email, value); }
+    public string DeviceId { get => deviceId; set => SetAndSave(ref deviceId, Cut(value)); }
+    public string Email { get => email; set => SetAndSave(ref email, Cut(value)); }
 
     /// <summary>Not empty while a Facebook account is bound.</summary>
-    public string FacebookId { get => facebookId; set => SetAndSave(ref facebookId, value); }
+    public string FacebookId { get => facebookId; set => SetAndSave(ref facebookId, Cut(value)); }
 
-    public string FacebookName { get => facebookName; set => Set(ref facebookName, value); }
-    public string FacebookEmail { get => facebookEmail; set => Set(ref facebookEmail, value); }
-    public string Name { get => name; set => Set(ref name, value); }
+    public string FacebookName { get => facebookName; set => Set(ref facebookName, CutName(value)); }
+    public string FacebookEmail { get => facebookEmail; set => Set(ref facebookEmail, Cut(value)); }
+    public string Name { get => name; set => Set(ref name, CutName(value)); }
     public uint RevenueCount { get => revenueCount; set => SetAndSave(ref revenueCount, value); }
     public ulong RevenueUSDCents { get => revenueUSDCents; set => SetAndSave(ref revenueUSDCents, value); }
     public ulong LastRevenueTime { get => lastRevenueTime; set => SetAndSave(ref lastRevenueTime, value); }
@@ -67,39 +80,39 @@ public sealed class StorageCommon : StorageBase
     /// <summary>Unix milliseconds of the last local save.</summary>
     public ulong UpdatedAt { get => updatedAt; set => Set(ref updatedAt, value); }
 
-    public string AdjustId { get => adjustId; set => SetAndSave(ref adjustId, value); }
-    public string Adid { get => adid; set => Set(ref adid, value); }
-    public string Idfa { get => idfa; set => Set(ref idfa, value); }
-    public string Idfv { get => idfv; set => Set(ref idfv, value); }
-    public string Gaid { get => gaid; set => Set(ref gaid, value); }
+    public string AdjustId { get => adjustId; set => SetAndSave(ref adjustId, Cut(value)); }
+    public string Adid { get => adid; set => Set(ref adid, Cut(value)); }
+    public string Idfa { get => idfa; set => Set(ref idfa, Cut(value)); }
+    public string Idfv { get => idfv; set => Set(ref idfv, Cut(value)); }
+    public string Gaid { get => gaid; set => Set(ref gaid, Cut(value)); }
     public int Platform { get => platform; set => Set(ref platform, value); }
-    public string Locale { get => locale; set => Set(ref locale, value); }
+    public string Locale { get => locale; set => Set(ref locale, Cut(value)); }
 
     /// <summary>The locale first matched from the device's language.</summary>
-    public string OrigLocale { get => origLocale; set => Set(ref origLocale, value); }
+    public string OrigLocale { get => origLocale; set => Set(ref origLocale, Cut(value)); }
 
-    public string Country { get => country; set => Set(ref country, value); }
-    public string Region { get => region; set => Set(ref region, value); }
-    public string TimeZone { get => timeZone; set => Set(ref timeZone, value); }
-    public string ResVersion { get => resVersion; set => Set(ref resVersion, value); }
+    public string Country { get => country; set => Set(ref country, Cut(value)); }
+    public string Region { get => region; set => Set(ref region, Cut(value)); }
+    public string TimeZone { get => timeZone; set => Set(ref timeZone, Cut(value)); }
+    public string ResVersion { get => resVersion; set => Set(ref resVersion, Cut(value)); }
 
     /// <summary>The app's version code when the device facts were last refreshed.</summary>
-    public string NaviveVersion { get => naviveVersion; set => Set(ref naviveVersion, value); }
+    public string NaviveVersion { get => naviveVersion; set => Set(ref naviveVersion, Cut(value)); }
 
-    public string DeviceModel { get => deviceModel; set => Set(ref deviceModel, value); }
-    public string DeviceType { get => deviceType; set => Set(ref deviceType, value); }
+    public string DeviceModel { get => deviceModel; set => Set(ref deviceModel, Cut(value)); }
+    public string DeviceType { get => deviceType; set => Set(ref deviceType, Cut(value)); }
 
     /// <summary>In megabytes.</summary>
-    public string DeviceMemory { get => deviceMemory; set => Set(ref deviceMemory, value); }
+    public string DeviceMemory { get => deviceMemory; set => Set(ref deviceMemory, Cut(value)); }
 
-    public string InviteCode { get => inviteCode; set => Set(ref inviteCode, value); }
+    public string InviteCode { get => inviteCode; set => Set(ref inviteCode, Cut(value)); }
     public StorageDictionary<string, string> Abtests => abtests;
 
     /// <summary>The push token.</summary>
-    public string FirebaseInstanceId { get => firebaseInstanceId; set => Set(ref firebaseInstanceId, value); }
+    public string FirebaseInstanceId { get => firebaseInstanceId; set => Set(ref firebaseInstanceId, Cut(value)); }
 
     /// <summary>Not empty while an Apple account is bound.</summary>
-    public string AppleAccountId { get => appleAccountId; set => Set(ref appleAccountId, value); }
+    public string AppleAccountId { get => appleAccountId; set => Set(ref appleAccountId, Cut(value)); }
 
     public int AdsPredictUserGroup { get => adsPredictUserGroup; set => Set(ref adsPredictUserGroup, value); }
     public StorageMarketing Marketing => marketing;
@@ -126,4 +139,18 @@ public sealed class StorageCommon : StorageBase
     public StorageDictionary<string, StorageConfigHub> ConfigHub => configHub;
     public int CampaignTypeCode { get => campaignTypeCode; set => Set(ref campaignTypeCode, value); }
     public StorageDictionary<string, string> Extensions => extensions;
+
+    /// <summary>A save or a profile may hold texts of any length, which are cut as the setters cut them.</summary>
+    protected internal override void OnFilled()
+    {
+        (name, facebookName) = (CutName(name), CutName(facebookName));
+        foreach (var field in TextFields)
+        {
+            field.SetValue(this, Cut((string?)field.GetValue(this)));
+        }
+    }
+
+    private static string Cut(string? text) => Bounded(text, MostTextLength);
+
+    private static string CutName(string? text) => Bounded(text, MostNameLength);
 }
