@@ -30,6 +30,10 @@ internal sealed class BarShading : IDisposable
     private bool isKnown;
     private SKShader? left, right, top, bottom;
 
+    // The small picture of the layers, kept for the next shading at the same size.
+    private SKSurface? small;
+    private (int Width, int Height, nint Gpu) smallFor;
+
     /// <summary>
     /// Finds the backdrop's layers and, where they differ from those of the last shading, shades the bars anew from
     /// them; true when the bars' shading changed.
@@ -84,11 +88,17 @@ internal sealed class BarShading : IDisposable
 
     public void Dispose()
     {
+        ForgetShading();
+        small?.Dispose();
+        small = null;
+    }
+
+    private void ForgetShading()
+    {
         left?.Dispose();
         right?.Dispose();
         top?.Dispose();
         bottom?.Dispose();
-
         (left, right, top, bottom) = (null, null, null, null);
         isKnown = false;
     }
@@ -139,13 +149,20 @@ internal sealed class BarShading : IDisposable
 
     private void Shade(SKRectI viewport, Color under)
     {
-        Dispose();
+        ForgetShading();
         isKnown = true;
         var (width, height) = (Math.Max(1, viewport.Width / Shrink), Math.Max(1, viewport.Height / Shrink));
-        var info = Texture.Format(width, height);
-        using var surface = Texture.Gpu is { } gpu
-            ? SKSurface.Create(gpu, false, info) ?? SKSurface.Create(info)
-            : SKSurface.Create(info);
+        if (small is null || smallFor != (width, height, Texture.Gpu?.Handle ?? 0))
+        {
+            smallFor = (width, height, Texture.Gpu?.Handle ?? 0);
+            small?.Dispose();
+            var info = Texture.Format(width, height);
+            small = Texture.Gpu is { } gpu
+                ? SKSurface.Create(gpu, false, info) ?? SKSurface.Create(info)
+                : SKSurface.Create(info);
+        }
+
+        var surface = small;
         var canvas = surface.Canvas;
         canvas.Clear(under.ToSkia());
         var toSmall = Matrix3x2.CreateTranslation(-viewport.Left, -viewport.Top)
