@@ -105,27 +105,6 @@ internal sealed class DirtyArea
         }
     }
 
-    /// <summary>Widens every part that reaches an edge of the viewport out to that edge of the whole surface.</summary>
-    public void Reach(SKRectI viewport, SKRectI whole)
-    {
-        Span<SKRectI> reached = stackalloc SKRectI[MostParts];
-        var count = 0;
-        foreach (var part in Parts)
-        {
-            reached[count++] = new SKRectI(
-                part.Left <= viewport.Left ? whole.Left : part.Left,
-                part.Top <= viewport.Top ? whole.Top : part.Top,
-                part.Right >= viewport.Right ? whole.Right : part.Right,
-                part.Bottom >= viewport.Bottom ? whole.Bottom : part.Bottom);
-        }
-
-        Clear();
-        foreach (var part in reached[..count])
-        {
-            Add(part);
-        }
-    }
-
     private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
 
     // The pixels that one part round both draws beyond the two apart.

@@ -26,6 +26,18 @@ public abstract class Drawable : Component, IFadable
     /// </summary>
     internal virtual long Version => Looks;
 
+    /// <summary>
+    /// The rectangle of its node's space that it draws over, where that is known. One that covers the whole canvas is
+    /// drawn again behind the bars round it (<see cref="DrawOverBars"/>).
+    /// </summary>
+    internal virtual Rect? Extent => null;
+
     /// <summary>Draws in the node's own space, y up. It must not change the scene.</summary>
     protected internal abstract void Draw(Painter painter);
+
+    /// <summary>
+    /// Draws, covering the whole canvas, what the bars round it take their shading from; by default what it always
+    /// draws. One that shows something only in a part of the canvas leaves that out here.
+    /// </summary>
+    protected internal virtual void DrawOverBars(Painter painter) => Draw(painter);
 }

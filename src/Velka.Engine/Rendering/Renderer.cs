@@ -9,31 +9,31 @@ public static class Renderer
     public static readonly Color DefaultLetterbox = Color.FromBytes(0x2b, 0x1a, 0x10);
     private static readonly Matrix3x2 UiProjection = Matrix3x2.CreateTranslation(Screen.Center);
     private static readonly DrawList Scene = new();
-    private static readonly Painter Painter = new();
+    internal static readonly Painter Painter = new();
     private static readonly SKPictureRecorder Recorder = new();
     private static readonly ShownFrame Captured = new();
 
     // The frame that the next picture is collected into; it changes places with the one that a surface shows.
     private static ShownFrame spare = new();
     private static Color letterbox = DefaultLetterbox;
-    private static bool letterboxRepeatsEdge;
+    private static bool letterboxShowsBackdrop;
 
     /// <summary>
-    /// The colour of the bars round the canvas in a window of another shape, and under what they repeat of its edge.
+    /// The colour of the bars round the canvas in a window of another shape, and beneath the backdrop that they show.
     /// The game gives them the colour of the backdrop on the screen, so that a wider window looks like more of it
     /// rather than like a frame.
     /// </summary>
     public static Color Letterbox { get => letterbox; set => SetBars(ref letterbox, value); }
 
     /// <summary>
-    /// Whether the bars repeat the canvas's outermost pixels out to the window's edge instead of showing
-    /// <see cref="Letterbox"/>, so that whatever the canvas's edge shows, a vignette, a bar or a window dimming it all,
-    /// runs on into them without a seam.
+    /// Whether the bars show the backdrop instead of plain <see cref="Letterbox"/>: its layers alone, shaded along each
+    /// bar by their mean colours beside it (<see cref="BarShading"/>), so that a window that dims the canvas dims them
+    /// too while nothing in front of the backdrop is drawn out across them.
     /// </summary>
-    public static bool LetterboxRepeatsEdge
+    public static bool LetterboxShowsBackdrop
     {
-        get => letterboxRepeatsEdge;
-        set => SetBars(ref letterboxRepeatsEdge, value);
+        get => letterboxShowsBackdrop;
+        set => SetBars(ref letterboxShowsBackdrop, value);
     }
 
     /// <summary>A change of how the bars are painted belongs to no drawable, so it asks for a picture of its own.</summary>
@@ -58,7 +58,7 @@ public static class Renderer
         }
 
         // How the bars are painted belongs to no drawable, so only a whole picture shows a change of it.
-        if ((surface.Letterbox, surface.LetterboxRepeatsEdge) != (letterbox, letterboxRepeatsEdge))
+        if ((surface.Letterbox, surface.LetterboxShowsBackdrop) != (letterbox, letterboxShowsBackdrop))
         {
             surface.Shown.Forget();
         }
@@ -67,14 +67,15 @@ public static class Renderer
         var viewport = Pixels(surface.Viewport);
         var change = frame.Compare(shown, Whole(surface), viewport, surface.RedrawsWholeRows);
         (surface.Shown, spare) = (frame, shown);
+        if (letterboxShowsBackdrop && HasBars(surface) && surface.Bars.Update(frame, viewport, letterbox))
+        {
+            // The layers behind the bars changed, and they are drawn again with their new shading.
+            AddBars(change, viewport, Whole(surface));
+        }
+
         if (!change.IsEmpty && !surface.KeepsPixels)
         {
             change.SetWhole(Whole(surface));
-        }
-        else if (letterboxRepeatsEdge)
-        {
-            // The bars beside a changed edge repeat it, so they are drawn again with it.
-            change.Reach(viewport, Whole(surface));
         }
 
         return Paint(surface, frame, change);
@@ -86,6 +87,11 @@ public static class Renderer
         var (frame, shown) = (Collect(surface), surface.Shown);
         frame.TouchAll(Whole(surface));
         (surface.Shown, spare) = (frame, shown);
+        if (letterboxShowsBackdrop && HasBars(surface))
+        {
+            surface.Bars.Update(frame, Pixels(surface.Viewport), letterbox);
+        }
+
         Paint(surface, frame, frame.Changed);
     }
 
@@ -211,8 +217,8 @@ public static class Renderer
     /// <summary>Draws parts of the picture, which may be none of it; true when it drew.</summary>
     private static bool Paint(Surface surface, ShownFrame frame, DirtyArea area)
     {
-        (surface.Revision, surface.Letterbox, surface.LetterboxRepeatsEdge) =
-            (Stage.Revision, letterbox, letterboxRepeatsEdge);
+        (surface.Revision, surface.Letterbox, surface.LetterboxShowsBackdrop) =
+            (Stage.Revision, letterbox, letterboxShowsBackdrop);
         if (area.IsEmpty)
         {
             return false;
@@ -225,15 +231,15 @@ public static class Renderer
             var saved = canvas.Save();
             canvas.ClipRect(part);
             canvas.Clear(surface.Letterbox.ToSkia());
+            if (surface.LetterboxShowsBackdrop && HasBars(surface))
+            {
+                surface.Bars.Paint(canvas, part, Pixels(surface.Viewport), Whole(surface));
+            }
+
             var inPart = canvas.Save();
             canvas.ClipRect(surface.Viewport.ToSkia());
             DrawViews(canvas, frame, part);
             canvas.RestoreToCount(inPart);
-            if (surface.LetterboxRepeatsEdge)
-            {
-                RepeatEdge(surface, part);
-            }
-
             canvas.RestoreToCount(saved);
         }
 
@@ -248,44 +254,22 @@ public static class Renderer
         return true;
     }
 
-    /// <summary>
-    /// Stretches the canvas's outermost column or row of pixels over the bars within a part that has just been drawn:
-    /// the sides first, along the canvas's height, and then the top and bottom across the whole width, corners too.
-    /// </summary>
-    private static void RepeatEdge(Surface surface, SKRectI part)
+    private static bool HasBars(Surface surface) => Pixels(surface.Viewport) != Whole(surface);
+
+    /// <summary>Adds the bars round the canvas, those that the window has, to the pixels to draw again.</summary>
+    private static void AddBars(DirtyArea area, SKRectI viewport, SKRectI whole)
     {
-        var canvas = surface.Canvas;
-        var viewport = Pixels(surface.Viewport);
-        var (left, top, right, bottom) = (viewport.Left, viewport.Top, viewport.Right, viewport.Bottom);
-        var (from, to) = (Math.Max(part.Top, top), Math.Min(part.Bottom, bottom));
-        if (from < to)
+        Add(new SKRectI(whole.Left, whole.Top, viewport.Left, whole.Bottom));
+        Add(new SKRectI(viewport.Right, whole.Top, whole.Right, whole.Bottom));
+        Add(new SKRectI(viewport.Left, whole.Top, viewport.Right, viewport.Top));
+        Add(new SKRectI(viewport.Left, viewport.Bottom, viewport.Right, whole.Bottom));
+
+        void Add(SKRectI bar)
         {
-            if (part.Left < left)
+            if (!bar.IsEmpty)
             {
-                Stretch(new(left, from, left + 1, to), new(part.Left, from, left, to));
+                area.Add(bar);
             }
-
-            if (part.Right > right)
-            {
-                Stretch(new(right - 1, from, right, to), new(right, from, part.Right, to));
-            }
-        }
-
-        if (part.Top < top)
-        {
-            Stretch(new(part.Left, top, part.Right, top + 1), new(part.Left, part.Top, part.Right, top));
-        }
-
-        if (part.Bottom > bottom)
-        {
-            Stretch(new(part.Left, bottom - 1, part.Right, bottom), new(part.Left, bottom, part.Right, part.Bottom));
-        }
-
-        void Stretch(SKRectI edge, SKRectI bar)
-        {
-            // Nearest sampling, so that each pixel of the bar is exactly the edge's pixel beside it.
-            using var pixels = surface.Snapshot(edge);
-            canvas.DrawImage(pixels, SKRect.Create(pixels.Width, pixels.Height), bar, SKSamplingOptions.Default);
         }
     }
 

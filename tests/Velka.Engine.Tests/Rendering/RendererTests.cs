@@ -217,39 +217,46 @@ public sealed class RendererTests : UiTest
     [Theory]
     [InlineData(1000, 900)]
     [InlineData(500, 1200)]
-    public void Bars_that_repeat_the_edge_dim_with_it_and_are_drawn_again_with_it(int width, int height)
+    public void Bars_show_the_backdrop_alone_dim_with_it_and_are_drawn_again_with_it(int width, int height)
     {
-        Plate(Color.Green, 5000);
-        var corner = Plate(Color.Red, 200, x: -334, y: 633).Require<Image>();
+        var backdrop = Plate(Color.Green, 5000).Require<Image>();
+        // A plate in the corner and a spotlight's hole reach the canvas's edge: neither is drawn out across the bars.
+        Plate(Color.Red, 200, x: -334, y: 633);
         var middle = Plate(Color.Yellow, 60);
-        var dimmer = Plate(new Color(0, 0, 0, 0.6f), 5000);
-        dimmer.SetActive(false);
+        var spotlight = Box(5000, 5000).Attach(new Spotlight
+        {
+            Shade = new Color(0, 0, 0, 0.6f),
+            Center = new Vector2(-384, 0),
+            Radius = 150,
+        });
+        spotlight.Node.SetActive(false);
         using var kept = new CpuSurface(width, height);
         using var whole = new CpuSurface(width, height);
-        Renderer.LetterboxRepeatsEdge = true;
+        Renderer.LetterboxShowsBackdrop = true;
         try
         {
-            var bright = Drawn();
-            Assert.Equal((Color.Red, Color.Green), (kept.GetPixel(0, 0), kept.GetPixel(width - 1, height - 1)));
+            Assert.Equal(Color.Green, Drawn());
 
-            dimmer.SetActive(true);
+            spotlight.Node.SetActive(true);
             var dim = Drawn();
-            Assert.True(dim.R < bright.R / 2, $"{bright} dimmed to {dim}");
+            Assert.True(dim.G < 0.5f, $"dimmed to {dim}");
+            var (left, middleRow) = ((int)whole.Viewport.X, (int)whole.Viewport.Center.Y);
+            Assert.Equal(Color.Green, whole.GetPixel(left, middleRow));
 
-            corner.Color = new Color(0, 0, 1);
+            backdrop.Color = new Color(0, 0, 1);
             Assert.Equal(0.4f, Drawn().B, 2);
 
-            // Away from the edge, only the bars at the sides of the rows that a raster draws again go with them.
+            // A change in front of the backdrop leaves the bars as they are.
             middle.AnchoredPosition += new Vector2(7, 0);
-            Drawn(reachesBars: width > kept.Viewport.Width);
+            Drawn(reachesBars: false);
         }
         finally
         {
-            Renderer.LetterboxRepeatsEdge = false;
+            Renderer.LetterboxShowsBackdrop = false;
         }
 
-        // Draws the change, checks it against a picture drawn whole and the bars against the edge beside them, and
-        // answers the colour of the corner of the window.
+        // Draws the change, checks it against a picture drawn whole and that every pixel of the bars has one colour,
+        // and answers it.
         Color Drawn(bool reachesBars = true)
         {
             Step();
@@ -259,21 +266,19 @@ public sealed class RendererTests : UiTest
                 part.X < canvas.X || part.Right > canvas.Right || part.Y < canvas.Y || part.Max.Y > canvas.Max.Y));
             Renderer.Draw(whole);
             Assert.True(kept.Pixels.SequenceEqual(whole.Pixels));
-            var (left, top) = ((int)whole.Viewport.X, (int)whole.Viewport.Y);
-            var (right, bottom) = (left + (int)whole.Viewport.Width - 1, top + (int)whole.Viewport.Height - 1);
-            for (var y = top; y <= bottom; y += 13)
+            var bar = whole.GetPixel(0, 0);
+            for (var y = 0; y < height; y++)
             {
-                Assert.Equal(whole.GetPixel(left, y), whole.GetPixel(0, y));
-                Assert.Equal(whole.GetPixel(right, y), whole.GetPixel(width - 1, y));
+                for (var x = 0; x < width; x++)
+                {
+                    if (!canvas.Contains(new Vector2(x + 0.5f, y + 0.5f)))
+                    {
+                        Assert.True(whole.GetPixel(x, y) == bar, $"{whole.GetPixel(x, y)} at {x},{y} in bars of {bar}");
+                    }
+                }
             }
 
-            for (var x = 0; x < width; x += 13)
-            {
-                Assert.Equal(whole.GetPixel(x, top), whole.GetPixel(x, 0));
-                Assert.Equal(whole.GetPixel(x, bottom), whole.GetPixel(x, height - 1));
-            }
-
-            return whole.GetPixel(0, 0);
+            return bar;
         }
     }
 

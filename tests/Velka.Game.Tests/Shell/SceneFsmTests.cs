@@ -1,3 +1,4 @@
+using Velka.Game.Tests.Features;
 using Velka.Game.Tests.GameScreen;
 
 namespace Velka.Game.Tests.Shell;
@@ -53,27 +54,40 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
-    public void The_bars_round_the_canvas_carry_on_its_edge_and_dim_with_it()
+    public void The_bars_round_the_canvas_show_its_backdrop_and_dim_with_it()
     {
-        // The title screens have no one colour to carry on, and keep a plain frame.
+        // The title screens have no one colour to show, and keep a plain frame.
         ReachLogin();
-        Assert.Equal(Renderer.DefaultLetterbox.Argb, BarsBesideEdges(repeatEdge: false).Argb);
+        Assert.Equal(Renderer.DefaultLetterbox.Argb, Bars(showsBackdrop: false).Argb);
 
         Game.ReachHome();
-        var home = BarsBesideEdges();
+        var home = Bars();
         Game.Tap("ButtonSet");
-        var settings = BarsBesideEdges();
+        var settings = Bars();
         Game.Back();
 
         Game.StartLevel();
         Game.Wait(1);
-        var table = BarsBesideEdges();
+        var table = Bars();
         Game.Tap("ButtonPause");
-        var paused = BarsBesideEdges();
+        var paused = Bars();
 
         Assert.True(home.R > home.G && table.G > table.R, $"home {home}, table {table}");
         Assert.True(Brightness(settings) < Brightness(home) / 2, $"home {home}, with its settings {settings}");
         Assert.True(Brightness(paused) < Brightness(table) / 2, $"table {table}, paused {paused}");
+    }
+
+    [IsolatedFact]
+    public void The_first_tip_lights_play_at_the_canvas_edge_and_leaves_the_bars_beside_it_dimmed()
+    {
+        GuideFixture.Welcome();
+        GuideFixture.AwaitTip("first_level");
+        Game.Wait(1);
+
+        var tip = Bars();
+
+        var room = Game.Inside(() => Renderer.Letterbox);
+        Assert.True(Brightness(tip) < Brightness(room) / 2, $"the room {room}, under the tip {tip}");
     }
 
     [IsolatedFact]
@@ -162,33 +176,64 @@ public sealed class SceneFsmTests
     }
 
     /// <summary>
-    /// Draws the screen in a window wider and in one taller than the canvas, checks whether each bar shows the pixels
-    /// of the canvas's edge beside it, and answers the bars' mean colour.
+    /// Draws the screen in a window wider and in one taller than the canvas, checks that no row of a bar at its side,
+    /// and no column of one above or below it, is brighter by more than a little than the canvas beside it (its whole
+    /// row, or its eighth nearest to the bar along the column), taking the brightest of those within a tenth of the
+    /// canvas either way, and answers the bars' mean colour.
     /// </summary>
-    private static Color BarsBesideEdges(bool repeatEdge = true) => Game.Inside(() =>
+    private static Color Bars(bool showsBackdrop = true) => Game.Inside(() =>
     {
-        const int Step = 11;
+        const float Little = 0.06f;
         var sum = Vector4.Zero;
         var count = 0;
+        Assert.Equal(showsBackdrop, Renderer.LetterboxShowsBackdrop);
         foreach (var (width, height, isWide) in new[] { (1000, 900, true), (500, 1200, false) })
         {
             using var surface = new CpuSurface(width, height);
             Renderer.Draw(surface);
             var canvas = surface.Viewport;
-            var (first, last) = isWide
-                ? ((int)canvas.X, (int)(canvas.X + canvas.Width) - 1)
-                : ((int)canvas.Y, (int)(canvas.Y + canvas.Height) - 1);
-            for (var along = 0; along < (isWide ? height : width); along += Step)
+            var (left, top) = ((int)canvas.X, (int)canvas.Y);
+            var (right, bottom) = (left + (int)canvas.Width, top + (int)canvas.Height);
+            var length = isWide ? bottom - top : right - left;
+            var depth = isWide ? right - left : (bottom - top) / 8;
+            foreach (var (barFrom, barTo, besideFrom) in isWide
+                ? new[] { (0, left, left), (right, width, left) }
+                : [(0, top, top), (bottom, height, bottom - depth)])
             {
-                foreach (var (bar, edge) in new[] { (0, first), ((isWide ? width : height) - 1, last) })
+                var (bar, beside) = (new float[length], new float[length]);
+                for (var along = 0; along < length; along++)
                 {
-                    var (outside, inside) = isWide
-                        ? (surface.GetPixel(bar, along), surface.GetPixel(edge, along))
-                        : (surface.GetPixel(along, bar), surface.GetPixel(along, edge));
-                    Assert.True(
-                        !repeatEdge || outside == inside, $"{width}x{height}: {outside} beside {inside} at {along}");
-                    (sum, count) = (sum + new Vector4(outside.R, outside.G, outside.B, outside.A), count + 1);
+                    bar[along] = Mean(barFrom, barTo, along);
+                    beside[along] = Mean(besideFrom, besideFrom + depth, along);
                 }
+
+                for (var along = 0; along < length; along++)
+                {
+                    var (from, to) = (Math.Max(0, along - (length / 10)), Math.Min(length, along + (length / 10) + 1));
+                    var brightest = beside[from..to].Max();
+                    Assert.True(
+                        !showsBackdrop || bar[along] <= brightest + Little,
+                        $"{width}x{height}: a bar {bar[along]} beside {brightest} at {along}");
+                }
+            }
+
+            // The brightness of a line across a bar or the canvas, from 0 to 1, sampled at every third pixel.
+            float Mean(int from, int to, int along)
+            {
+                var line = Vector4.Zero;
+                var seen = 0;
+                for (var across = from; across < to; across += 3)
+                {
+                    var pixel = isWide ? surface.GetPixel(across, top + along) : surface.GetPixel(left + along, across);
+                    line += new Vector4(pixel.R, pixel.G, pixel.B, pixel.A);
+                    seen++;
+                    if (isWide ? across < left || across >= right : across < top || across >= bottom)
+                    {
+                        (sum, count) = (sum + new Vector4(pixel.R, pixel.G, pixel.B, pixel.A), count + 1);
+                    }
+                }
+
+                return Brightness(new Color(line.X / seen, line.Y / seen, line.Z / seen)) / 3;
             }
         }
 

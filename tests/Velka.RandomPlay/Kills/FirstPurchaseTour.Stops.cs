@@ -4,10 +4,10 @@ using static Velka.RandomPlay.Scenery;
 namespace Velka.RandomPlay;
 
 /// <summary>
-/// Where the tour can hold still to be looked at from outside: the welcome over the home and the rules over the first
-/// table on its way, and then the furnished home under the guide's tip, alone and with its settings, and the next
-/// level's table, alone and paused. At each it prints "tour: " and the stop's name, and goes on once the file that
-/// <see cref="StopsVariable"/> names exists, which it deletes.
+/// Where the tour can hold still to be looked at from outside: the welcome over the home, the guide's first tip and the
+/// rules over the first table on its way, and then the furnished home under the guide's tip, alone, with its settings
+/// and with the shop, and the next level's table, alone and paused. At each it prints "tour: " and the stop's name,
+/// and goes on once the file that <see cref="StopsVariable"/> names exists, which it deletes.
 /// </summary>
 internal static partial class FirstPurchaseTour
 {
@@ -33,7 +33,11 @@ internal static partial class FirstPurchaseTour
             return null;
         }
 
-        foreach (var (name, window) in new[] { ("welcome", UINameConst.UIPopupWelcome), ("rules", UINameConst.UIPopupHelp) })
+        foreach (var (name, window) in new[]
+        {
+            ("welcome", UINameConst.UIPopupWelcome), ("tip", UINameConst.UIGuidePortrait),
+            ("rules", UINameConst.UIPopupHelp),
+        })
         {
             if (!Passed.Contains(name) && IsShowing(window))
             {
@@ -64,6 +68,9 @@ internal static partial class FirstPurchaseTour
             .Concat(Press(dice, "ButtonSet"))
             .Concat(Stop("settings"))
             .Concat(Press(dice, "BgPopupBoandBig/ButtonClose"))
+            .Concat(Press(dice, "CurrencyBarGroup/ButtonAdd"))
+            .Concat(Stop("shop"))
+            .Concat(Press(dice, "Root/TopGroup/ButtonClose"))
             .Concat(Press(dice, "MiddleGroup/ButtonPlay"))
             .Concat(Until(IsTableFree))
             .Concat(Stop("table"))

@@ -26,8 +26,11 @@ public abstract class Surface : IDisposable
     /// <summary>The colour that the bars round the canvas were painted in last.</summary>
     internal Color Letterbox { get; set; } = Renderer.DefaultLetterbox;
 
-    /// <summary>Whether the bars were painted last as the canvas's edge repeated.</summary>
-    internal bool LetterboxRepeatsEdge { get; set; }
+    /// <summary>Whether the bars were painted last in the shading of the backdrop.</summary>
+    internal bool LetterboxShowsBackdrop { get; set; }
+
+    /// <summary>The shading of the bars as last painted, kept until the layers that it comes from change.</summary>
+    internal BarShading Bars { get; } = new();
 
     /// <summary>
     /// Whether the pixels stay as drawn until the next picture, which then draws again only what changed. They do in
@@ -99,9 +102,6 @@ public abstract class Surface : IDisposable
     public Vector2 ToPixel(Vector2 screenPoint) =>
         Viewport.Min + (new Vector2(screenPoint.X, Screen.Height - screenPoint.Y) / Screen.Size * Viewport.Size);
 
-    /// <summary>A copy of drawn pixels, counted from the upper-left corner.</summary>
-    internal SKImage Snapshot(SKRectI pixels) => Target.Snapshot(pixels);
-
     /// <summary>Reads back what was drawn last.</summary>
     public byte[] EncodePng()
     {
@@ -114,6 +114,7 @@ public abstract class Surface : IDisposable
     {
         target?.Dispose();
         target = null;
+        Bars.Dispose();
         GC.SuppressFinalize(this);
     }
 

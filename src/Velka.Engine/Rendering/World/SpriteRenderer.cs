@@ -11,6 +11,8 @@ public sealed class SpriteRenderer : SortedDrawable
     /// <summary>The upright box round the sprite in world space.</summary>
     public Rect Bounds => (sprite?.Bounds ?? default).Transformed(Node.WorldMatrix);
 
+    internal override Rect? Extent => sprite?.Bounds;
+
     protected internal override void Draw(Painter painter)
     {
         if (sprite is not null)

@@ -56,6 +56,8 @@ public class Image : Graphic, IPreferredSize
 
     float? IPreferredSize.Along(Axis axis) => sprite?.Size[(int)axis];
 
+    internal override Rect? Extent => Node.Rect;
+
     protected internal override void Draw(Painter painter)
     {
         var rect = Node.Rect;

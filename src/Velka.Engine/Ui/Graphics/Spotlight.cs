@@ -30,6 +30,11 @@ public sealed class Spotlight : Graphic
     [Authored]
     public float Radius { get => radius; set => SetVisual(ref radius, value); }
 
+    internal override Rect? Extent => Node.Rect;
+
+    /// <summary>The hole lights up only what it stands over, so the bars are tinted as if it were closed.</summary>
+    protected internal override void DrawOverBars(Painter painter) => painter.FillRect(Node.Rect, shade * Color);
+
     protected internal override void Draw(Painter painter)
     {
         var tint = shade * Color;

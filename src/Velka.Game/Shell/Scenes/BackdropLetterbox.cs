@@ -2,7 +2,7 @@ namespace Velka.Shell;
 
 /// <summary>
 /// Gives the bars round the canvas, in a window of another shape, the colour of the table or the room on the screen,
-/// and has them carry on what the canvas's edge shows, so that they dim with it and meet it without a seam.
+/// and has them show its backdrop, dimmed with the canvas by the windows over it.
 /// </summary>
 public static class BackdropLetterbox
 {
@@ -14,7 +14,7 @@ public static class BackdropLetterbox
         // The title screens have a sky and a garden, no one colour, and keep the dark wood.
         if (scene is StatusType.Loading or StatusType.Login or StatusType.BackLogin)
         {
-            (matched, Renderer.Letterbox, Renderer.LetterboxRepeatsEdge) = (null, Renderer.DefaultLetterbox, false);
+            (matched, Renderer.Letterbox, Renderer.LetterboxShowsBackdrop) = (null, Renderer.DefaultLetterbox, false);
             return;
         }
 
@@ -28,7 +28,7 @@ public static class BackdropLetterbox
         {
             matched = backdrop;
             Renderer.Letterbox = backdrop.Texture.MeanColor(backdrop.Region) with { A = 1 };
-            Renderer.LetterboxRepeatsEdge = true;
+            Renderer.LetterboxShowsBackdrop = true;
         }
     }
 }
