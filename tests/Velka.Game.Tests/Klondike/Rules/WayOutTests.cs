@@ -108,6 +108,32 @@ public sealed class WayOutTests
         Assert.Equal(WayChecker.Verdict.NoWay, WayChecker.Check(model));
     }
 
+    /// <summary>
+    /// A level deal where the hints ran out, and where the search gives up having looked at every line of six
+    /// moves. Nothing turns a card up or collects one more, so the window must open: else the hint has no step to
+    /// show, and the player is left turning the waste over for ever.
+    /// </summary>
+    [Fact]
+    public void A_level_deal_that_the_search_gives_up_on_after_six_moves_is_the_dead_end_it_is()
+    {
+        var model = Deals.Model(
+            "KS QD JC TD 9S 8H | KD | KH QC JH TC 9H 8S 7H 6S 5D 4S | 6D | 5H TS / 7D | 8C TH 4H QS / JS | "
+            + "AS QH 9D 2S / 9C 8D 7S 6H 5S 4D 3S",
+            "JD KC",
+            "7C 3D 3H");
+        model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, 1));
+        model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, 1));
+        Assert.True(model.IsNoHintStep());
+
+        var search = model.FindWayOut();
+        var whole = new WayOutSearch(model.pokerData, isDrawThree: false, maxPositions: 20_000).Run();
+
+        Assert.Equal((true, 6), (search.IsCutShort, search.LookedAhead));
+        Assert.Equal((false, false), (whole.IsWayOut, whole.IsCutShort));
+        Assert.True(model.IsNoStep());
+        Assert.Null(model.GetWayOutStep());
+    }
+
     /// <param name="next">The move that the hint shows next; "back" is the foundation that the Six came from.</param>
     [Theory]
     [InlineData("TC / 5D | 8C 7D", "DESK0>DESK1")]

@@ -23,9 +23,10 @@ internal sealed class WayOutSearch
     /// <summary>
     /// A search that gives up after it has looked at every line of this many moves finds a dead end all the same;
     /// one that gives up sooner finds a way out. Where it gives up, thousands of positions lead round and round
-    /// without a way out, and the player would never be offered the window.
+    /// without a way out, and the player would never be offered the window. Level deals have such tables where the
+    /// budget runs out after every line of six moves and no more.
     /// </summary>
-    internal const int SureMoves = 7;
+    internal const int SureMoves = 6;
 
     private const int FoundationPile = POKER_POS_DESK_NUM;
     private const int WastePile = FoundationPile + POKER_POS_FINAL_NUM;
