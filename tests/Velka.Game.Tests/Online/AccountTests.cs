@@ -76,16 +76,7 @@ public sealed class AccountTests
     {
         var isRefusing = true;
         var calls = new ConcurrentDictionary<string, int>();
-        Http.Handler = new RewritingHandler((request, response) =>
-        {
-            if (RewritingHandler.TokenOf(request) is { } token
-                && calls.AddOrUpdate(token, 1, (_, count) => count + 1) > goodCalls && isRefusing)
-            {
-                RewritingHandler.Refuse(response, ErrorCode.TokenExpireError);
-            }
-
-            return Task.CompletedTask;
-        });
+        RefuseTokensWhere(token => calls.AddOrUpdate(token, 1, (_, count) => count + 1) > goodCalls && isRefusing);
         using var server = Connect();
         int Logins() => server.Requests<CLogin>().Count;
 
@@ -112,15 +103,7 @@ public sealed class AccountTests
     [IsolatedFact]
     public void A_server_that_refuses_every_token_is_asked_for_one_at_most_every_256_seconds()
     {
-        Http.Handler = new RewritingHandler((request, response) =>
-        {
-            if (RewritingHandler.TokenOf(request) is not null)
-            {
-                RewritingHandler.Refuse(response, ErrorCode.TokenExpireError);
-            }
-
-            return Task.CompletedTask;
-        });
+        RefuseTokensWhere(_ => true);
         using var server = Connect();
         int Logins() => server.Requests<CLogin>().Count;
 
@@ -240,4 +223,16 @@ public sealed class AccountTests
 
         Assert.Equal([(1u, 1u), (1u, 1u), (2u, 2u), (3u, 1u)], [After(0), After(0), After(1), After(2)]);
     }
+
+    /// <summary>Has the server answer "token expired" to every call that carries a token it picks.</summary>
+    private static void RefuseTokensWhere(Func<string, bool> isRefused) =>
+        Http.Handler = new RewritingHandler((request, response) =>
+        {
+            if (RewritingHandler.TokenOf(request) is { } token && isRefused(token))
+            {
+                RewritingHandler.Refuse(response, ErrorCode.TokenExpireError);
+            }
+
+            return Task.CompletedTask;
+        });
 }
