@@ -100,7 +100,12 @@ public sealed class DailyBonusTests
     [InlineData("0 -24 0 24 48", "1 0 0 2 3")]
     [InlineData("0 -24 0 -24 0 -24 0 -24 0 -24 0 24", "1 0 0 0 0 0 0 0 0 0 0 2")]
     [InlineData("0 12.5 11.5 12.5 36.5", "1 2 0 0 3")]
-    [InlineData("0 24v 0 24 48", "1 v 2 0 3")]
+    [InlineData("0 24v 0 24 48", "1 v 0 2 3")]
+    [InlineData("0 24v 0 24v 0 24v 0 24", "1 v 0 v 0 v 0 2")]
+    [InlineData("0 960v 0 24 48", "1 v 0 2 3")]
+    [InlineData("0 24 48 960v 48 72 96", "1 2 3 v 0 4 5")]
+    [InlineData("0 48 72 1200v 72 96", "1 1 2 v 0 3")]
+    [InlineData("0v 960v 12 24 36", "v v 2 0 3")]
     [InlineData("0 24 72 96", "1 2 1 2")]
     public void A_clock_set_back_adds_no_day_and_the_real_next_day_adds_one(string hours, string claimed)
     {

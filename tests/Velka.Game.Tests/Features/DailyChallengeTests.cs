@@ -70,6 +70,39 @@ public sealed class DailyChallengeTests
     }
 
     [IsolatedFact]
+    public void A_first_visit_with_the_clock_set_ahead_leaves_the_calendar_on_the_clocks_month()
+    {
+        var game = OpenHome();
+        var realDay = game.Clock.GetUtcNow();
+        game.Clock.AdjustTime(realDay.AddDays(40));
+        game.Tap("ButtonDailyChallenge");
+        game.Click(Day(3));
+        game.Tap("TopGroup/ButtonClose");
+
+        game.Clock.AdjustTime(realDay);
+        game.Tap("ButtonDailyChallenge");
+        Assert.Equal(DailyChallengeModel.GetMonthString(WallClock.LocalNow.Month), game.Text("MiddleGroup/MonthText"));
+        Assert.False(game.IsShowing("ButtonNext") || game.IsShowing("ButtonPrevious"));
+        var firstMonth = game.Text("MiddleGroup/MonthText");
+        game.Tap("TopGroup/ButtonClose");
+
+        game.Clock.AdjustTime(realDay.AddDays(40));
+        game.Tap("ButtonDailyChallenge");
+        while (game.IsShowing("ButtonNext"))
+        {
+            game.Tap("ButtonNext");
+        }
+
+        Assert.Equal(DailyChallengeModel.GetMonthString(WallClock.LocalNow.Month), game.Text("MiddleGroup/MonthText"));
+        while (game.IsShowing("ButtonPrevious"))
+        {
+            game.Tap("ButtonPrevious");
+        }
+
+        Assert.Equal(firstMonth, game.Text("MiddleGroup/MonthText"));
+    }
+
+    [IsolatedFact]
     public void Crowns_are_kept_by_date_whatever_the_locale()
     {
         OpenHome();

@@ -1,6 +1,7 @@
 using Velka.Game.Tests.GameScreen;
 using static Velka.Game.Tests.Features.FeatureFixture;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
+using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Features;
 
@@ -99,6 +100,39 @@ public sealed class VideoLadderTests
         Assert.Equal(8, Climb(game));
     }
 
+    /// <summary>
+    /// On each leg the clock is set to a local time in a zone of the given hours, and the ladder is looked at, climbed
+    /// one step or to the top; answers the coins and keys that each leg paid. The whole ladder pays 440 and 3.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("+00 2026-12-29 21:00 all, +05 2026-12-30 02:00 all", "440 3, 440 3")] // east past midnight
+    [InlineData("+00 2026-12-29 01:00 one, -05 2026-12-29 07:00 all", "40 0, 400 3")] // west, on the same date
+    [InlineData("+10 2026-12-29 10:00 one, +10 2026-12-30 10:00 look, +10 2026-12-29 11:00 all", "40 0, 0 0, 400 3")]
+    [InlineData("+00 2026-12-29 20:00 all, +10 2026-12-30 06:00 look, +00 2026-12-29 20:30 all", "440 3, 0 0, 0 0")]
+    public void The_steps_follow_the_days_videos_whatever_the_zone_and_a_look_ahead(string legs, string paid)
+    {
+        var game = OpenHome();
+        var answers = legs.Split(", ").Select(leg =>
+        {
+            var offset = TimeSpan.FromHours(int.Parse(leg[..3], System.Globalization.CultureInfo.InvariantCulture));
+            game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone(leg[..3], offset, leg[..3], leg[..3]));
+            var localTime = DateTime.ParseExact(
+                leg[4..20], "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+            game.Clock.AdjustTime(new DateTimeOffset(localTime, offset).ToUniversalTime());
+            var (coins, keys) = (Held(ResourceId.Coin), Held(ResourceId.Key));
+            Climb(game, most: leg.EndsWith("all", StringComparison.Ordinal) ? int.MaxValue
+                : leg.EndsWith("one", StringComparison.Ordinal) ? 1 : 0);
+            if (IsOpen(UINameConst.UIPopupRVReward))
+            {
+                game.Tap(CloseButton);
+            }
+
+            return $"{Held(ResourceId.Coin) - coins} {Held(ResourceId.Key) - keys}";
+        });
+
+        Assert.Equal(paid, string.Join(", ", answers));
+    }
+
     [Fact]
     public void A_broken_off_video_pays_nothing_and_a_crash_before_the_claim_pays_once()
     {
@@ -124,7 +158,8 @@ public sealed class VideoLadderTests
         OwnEveryCardFace();
         Assert.Equal("Coin 150, Key 2, Star 2, CardBack 1", TopStep());
 
-        UIPopupRVRewardController.RvRewardId = 7;
+        HomeRecord.AdData.AdPlayRecords[ConstDefine.RV_TVReward] =
+            new StorageAdPlayRecord { PlayCount = 7, LastPlayTime = CommonUtils.GetCurTime() };
         game.Tap(HomeButton);
         game.Tap("Step10/Icon");
         var bubble = Stage.FindAll<UIPopupRVRewardItem>().First().Node.Require("UIBoubble");

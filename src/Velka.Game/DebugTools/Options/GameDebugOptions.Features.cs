@@ -37,12 +37,13 @@ public sealed partial class GameDebugOptions
     public void ClearDailyBonus()
     {
         (SavedHome.LastLoginDay, SavedHome.LastClaimDailyBonusDay, SavedHome.ConsecutiveLoginDays) = (0, 0, 0);
+        (SavedHome.LastLoginDayBeforeGap, SavedHome.ConsecutiveLoginDaysBeforeGap) = (0, 0);
         CoolingTimeManager.Instance.UpdateCoolTime(
             CoolingTimeManager.CDType.OtherDay, UIPopupDailyBounsController.CoolTimeKey, time: 0);
     }
 
     [Category(categoryUI), DisplayName("重制RV 观看次数")]
-    public void RestRvNum() => SavedHome.RvRewardId = 0;
+    public void RestRvNum() => AdSubSystem.Instance.DebugSetVideosToday(ConstDefine.RV_TVReward, 0);
 
     [Category(categoryUI), DisplayName("清空历史最高")]
     public void ClearHistoryBest()

@@ -47,7 +47,11 @@ public sealed partial class GameDebugOptions
     public int SpinNum { get => SavedHome.SpinResult; set => SavedHome.SpinResult = value; }
 
     [Category(categoryUI), DisplayName("修改电视广告进度")]
-    public int TvLevel { get => SavedHome.RvRewardId; set => SavedHome.RvRewardId = value; }
+    public int TvLevel
+    {
+        get => UIPopupRVRewardController.RvRewardId;
+        set => AdSubSystem.Instance.DebugSetVideosToday(ConstDefine.RV_TVReward, value);
+    }
 
     [Category(categoryUI), DisplayName("修改关卡进度")]
     public int MaxRound

@@ -18,10 +18,10 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
     private static StorageHome Record => StorageManager.Instance.GetStorage<StorageHome>();
 
     /// <summary>
-    /// The day that the calendar stands on: the clock's, or the last day counted while the clock is set back before
-    /// it, so that a real day counts and pays once however the clock goes back and forth.
+    /// The day that the calendar stands on: the clock's, or the day of the last claim while the clock is set back
+    /// before it, so that a real day pays once however the clock goes back and forth.
     /// </summary>
-    private static int Today => Math.Max(ClockDay, Record.LastLoginDay);
+    private static int Today => Math.Max(ClockDay, Record.LastClaimDailyBonusDay);
 
     private static int ClockDay => (int)(CommonUtils.GetTimeStamp() / TimeSpan.MillisecondsPerDay);
 
@@ -37,7 +37,14 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
     public int CheckConsecutiveLoginDays()
     {
         var today = Today;
+        ForgetDaysAfter(today);
         var elapsed = today - Record.LastLoginDay;
+        if (elapsed > 1 && Record.LastLoginDay > 0)
+        {
+            (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap) =
+                (Record.LastLoginDay, Record.ConsecutiveLoginDays);
+        }
+
         Record.LastLoginDay = today;
         return Record.ConsecutiveLoginDays = elapsed switch
         {
@@ -45,6 +52,29 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
             > 1 => 1,
             _ => Record.ConsecutiveLoginDays,
         };
+    }
+
+    /// <summary>
+    /// Takes back the days counted after today, which were only looked at with the clock set ahead: none of them was
+    /// claimed, or today would be that day. The streak stands again as it stood on the last day counted up to today,
+    /// within its own run of days or the run before the last missed day; further back than that, it starts afresh.
+    /// </summary>
+    private static void ForgetDaysAfter(int today)
+    {
+        while (today < Record.LastLoginDay)
+        {
+            var firstDay = Record.LastLoginDay - Record.ConsecutiveLoginDays + 1;
+            if (today >= firstDay)
+            {
+                (Record.LastLoginDay, Record.ConsecutiveLoginDays) = (today, today - firstDay + 1);
+            }
+            else
+            {
+                (Record.LastLoginDay, Record.ConsecutiveLoginDays) =
+                    (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap);
+                (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap) = (0, 0);
+            }
+        }
     }
 
     public BonusState GetDailyBonusState(int day)

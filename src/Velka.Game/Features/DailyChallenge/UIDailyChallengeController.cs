@@ -53,7 +53,9 @@ public sealed class UIDailyChallengeController : UIWindowController
 
         ObjectPoolManager.Instance.CreatePool(
             CellPool, CellPoolSize, path => ResourcesManager.Instance.Instantiate(path));
-        if (Record.FirstChallengeTime <= 0)
+        // A first visit made with the clock set ahead was no visit of that later date, and would leave the months up to
+        // it out of reach: the calendar reaches back from today at least.
+        if (Record.FirstChallengeTime <= 0 || Record.FirstChallengeTime > CommonUtils.GetCurTime())
         {
             Record.FirstChallengeTime = CommonUtils.GetCurTime();
         }
@@ -64,7 +66,9 @@ public sealed class UIDailyChallengeController : UIWindowController
     protected override void Start()
     {
         Node.Add<BlurredBackdrop>().Refresh();
-        ShowLeftDayList(Model.challengeDate.Date);
+        // A date selected with the clock set ahead has not come yet: the calendar opens on today then.
+        ShowLeftDayList(Model.challengeDate.Date > WallClock.LocalNow.Date ? WallClock.LocalNow.Date
+            : Model.challengeDate.Date);
     }
 
     protected override void OnCloseWindow(bool destroy) => ReturnCells();

@@ -4,39 +4,16 @@ namespace Velka.Features;
 public sealed partial class UIPopupRVRewardController
 {
     private const string Placement = ConstDefine.RV_TVReward;
-    private const string coolTimeKey = "RvRewardCookTimeKey";
     private const string coolTimeLevelKey = "RvRewardCookTimeLevelKey";
 
     /// <summary>Levels between two automatic openings, and their number a day. Read once in a run.</summary>
     private static readonly List<int> popUpUINum = [];
 
     /// <summary>
-    /// The number of steps paid today, or on the later date that the clock was set back from. The day's stamp is
-    /// written by its first step only, so that a step paid after the clock was set back leaves that later date's
-    /// steps standing instead of starting them afresh on the next day.
+    /// The number of steps paid today: the ladder's videos that count against today's limit, so that the steps and the
+    /// videos follow one clock and one day. A date before the last video's has all its steps paid.
     /// </summary>
-    public static int RvRewardId
-    {
-        get
-        {
-            if (!OncePerDay.IsSpent(coolTimeKey))
-            {
-                SavedHome.RvRewardId = 0;
-            }
-
-            return SavedHome.RvRewardId;
-        }
-
-        set
-        {
-            if (!OncePerDay.IsSpent(coolTimeKey))
-            {
-                OncePerDay.Spend(coolTimeKey);
-            }
-
-            SavedHome.RvRewardId = value;
-        }
-    }
+    public static int RvRewardId => AdSubSystem.VideosToday(Placement);
 
     private static StorageHome SavedHome => StorageManager.Instance.GetStorage<StorageHome>();
 

@@ -4,7 +4,6 @@ namespace Velka.Features;
 public sealed partial class UIPopupRVRewardController : UIWindowController
 {
     private const string ScrollPath = "Root/MiddleGroup/Scroll View";
-    private const int FirstRowId = 1;
     private const float FirstVideoCheck = 2;
     private const float VideoCheckInterval = 1;
 
@@ -115,8 +114,10 @@ public sealed partial class UIPopupRVRewardController : UIWindowController
             return;
         }
 
-        var step = RvRewardId++;
-        if (GetRvReward(rvRewardsTable.ElementAtOrDefault(step)?.id ?? FirstRowId) is { } rewards)
+        // The video has just been counted, on its own date even where the clock was set back while it played.
+        var step = AdSubSystem.VideosOnDateOfLastPlay(Placement) - 1;
+        SavedHome.RvRewardId = step + 1;
+        if (rvRewardsTable.ElementAtOrDefault(step) is { } row && GetRvReward(row.id) is { } rewards)
         {
             CommonUtils.ShowRewardUpdate(rewards, new(ItemChangeReason.AdTvReward), OnClaimed);
         }

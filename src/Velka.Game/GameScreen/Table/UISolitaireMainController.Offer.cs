@@ -87,20 +87,15 @@ public sealed partial class UISolitaireMainController
     /// <summary>The keys that the master card makes an offer pay; null without it or past its daily limit.</summary>
     private static int? MasterCardKeys()
     {
-        var lastPlay = CommonUtils.ConvertFromTimestampWithZone(Progress.LastWingsRvPlayTime);
-        var isNewDay = CommonUtils.IsBeforeToday(lastPlay);
-        if (isNewDay)
-        {
-            Progress.WingsRvPlayCount = 0;
-        }
-
         if (!HasMasterCard() || GlobalConfigManager.Instance.GetTableMasterCard() is not { } pass)
         {
             return null;
         }
 
-        var used = DayAllowance.UsedToday(Progress.WingsRvPlayCount, lastPlay, pass.flyKeyLimit);
-        return isNewDay || used < pass.flyKeyLimit ? pass.flyKeyNum : null;
+        var lastPlay = CommonUtils.ConvertFromTimestampWithZone(Progress.LastWingsRvPlayTime);
+        return DayAllowance.UsedToday(Progress.WingsRvPlayCount, lastPlay, pass.flyKeyLimit) < pass.flyKeyLimit
+            ? pass.flyKeyNum
+            : null;
     }
 
     private void BindOffer()

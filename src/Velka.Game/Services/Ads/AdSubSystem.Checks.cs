@@ -80,23 +80,25 @@ public sealed partial class AdSubSystem
         return m_Storage.PlayedInterstitalToday >= row.intTotalPerDay;
     }
 
-    /// <summary>Whether the placement has had all its videos of the local day.</summary>
-    internal static bool IsFailedByRVWithinLimit(string pl)
-    {
-        if (VideoRow(pl) is not { } row)
-        {
-            return true;
-        }
+    /// <summary>
+    /// Whether the placement has had all its videos of the local day. It only reads: a count left from an earlier date
+    /// counts for nothing today and starts afresh at the next play, so that a look at a later date leaves the count of
+    /// the date of the last play as it was.
+    /// </summary>
+    internal static bool IsFailedByRVWithinLimit(string pl) =>
+        VideoRow(pl) is not { } row || VideosToday(pl) >= row.limitPerDay;
 
-        var record = PlayRecord(pl);
-        if (row.limitPerDay > 0 && IsOnEarlierDay(record.LastPlayTime))
-        {
-            record.PlayCount = 0;
-        }
+    /// <summary>The videos of the placement that count against today's limit.</summary>
+    internal static int VideosToday(string pl) =>
+        VideoRow(pl) is { } row && m_Storage.AdPlayRecords.TryGetValue(pl, out var record)
+            ? DayAllowance.UsedToday(record.PlayCount, LocalTimeOf(record.LastPlayTime), row.limitPerDay)
+            : 0;
 
-        return DayAllowance.UsedToday(record.PlayCount, LocalTimeOf(record.LastPlayTime), row.limitPerDay)
-            >= row.limitPerDay;
-    }
+    /// <summary>
+    /// The videos of the placement on the date of its last play, that play included. Read after a play, it counts that
+    /// play among its own date's, even where the clock was set back while it played.
+    /// </summary>
+    internal static int VideosOnDateOfLastPlay(string pl) => PlayRecord(pl).PlayCount;
 
     private static bool IsFailedByRVCDOK(string pl) => VideoRow(pl) is not { } row
         || (m_Storage.AdPlayRecords.TryGetValue(pl, out var record) && IsWithin(row.showInterval, record.LastPlayTime));

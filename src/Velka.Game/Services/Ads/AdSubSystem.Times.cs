@@ -32,6 +32,16 @@ public sealed partial class AdSubSystem
         }
     }
 
+    /// <summary>Takes the placement's videos of today to be that many.</summary>
+    public void DebugSetVideosToday(string pl, int count)
+    {
+        if (App.IsDebugBuild)
+        {
+            var record = PlayRecord(pl);
+            (record.PlayCount, record.LastPlayTime) = (count, CommonUtils.GetCurTime());
+        }
+    }
+
     /// <summary>For stamps of <see cref="CommonUtils.GetCurTime"/>.</summary>
     private static DateTime LocalTimeOf(long localTime) => CommonUtils.ConvertFromUnixTimestamp(localTime);
 

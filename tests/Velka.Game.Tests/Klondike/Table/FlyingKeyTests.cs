@@ -80,6 +80,25 @@ public sealed class FlyingKeyTests
         Assert.Equal((2, later), (Progress.WingsRvPlayCount, Progress.LastWingsRvPlayTime));
     }
 
+    [IsolatedFact]
+    public void A_look_at_the_next_day_leaves_the_days_boosted_offers_spent()
+    {
+        var game = Open(Level);
+        HomeRecord.MasterCard.EndTime = long.MaxValue;
+        (Progress.WingsRvPlayCount, Progress.LastWingsRvPlayTime) = (5, CommonUtils.GetTimeStamp());
+        var realDay = game.Clock.GetUtcNow();
+        game.Clock.AdjustTime(realDay.AddDays(1));
+        AwaitOffer(game);
+        var ahead = game.Text(Offer + "/TextCount");
+
+        game.Clock.AdjustTime(realDay.AddHours(1));
+        Progress.WingsRvPlayLastLevel = 0;
+        Window.MoveFlyMagicWand();
+        game.WaitFor(Offer + "/TextCount", timeoutSeconds: 80);
+
+        Assert.Equal(("+2", "+1"), (ahead, game.Text(Offer + "/TextCount")));
+    }
+
     private static void AwaitOffer(HeadlessGame game)
     {
         game.Deal("9D / 7H", stock: "3C 4C");

@@ -79,6 +79,10 @@ public sealed class AdDayTests
         "-12 2026-12-29 08:00 one, +10 2026-12-30 06:00 one, -12 2026-12-29 08:00 one, +10 2026-12-30 06:00 one, "
         + "-12 2026-12-29 08:00 all, +10 2026-12-30 06:00 all",
         "1 1 1, 1 1 1, 0 0 0, 1 1 1, 0 0 0, 0 1 8")]
+    [InlineData( // a day used in full, then only looked at from the next date, twice
+        "+10 2026-12-29 10:00 all, +10 2026-12-30 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 look, "
+        + "+10 2026-12-29 12:00 all",
+        "2 3 10, -, 0 0 0, -, 0 0 0")]
     [InlineData( // the real next days, across the end of a year
         "+10 2026-12-31 23:00 all, +10 2027-01-01 00:10 all, +10 2027-01-02 00:10 one",
         "2 3 10, 2 3 10, 1 1 1")]
@@ -91,18 +95,63 @@ public sealed class AdDayTests
                 .showInterval = 0;
         }
 
-        var answers = legs.Split(", ").Select(leg =>
+        Assert.Equal(paid, PaidOnEachLeg(game, DaysAllowances, legs, eachOne: true));
+    }
+
+    /// <summary>
+    /// Every placement allows two videos a day. On each leg of a trip, as above, every placement is only looked at, or
+    /// one or all of its videos are watched; answers what every placement paid, or "-" for a look.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData( // a look at the next date, then back
+        "+10 2026-12-29 10:00 all, +10 2026-12-30 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 all",
+        "2, -, 0, 2")]
+    [InlineData( // the same after a part of the day
+        "+10 2026-12-29 10:00 one, +10 2026-12-30 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 one",
+        "1, -, 1, 1")]
+    [InlineData( // and after none of it, and with looks on the way
+        "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-29 11:00 look, +10 2026-12-29 12:00 all",
+        "-, -, -, 2")]
+    [InlineData( // a use on a later date keeps that date spent until it comes
+        "+10 2026-12-29 10:00 one, +10 2026-12-31 10:00 one, +10 2026-12-29 11:00 all, +10 2026-12-31 11:00 all",
+        "1, 1, 0, 1")]
+    [InlineData( // the zone alone, ten hours east past midnight and back
+        "+00 2026-12-29 20:00 all, +10 2026-12-30 06:00 look, +00 2026-12-29 20:10 all, +10 2026-12-30 06:20 all",
+        "2, -, 0, 2")]
+    public void A_look_at_a_later_date_leaves_every_placements_day_as_it_was(string legs, string paid)
+    {
+        var game = AdFixture.Open();
+        foreach (var placement in Videos)
+        {
+            var row = AdDataConfigManager.Instance.GetRVData((int)UserGroupManager.Instance.CurUserType, placement)!;
+            (row.limitPerDay, row.showInterval) = (2, 0);
+        }
+
+        Assert.Equal(paid, PaidOnEachLeg(game, Videos, legs, eachOne: false));
+    }
+
+    /// <summary>
+    /// Each leg sets a zone of its hours and a local time there, then looks or watches one or all videos at each
+    /// placement. Answers the figure of each placement, or only those that differ.
+    /// </summary>
+    private static string PaidOnEachLeg(HeadlessGame game, string[] placements, string legs, bool eachOne) => string.Join(
+        ", ",
+        legs.Split(", ").Select(leg =>
         {
             var offset = TimeSpan.FromHours(int.Parse(leg[..3], CultureInfo.InvariantCulture));
             game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone(leg[..3], offset, leg[..3], leg[..3]));
             var localTime = DateTime.ParseExact(leg[4..20], "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             game.Clock.AdjustTime(new DateTimeOffset(localTime, offset).ToUniversalTime());
-            var most = leg.EndsWith("all", StringComparison.Ordinal) ? int.MaxValue : 1;
-            return string.Join(" ", DaysAllowances.Select(placement => Watch(game, placement, most)));
-        });
+            if (leg.EndsWith("look", StringComparison.Ordinal))
+            {
+                OpenVideos(game);
+                return "-";
+            }
 
-        Assert.Equal(paid, string.Join(", ", answers));
-    }
+            var most = leg.EndsWith("all", StringComparison.Ordinal) ? int.MaxValue : 1;
+            var counts = placements.Select(placement => Watch(game, placement, most)).ToList();
+            return string.Join(" ", eachOne ? counts : counts.Distinct());
+        }));
 
     private static HeadlessGame BootAt(string localTime)
     {

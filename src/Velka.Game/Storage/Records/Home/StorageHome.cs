@@ -47,6 +47,8 @@ public sealed class StorageHome : StorageBase
     private int lastLoginDay;
     private int consecutiveLoginDays;
     private int lastClaimDailyBonusDay;
+    private int lastLoginDayBeforeGap;
+    private int consecutiveLoginDaysBeforeGap;
     private readonly StorageMasterCard masterCard = new();
     private bool ab_IsBTest;
     private readonly StorageDailyChallenge dailyChallengeData = new();
@@ -138,6 +140,16 @@ public sealed class StorageHome : StorageBase
 
     /// <summary>In days since 1970.</summary>
     public int LastClaimDailyBonusDay { get => lastClaimDailyBonusDay; set => Set(ref lastClaimDailyBonusDay, value); }
+
+    /// <summary>The last day of the streak before the last missed day, in days since 1970; 0 for none.</summary>
+    public int LastLoginDayBeforeGap { get => lastLoginDayBeforeGap; set => Set(ref lastLoginDayBeforeGap, value); }
+
+    /// <summary>The streak that ended on <see cref="LastLoginDayBeforeGap"/>.</summary>
+    public int ConsecutiveLoginDaysBeforeGap
+    {
+        get => consecutiveLoginDaysBeforeGap;
+        set => Set(ref consecutiveLoginDaysBeforeGap, value);
+    }
 
     public StorageMasterCard MasterCard => masterCard;
     public bool Ab_IsBTest { get => ab_IsBTest; set => Set(ref ab_IsBTest, value); }
