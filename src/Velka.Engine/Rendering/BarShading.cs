@@ -5,7 +5,8 @@ namespace Velka.Engine.Rendering;
 /// <summary>
 /// The shading of the bars round the canvas where they show the backdrop. Only the backdrop's layers are drawn again,
 /// small and alone: of the world, what reaches across the whole canvas, and of the UI, what covers all of it, a picture
-/// behind it or the tint of a window over it. Each bar then takes, along its length, the mean colour of their strip
+/// behind it or the tint of a window over it, or what covers it only together, as the two halves of a shut curtain do,
+/// each reaching from one side of the canvas to the other. Each bar then takes, along its length, the mean colour of their strip
 /// beside it, changing smoothly from one stretch of the edge to the next. So a window that dims the canvas dims the
 /// bars with it, while nothing that merely reaches the edge, a light, a stripe or a piece of furniture, is drawn out
 /// across them.
@@ -22,13 +23,16 @@ internal sealed class BarShading : IDisposable
     private const float StripDepth = 1 / 8f;
 
     private static readonly SKPaint BarPaint = new();
+    private static readonly SKPaint RunPaint = new();
 
     private readonly List<ShownFrame.Look> layers = [];
     private readonly List<ShownFrame.Look> found = [];
     private readonly List<ShownFrame.View> views = [];
-    private (SKRectI Viewport, Color Base, int Pictures) drawnFor;
+    private readonly List<bool> taken = [];
+    private readonly List<(int Look, float From, float To, bool IsUpright)> slabs = [];
+    private readonly Bar left = new(), right = new(), top = new(), bottom = new();
+    private (SKRectI Viewport, SKRectI Whole, Color Base, int Pictures) drawnFor;
     private bool isKnown;
-    private SKShader? left, right, top, bottom;
 
     // The small picture of the layers, kept for the next shading at the same size.
     private SKSurface? small;
@@ -38,20 +42,35 @@ internal sealed class BarShading : IDisposable
     /// Finds the backdrop's layers and, where they differ from those of the last shading, shades the bars anew from
     /// them; true when the bars' shading changed.
     /// </summary>
-    public bool Update(ShownFrame frame, SKRectI viewport, Color under)
+    public bool Update(ShownFrame frame, SKRectI viewport, SKRectI whole, Color under)
     {
-        found.Clear();
+        taken.Clear();
+        slabs.Clear();
         for (var i = 0; i < frame.Count; i++)
         {
             ref readonly var look = ref frame[i];
             var view = frame.Views[look.View];
-            if (view.IsUi ? Covers(look, view.Matrix, viewport) : Spans(look, view.Matrix, viewport))
+            var takes = view.IsUi ? Covers(look, view.Matrix, viewport) : Spans(look, view.Matrix, viewport);
+            if (!takes && view.IsUi && Slab(look, view.Matrix, viewport) is { } slab)
             {
-                found.Add(look);
+                slabs.Add((i, slab.From, slab.To, slab.IsUpright));
+            }
+
+            taken.Add(takes);
+        }
+
+        TakeSlabsThatCover(viewport, isUpright: true);
+        TakeSlabsThatCover(viewport, isUpright: false);
+        found.Clear();
+        for (var i = 0; i < frame.Count; i++)
+        {
+            if (taken[i])
+            {
+                found.Add(frame[i]);
             }
         }
 
-        var key = (viewport, under, Texture.Changes);
+        var key = (viewport, whole, under, Texture.Changes);
         if (isKnown && key == drawnFor && found.SequenceEqual(layers) && frame.Views.SequenceEqual(views))
         {
             return false;
@@ -62,26 +81,50 @@ internal sealed class BarShading : IDisposable
         layers.AddRange(found);
         views.Clear();
         views.AddRange(frame.Views);
-        Shade(viewport, under);
+        Shade(viewport, whole, under);
         return true;
     }
 
-    /// <summary>Paints the bars, as far as they lie within a part of the surface.</summary>
-    public void Paint(SKCanvas canvas, SKRectI part, SKRectI viewport, SKRectI whole)
+    /// <summary>
+    /// Paints the bars, as far as they lie within a part of the surface: in memory as rectangles of one colour each,
+    /// since a gradient there costs many times a fill at every pixel, and on a graphics card as gradients.
+    /// </summary>
+    public void Paint(SKCanvas canvas, SKRectI part, SKRectI viewport, SKRectI whole, bool isInMemory)
     {
-        Fill(left, new SKRectI(whole.Left, whole.Top, viewport.Left, whole.Bottom));
-        Fill(right, new SKRectI(viewport.Right, whole.Top, whole.Right, whole.Bottom));
-        Fill(top, new SKRectI(viewport.Left, whole.Top, viewport.Right, viewport.Top));
-        Fill(bottom, new SKRectI(viewport.Left, viewport.Bottom, viewport.Right, whole.Bottom));
+        Fill(left, new SKRectI(whole.Left, whole.Top, viewport.Left, whole.Bottom), vertical: true);
+        Fill(right, new SKRectI(viewport.Right, whole.Top, whole.Right, whole.Bottom), vertical: true);
+        Fill(top, new SKRectI(viewport.Left, whole.Top, viewport.Right, viewport.Top), vertical: false);
+        Fill(bottom, new SKRectI(viewport.Left, viewport.Bottom, viewport.Right, whole.Bottom), vertical: false);
 
-        void Fill(SKShader? shader, SKRectI bar)
+        void Fill(Bar shading, SKRectI bar, bool vertical)
         {
             bar.Intersect(part);
-            if (shader is not null && !bar.IsEmpty)
+            if (shading.Shader is null || bar.IsEmpty)
             {
-                BarPaint.Shader = shader;
+                return;
+            }
+
+            if (!isInMemory)
+            {
+                BarPaint.Shader = shading.Shader;
                 canvas.DrawRect(bar, BarPaint);
                 BarPaint.Shader = null;
+                return;
+            }
+
+            var (from, to) = vertical ? (bar.Top, bar.Bottom) : (bar.Left, bar.Right);
+            foreach (var (start, end, color) in shading.Runs)
+            {
+                var (runFrom, runTo) = (Math.Max(start, from), Math.Min(end, to));
+                if (runFrom < runTo)
+                {
+                    RunPaint.Color = color;
+                    canvas.DrawRect(
+                        vertical
+                            ? new SKRect(bar.Left, runFrom, bar.Right, runTo)
+                            : new SKRect(runFrom, bar.Top, runTo, bar.Bottom),
+                        RunPaint);
+                }
             }
         }
     }
@@ -95,11 +138,10 @@ internal sealed class BarShading : IDisposable
 
     private void ForgetShading()
     {
-        left?.Dispose();
-        right?.Dispose();
-        top?.Dispose();
-        bottom?.Dispose();
-        (left, right, top, bottom) = (null, null, null, null);
+        left.Forget();
+        right.Forget();
+        top.Forget();
+        bottom.Forget();
         isKnown = false;
     }
 
@@ -147,7 +189,70 @@ internal sealed class BarShading : IDisposable
             || (least.Y <= viewport.Top + 0.5f && most.Y >= viewport.Bottom - 0.5f);
     }
 
-    private void Shade(SKRectI viewport, Color under)
+    /// <summary>
+    /// Where a look of the UI reaches from one side of the canvas to the other, upright from its top to its bottom or
+    /// else from its left to its right, unclipped and unturned, as either half of a curtain does: its reach across.
+    /// </summary>
+    private static (float From, float To, bool IsUpright)? Slab(in ShownFrame.Look look, Matrix3x2 view, SKRectI viewport)
+    {
+        if (look.State.Clip != DrawState.NoClip || look.Drawable.Extent is not { } extent)
+        {
+            return null;
+        }
+
+        var toPixels = look.World * look.State.Nudge * view;
+        if (MathF.Abs(toPixels.M12) > 1e-4f || MathF.Abs(toPixels.M21) > 1e-4f)
+        {
+            return null;
+        }
+
+        var (a, b) = (Vector2.Transform(extent.Min, toPixels), Vector2.Transform(extent.Max, toPixels));
+        var (least, most) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        if (least.Y <= viewport.Top + 0.5f && most.Y >= viewport.Bottom - 0.5f)
+        {
+            return (least.X, most.X, true);
+        }
+
+        return least.X <= viewport.Left + 0.5f && most.X >= viewport.Right - 0.5f ? (least.Y, most.Y, false) : null;
+    }
+
+    /// <summary>
+    /// Takes the slabs of one way into the backdrop where together they cover the whole canvas, as the two halves of a
+    /// shut curtain do, though neither covers it alone.
+    /// </summary>
+    private void TakeSlabsThatCover(SKRectI viewport, bool isUpright)
+    {
+        var (reached, end) = isUpright
+            ? (viewport.Left + 0.5f, viewport.Right - 0.5f)
+            : (viewport.Top + 0.5f, viewport.Bottom - 0.5f);
+        var advanced = true;
+        while (reached < end && advanced)
+        {
+            advanced = false;
+            foreach (var slab in slabs)
+            {
+                if (slab.IsUpright == isUpright && slab.From <= reached && slab.To > reached)
+                {
+                    (reached, advanced) = (slab.To, true);
+                }
+            }
+        }
+
+        if (reached < end)
+        {
+            return;
+        }
+
+        foreach (var slab in slabs)
+        {
+            if (slab.IsUpright == isUpright)
+            {
+                taken[slab.Look] = true;
+            }
+        }
+    }
+
+    private void Shade(SKRectI viewport, SKRectI whole, Color under)
     {
         ForgetShading();
         isKnown = true;
@@ -197,12 +302,15 @@ internal sealed class BarShading : IDisposable
             ? (Stretches, Stretches * width / height)
             : (Stretches * height / width, Stretches);
         var (sideDepth, endDepth) = (Depth(width), Depth(height));
-        left = Gradient(Means(pixels, 0, sideDepth, Math.Max(1, along), vertical: true), viewport, vertical: true);
-        right = Gradient(
-            Means(pixels, width - sideDepth, width, Math.Max(1, along), vertical: true), viewport, vertical: true);
-        top = Gradient(Means(pixels, 0, endDepth, Math.Max(1, across), vertical: false), viewport, vertical: false);
-        bottom = Gradient(
-            Means(pixels, height - endDepth, height, Math.Max(1, across), vertical: false), viewport, vertical: false);
+        left.Shade(Means(pixels, 0, sideDepth, Math.Max(1, along), vertical: true), viewport, whole, vertical: true);
+        right.Shade(
+            Means(pixels, width - sideDepth, width, Math.Max(1, along), vertical: true), viewport, whole, vertical: true);
+        top.Shade(Means(pixels, 0, endDepth, Math.Max(1, across), vertical: false), viewport, whole, vertical: false);
+        bottom.Shade(
+            Means(pixels, height - endDepth, height, Math.Max(1, across), vertical: false),
+            viewport,
+            whole,
+            vertical: false);
 
         static int Depth(int size) => Math.Clamp((int)MathF.Round(size * StripDepth), 1, size);
     }
@@ -213,6 +321,8 @@ internal sealed class BarShading : IDisposable
     /// </summary>
     private static SKColor[] Means(SKBitmap pixels, int from, int to, int count, bool vertical)
     {
+        var bytes = pixels.GetPixelSpan();
+        var rowBytes = pixels.RowBytes;
         var length = vertical ? pixels.Height : pixels.Width;
         var means = new SKColor[count];
         for (var stretch = 0; stretch < count; stretch++)
@@ -225,8 +335,9 @@ internal sealed class BarShading : IDisposable
             {
                 for (var deep = from; deep < to; deep++)
                 {
-                    var pixel = vertical ? pixels.GetPixel(deep, at) : pixels.GetPixel(at, deep);
-                    sum += new Vector3(pixel.Red, pixel.Green, pixel.Blue);
+                    var (x, y) = vertical ? (deep, at) : (at, deep);
+                    var pixel = bytes.Slice((y * rowBytes) + (x * 4), 3);
+                    sum += new Vector3(pixel[0], pixel[1], pixel[2]);
                     seen++;
                 }
             }
@@ -239,18 +350,67 @@ internal sealed class BarShading : IDisposable
         return means;
     }
 
-    /// <summary>The means laid along the canvas, each at the middle of its stretch, and held beyond the outer two.</summary>
-    private static SKShader Gradient(SKColor[] means, SKRectI viewport, bool vertical)
+    /// <summary>
+    /// The shading of one bar: the means laid along the canvas, each at the middle of its stretch and held beyond the
+    /// outer two, as a gradient and as the runs of pixels along the bar that come out in one colour.
+    /// </summary>
+    private sealed class Bar
     {
-        if (means.Length == 1)
+        public SKShader? Shader { get; private set; }
+
+        /// <summary>From the first pixel along the surface to the last (exclusive), and its colour.</summary>
+        public List<(int From, int To, SKColor Color)> Runs { get; } = [];
+
+        public void Shade(SKColor[] means, SKRectI viewport, SKRectI whole, bool vertical)
         {
-            return SKShader.CreateColor(means[0]);
+            Forget();
+            var (start, end, length) = vertical
+                ? (viewport.Top, viewport.Bottom, whole.Bottom)
+                : (viewport.Left, viewport.Right, whole.Right);
+            if (means.Length == 1)
+            {
+                Shader = SKShader.CreateColor(means[0]);
+                Runs.Add((0, length, means[0]));
+                return;
+            }
+
+            var (from, to) = vertical ? (new SKPoint(0, start), new SKPoint(0, end)) : (new SKPoint(start, 0), new SKPoint(end, 0));
+            var places = new float[means.Length];
+            for (var stretch = 0; stretch < means.Length; stretch++)
+            {
+                places[stretch] = (stretch + 0.5f) / means.Length;
+            }
+
+            Shader = SKShader.CreateLinearGradient(from, to, means, places, SKShaderTileMode.Clamp);
+            for (var pixel = 0; pixel < length; pixel++)
+            {
+                var color = At(((pixel + 0.5f - start) / Math.Max(1, end - start) * means.Length) - 0.5f);
+                if (Runs.Count > 0 && Runs[^1].Color == color)
+                {
+                    Runs[^1] = Runs[^1] with { To = pixel + 1 };
+                }
+                else
+                {
+                    Runs.Add((pixel, pixel + 1, color));
+                }
+            }
+
+            SKColor At(float place)
+            {
+                var stretch = Math.Clamp((int)MathF.Floor(place), 0, means.Length - 1);
+                var (near, next) = (means[stretch], means[Math.Min(stretch + 1, means.Length - 1)]);
+                var share = Math.Clamp(place - stretch, 0, 1);
+                return new SKColor(Mix(near.Red, next.Red), Mix(near.Green, next.Green), Mix(near.Blue, next.Blue));
+
+                byte Mix(byte a, byte b) => (byte)MathF.Round(a + ((b - a) * share));
+            }
         }
 
-        var (start, end) = vertical
-            ? (new SKPoint(0, viewport.Top), new SKPoint(0, viewport.Bottom))
-            : (new SKPoint(viewport.Left, 0), new SKPoint(viewport.Right, 0));
-        var places = Enumerable.Range(0, means.Length).Select(stretch => (stretch + 0.5f) / means.Length).ToArray();
-        return SKShader.CreateLinearGradient(start, end, means, places, SKShaderTileMode.Clamp);
+        public void Forget()
+        {
+            Shader?.Dispose();
+            Shader = null;
+            Runs.Clear();
+        }
     }
 }

@@ -67,7 +67,7 @@ public static class Renderer
         var viewport = Pixels(surface.Viewport);
         var change = frame.Compare(shown, Whole(surface), viewport, surface.RedrawsWholeRows);
         (surface.Shown, spare) = (frame, shown);
-        if (letterboxShowsBackdrop && HasBars(surface) && surface.Bars.Update(frame, viewport, letterbox))
+        if (letterboxShowsBackdrop && HasBars(surface) && surface.Bars.Update(frame, viewport, Whole(surface), letterbox))
         {
             // The layers behind the bars changed, and they are drawn again with their new shading.
             AddBars(change, viewport, Whole(surface));
@@ -89,7 +89,7 @@ public static class Renderer
         (surface.Shown, spare) = (frame, shown);
         if (letterboxShowsBackdrop && HasBars(surface))
         {
-            surface.Bars.Update(frame, Pixels(surface.Viewport), letterbox);
+            surface.Bars.Update(frame, Pixels(surface.Viewport), Whole(surface), letterbox);
         }
 
         Paint(surface, frame, frame.Changed);
@@ -233,7 +233,7 @@ public static class Renderer
             canvas.Clear(surface.Letterbox.ToSkia());
             if (surface.LetterboxShowsBackdrop && HasBars(surface))
             {
-                surface.Bars.Paint(canvas, part, Pixels(surface.Viewport), Whole(surface));
+                surface.Bars.Paint(canvas, part, Pixels(surface.Viewport), Whole(surface), surface.IsInMemory);
             }
 
             var inPart = canvas.Save();

@@ -283,6 +283,57 @@ public sealed class RendererTests : UiTest
     }
 
     [Fact]
+    public void Bars_take_a_wall_across_the_room_and_a_shut_curtain_but_not_what_only_meets_the_edge()
+    {
+        var wall = new Color(0, 0, 1);
+        new Node { Position = new Vector3(0, 0, -10) }.Attach(new Camera { Background = Color.Black });
+        new Node().Attach(new SpriteRenderer { Sprite = Solid(10000), Color = wall });
+        // A piece of furniture reaches out over the canvas's left edge halfway down.
+        new Node { Position = new Vector3(-2.8f, 0, 0) }
+            .Attach(new SpriteRenderer { Sprite = Solid(200), Color = Color.Red, SortingOrder = 1 });
+        // Each half of the curtain covers a little more than its half of the canvas.
+        var leftHalf = Box(400, 1370, x: -196).Attach(new Image { Color = Color.Yellow });
+        var rightHalf = Box(400, 1370, x: 196).Attach(new Image { Color = Color.Green });
+        rightHalf.Node.LocalScale = new Vector3(-1, 1, 1);
+        using var surface = new CpuSurface(1000, 900);
+        var (left, right) = ((int)surface.Viewport.X, (int)surface.Viewport.Max.X);
+        Renderer.LetterboxShowsBackdrop = true;
+        try
+        {
+            leftHalf.Node.SetActive(false);
+            rightHalf.Node.SetActive(false);
+            Assert.Equal((wall.Argb, wall.Argb), Bars());
+
+            leftHalf.Node.SetActive(true);
+            rightHalf.Node.SetActive(true);
+            Assert.Equal((Color.Yellow.Argb, Color.Green.Argb), Bars());
+
+            // Half open, the halves no longer cover the canvas, and neither is taken alone.
+            rightHalf.Node.AnchoredPosition += new Vector2(300, 0);
+            Assert.Equal((wall.Argb, wall.Argb), Bars());
+        }
+        finally
+        {
+            Renderer.LetterboxShowsBackdrop = false;
+        }
+
+        // The colour of each side's bar, which must be one down its whole height.
+        (uint Left, uint Right) Bars()
+        {
+            Step();
+            Renderer.Draw(surface);
+            var (atLeft, atRight) = (surface.GetPixel(0, 0), surface.GetPixel(surface.Width - 1, 0));
+            for (var y = 0; y < surface.Height; y++)
+            {
+                var across = (surface.GetPixel(left / 2, y), surface.GetPixel((right + surface.Width) / 2, y));
+                Assert.Equal((atLeft, atRight), across);
+            }
+
+            return (atLeft.Argb, atRight.Argb);
+        }
+    }
+
+    [Fact]
     public void A_camera_finds_colliders_and_captures_only_its_layers()
     {
         var camera = new Node { Position = new Vector3(10, 0, -50) }.Attach(new Camera { LayerMask = 1 << 3 });

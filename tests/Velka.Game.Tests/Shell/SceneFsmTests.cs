@@ -159,6 +159,27 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
+    public void The_bars_show_the_shut_curtain_and_not_the_table_set_under_it()
+    {
+        Game.Boot();
+        Game.ReachHome();
+        var home = Bars();
+
+        Game.Click(HeadlessGame.HomePlayButton);
+        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.Transition);
+        Game.Wait(0.6f);
+        var shut = Bars();
+        Game.Wait(0.3f);
+        var swapped = Bars();
+
+        Assert.True(Game.IsShowing("Drapes") && Game.IsShowing("ButtonPause"), "the table is set under the curtain");
+        Assert.True(Distance(home, shut) > 0.1f, $"home {home}, shut {shut}");
+        Assert.True(Distance(shut, swapped) < 0.01f, $"shut {shut}, once the table is set under it {swapped}");
+
+        static float Distance(Color a, Color b) => Vector3.Distance(new(a.R, a.G, a.B), new(b.R, b.G, b.B));
+    }
+
+    [IsolatedFact]
     public void The_waiting_curtain_finishes_closing_before_it_opens_and_gives_touches_back()
     {
         ReachLogin();

@@ -21,6 +21,8 @@ public sealed class CpuSurface : Surface
     // colour. A graphics card works out every pixel by itself.
     internal override bool RedrawsWholeRows => true;
 
+    internal override bool IsInMemory => true;
+
     /// <summary>The colour of a pixel, counted from the upper-left corner.</summary>
     public Color GetPixel(int x, int y)
     {

@@ -47,6 +47,9 @@ public abstract class Surface : IDisposable
     /// <summary>Whether a part drawn again must span whole rows to come out as in a picture drawn whole.</summary>
     internal virtual bool RedrawsWholeRows => false;
 
+    /// <summary>Whether the pixels are drawn in main memory, by the processor alone.</summary>
+    internal virtual bool IsInMemory => false;
+
     /// <summary>What the pixels were drawn from, by which the next picture redraws only what changed.</summary>
     internal ShownFrame Shown { get; set; } = new();
 
