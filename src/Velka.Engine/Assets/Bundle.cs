@@ -29,18 +29,9 @@ public sealed class Bundle
 
     public IEnumerable<string> AssetNames => entries.Select(group => group.Key);
 
-    /// <summary>Null when the file is missing, unreadable or no bundle.</summary>
-    public static Bundle? LoadFromFile(string path)
-    {
-        try
-        {
-            return LoadFromBytes(File.ReadAllBytes(path));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>Null when the file is missing, unreadable, no plain file of a sane size, or no bundle.</summary>
+    public static Bundle? LoadFromFile(string path) =>
+        PlainFile.TryReadAll(path) is { } bytes ? LoadFromBytes(bytes) : null;
 
     /// <summary>Like <see cref="LoadFromFile"/>, off the main thread.</summary>
     public static Task<Bundle?> LoadFromFileAsync(string path) => Task.Run(() => LoadFromFile(path));

@@ -28,6 +28,10 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             CreateFolder(folder);
+
+            // A pipe in its place would hold the start for ever, and a link that leads nowhere would have the lock
+            // made outside the folder.
+            PlainFile.ClearWay(path, "the lock file", long.MaxValue);
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             return new DataFolderLock(EnsureWritable(file, folder));
         }

@@ -25,11 +25,8 @@ internal static class PrefsFile
 
     private static ReadOnlySpan<byte> Blanks => " \t\r\n"u8;
 
-    /// <summary>
-    /// A real store is a few kilobytes; this is far above any, and still reads in a moment. More is no store, such as
-    /// a link to an endless device.
-    /// </summary>
-    public const long MostBytes = 256L << 20;
+    /// <summary>A real store is a few kilobytes.</summary>
+    public const long MostBytes = PlainFile.MostBytes;
 
     /// <summary>
     /// A missing file is an empty store. Each entry is read on its own: one that cannot be read is left out and
@@ -53,7 +50,8 @@ internal static class PrefsFile
             return PrefsReading.Empty;
         }
 
-        if (TryReadPlain(entry) is not { } bytes)
+        // An empty file holds no store either.
+        if (PlainFile.TryReadAll(path, MostBytes) is not { Length: > 0 } bytes)
         {
             Faults.Report(TryMoveAside(path, out var asidePath)
                 ? $"What stood where the preference file belongs could not be read as one; it was set aside as {asidePath}."
@@ -61,7 +59,7 @@ internal static class PrefsFile
             return PrefsReading.Lost;
         }
 
-        var reading = Parse(bytes.Span);
+        var reading = Parse(bytes);
         if (reading.IsDamaged)
         {
             ReportDamage(path, reading);
@@ -98,42 +96,6 @@ internal static class PrefsFile
         }
 
         writer.WriteEndObject();
-    }
-
-    /// <summary>
-    /// The bytes of the file, or of the file that a link leads to; null for what is no plain file, or cannot be read,
-    /// or is larger than <see cref="MostBytes"/>. A pipe or a device shows no length, and is never opened, since that
-    /// could wait for ever or never end.
-    /// </summary>
-    private static ReadOnlyMemory<byte>? TryReadPlain(FileInfo entry)
-    {
-        try
-        {
-            if ((entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true))
-                is not FileInfo { Exists: true, Length: > 0 and <= MostBytes })
-            {
-                return null;
-            }
-
-            // What it says of its length is not taken for more than a guess: a file may grow while it is read.
-            using var stream = new FileStream(entry.FullName, FileMode.Open, FileAccess.Read);
-            using var bytes = new MemoryStream((int)Math.Min(stream.Length + 1, MostBytes + 1));
-            var buffer = new byte[1 << 16];
-            while (stream.Read(buffer) is var length and > 0)
-            {
-                bytes.Write(buffer, 0, length);
-                if (bytes.Length > MostBytes)
-                {
-                    return null;
-                }
-            }
-
-            return bytes.GetBuffer().AsMemory(0, (int)bytes.Length);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     /// <summary>

@@ -74,7 +74,8 @@ public sealed class TableManager : Manager<TableManager>
     private static TextAsset ReadFile(Type type, string folder)
     {
         var name = GetFileName(type);
-        return new TextAsset(name, File.ReadAllBytes($"{folder}/{name}.json"));
+        var path = $"{folder}/{name}.json";
+        return new TextAsset(name, PlainFile.TryReadAll(path) ?? throw new IOException($"{path} cannot be read."));
     }
 
     private static TextAsset? Load(Type type, string folder) =>

@@ -14,14 +14,19 @@ public sealed class FileRemoteConfig : IRemoteConfigProvider
     public Task<bool> FetchAndActivateAsync(TimeSpan cacheExpiration)
     {
         var path = Path.Combine(App.DataFolder, FileName);
-        if (!File.Exists(path))
+        switch (PlainFile.Look(path).Kind)
         {
-            return Task.FromResult(false);
+            case PlainFile.Kind.Missing:
+                return Task.FromResult(false);
+            case PlainFile.Kind.Other:
+                // It is the player's own, so it stays where it is.
+                Console.Error.WriteLine($"{FileName} is no plain file of a sane size, and was not read.");
+                return Task.FromResult(false);
         }
 
         try
         {
-            values = JObject.Parse(File.ReadAllText(path));
+            values = JObject.Parse(PlainFile.TryReadText(path) ?? throw new IOException("It cannot be read."));
             return Task.FromResult(true);
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)

@@ -22,7 +22,16 @@ public static class ServiceLog
         {
             lock (Gate)
             {
-                if (new FileInfo(FilePath) is { Exists: true, Length: >= MostBytes })
+                // A pipe in its place would hold every write, and so the start, for ever; a link that leads nowhere
+                // could have the log made outside the data folder. What is no plain file is moved aside, and the log
+                // begins anew.
+                if (!PlainFile.ClearWay(FilePath, "the service log", long.MaxValue))
+                {
+                    return;
+                }
+
+                if (PlainFile.Look(FilePath, long.MaxValue) is (PlainFile.Kind.Plain, >= MostBytes)
+                    && PlainFile.ClearWay(FilePath + ".old", "the older service log", long.MaxValue))
                 {
                     File.Move(FilePath, FilePath + ".old", overwrite: true);
                 }

@@ -170,6 +170,107 @@ public sealed class FileTests : StageTest
         Assert.Equal(1, Prefs.GetInt("level"));
     }
 
+    /// <summary>
+    /// What may stand where a file of the game's belongs, whether it is taken for a plain file of at most 16 bytes,
+    /// and the bytes read from it. Nothing else is ever opened, so that nothing waits or reads without end.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing", PlainFile.Kind.Missing, null)]
+    [InlineData("a plain file", PlainFile.Kind.Plain, "plain")]
+    [InlineData("an empty file", PlainFile.Kind.Plain, "")]
+    [InlineData("a link to a plain file", PlainFile.Kind.Plain, "plain")]
+    [InlineData("a file past the bound", PlainFile.Kind.Other, null)]
+    [InlineData("a folder", PlainFile.Kind.Other, null)]
+    [InlineData("a named pipe", PlainFile.Kind.Other, null)]
+    [InlineData("a link to /dev/zero", PlainFile.Kind.Other, null)]
+    [InlineData("a link to /dev/urandom", PlainFile.Kind.Other, null)]
+    [InlineData("a link to a folder", PlainFile.Kind.Other, null)]
+    [InlineData("a link that leads nowhere", PlainFile.Kind.Other, null)]
+    [InlineData("a link to itself", PlainFile.Kind.Other, null)]
+    public async Task Only_a_plain_file_of_a_sane_size_is_read_and_anything_else_is_moved_aside(
+        string standing, PlainFile.Kind kind, string? text)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var path = Path.Combine(folder, "file");
+        var plain = Path.Combine(folder, "plain");
+        File.WriteAllText(plain, "plain");
+        switch (standing)
+        {
+            case "nothing":
+                break;
+            case "a plain file":
+                File.Copy(plain, path);
+                break;
+            case "an empty file":
+                File.WriteAllText(path, "");
+                break;
+            case "a file past the bound":
+                File.WriteAllText(path, new string('x', 17));
+                break;
+            case "a folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case "a named pipe":
+                Assert.Equal(0, MakeFifo(path, mode: 0b110_000_000));
+                break;
+            case "a link to a plain file":
+                File.CreateSymbolicLink(path, plain);
+                break;
+            case "a link to a folder":
+                File.CreateSymbolicLink(path, folder);
+                break;
+            case "a link that leads nowhere":
+                File.CreateSymbolicLink(path, Path.Combine(folder, "nowhere"));
+                break;
+            case "a link to itself":
+                File.CreateSymbolicLink(path, path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, standing["a link to ".Length..]);
+                break;
+        }
+
+        var reading = Task.Run(() =>
+        {
+            using var stream = PlainFile.TryOpenRead(path, mostBytes: 16);
+            return (PlainFile.Look(path, mostBytes: 16).Kind, PlainFile.TryReadAll(path, mostBytes: 16),
+                PlainFile.TryReadText(path, mostBytes: 16), stream is null);
+        });
+        // A pipe that was opened would hold this for good.
+        var (seen, bytes, read, isUnopened) = await reading.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(kind, seen);
+        Assert.Equal(text, bytes is null ? null : System.Text.Encoding.UTF8.GetString(bytes));
+        Assert.Equal((text, text is null), (read, isUnopened));
+
+        Assert.True(PlainFile.ClearWay(path, "the file", mostBytes: 16));
+        var isMoved = kind == PlainFile.Kind.Other;
+        Assert.Equal(isMoved ? 1 : 0, Reported.RemoveAll(fault => fault.Contains("set aside as")));
+        Assert.Equal(isMoved ? ["file.damaged1"] : [], Directory.GetFileSystemEntries(folder, "file.damaged*").Select(Path.GetFileName));
+        Assert.Equal(kind == PlainFile.Kind.Plain, Path.Exists(path));
+    }
+
+    [Fact]
+    public async Task A_pipe_where_the_lock_file_belongs_is_moved_aside()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        Assert.Equal(0, MakeFifo(Path.Combine(data, ".lock"), mode: 0b110_000_000));
+
+        (await Task.Run(() => DataFolderLock.Acquire(data)).WaitAsync(TimeSpan.FromSeconds(10))).Dispose();
+
+        Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside as")));
+        Assert.True(PlainFile.IsPlain(Path.Combine(data, ".lock")));
+    }
+
     [Fact]
     public void A_byte_order_mark_and_a_repeated_key_are_no_damage()
     {

@@ -23,6 +23,7 @@ public sealed class DataFolderTests
         string entry, bool wasFolder)
     {
         using var game = HeadlessGame.Start();
+        game.ExpectFault("no plain file of a sane size");
         game.ReachHome();
         game.HoldKeys(KeysHeld);
         game.Quit();
@@ -129,5 +130,83 @@ public sealed class DataFolderTests
         File.Delete(folder);
         game.Click(Retry);
         game.ReachHome();
+    }
+
+    /// <summary>
+    /// A named pipe or a link to an endless device where a file of the game's belongs, on an empty data folder or
+    /// after a first start. Each held the start for good, or ended it out of memory.
+    /// </summary>
+    [Theory]
+    [InlineData("services.log", "a named pipe", false)]
+    [InlineData("DownLoad/android/Version.txt", "a named pipe", false)]
+    [InlineData("DownLoad/android/Version.txt", "a link to /dev/zero", false)]
+    [InlineData("DownLoad/android/ui/basic/login.ab", "a named pipe", true)]
+    [InlineData("DownLoad/android/ui/basic/login.ab", "a link to /dev/zero", true)]
+    public void What_is_no_plain_file_is_moved_aside_and_the_start_goes_on(
+        string entry, string standing, bool afterAStart)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var game = afterAStart ? HeadlessGame.Start() : new HeadlessGame();
+        if (afterAStart)
+        {
+            game.ReachLogin();
+            game.Quit();
+        }
+
+        game.ExpectFault("no plain file of a sane size");
+        var path = Path.Combine(game.DataFolder, entry);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(path);
+        if (standing == "a named pipe")
+        {
+            Assert.Equal(0, MakeFifo(path, mode: 0b110_000_000));
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+
+        using (new PipeOpener(path))
+        {
+            game.Boot();
+            game.ReachLogin();
+        }
+
+        Assert.True(new FileInfo(path + ".damaged1") is { Exists: true } aside
+            && (aside.LinkTarget is null) == (standing == "a named pipe"));
+        Assert.True(PlainFile.IsPlain(path));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
+
+    /// <summary>
+    /// Opens a pipe that is still where it was put after a while, and again every second, so that a start that waits
+    /// on it goes on, to fail the test instead of holding it for good.
+    /// </summary>
+    private sealed class PipeOpener(string path) : IDisposable
+    {
+        private readonly System.Threading.Timer timer = new(_ => Open(path), null, TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(1));
+
+        public void Dispose() => timer.Dispose();
+
+        private static void Open(string path)
+        {
+            try
+            {
+                if (new FileInfo(path) is { Exists: true, LinkTarget: null } && !PlainFile.IsPlain(path))
+                {
+                    new FileStream(path, FileMode.Open, FileAccess.ReadWrite).Dispose();
+                }
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Gone meanwhile.
+            }
+        }
     }
 }

@@ -4,12 +4,32 @@ namespace Velka.Game.Tests.Resources;
 internal static class DiskFixture
 {
     /// <summary>
-    /// Where even the owner of everything may make no file, and which is neither a file nor a folder, so that the
-    /// game has nothing to move aside.
+    /// Makes the folder one where even the owner of everything may make no file, and which the game takes for a
+    /// folder of its own, so that it has nothing to move aside. What the folder held is back when the answer is
+    /// disposed of.
     /// </summary>
-    public static void MakeUnwritable(string path)
+    public static IDisposable RefuseFilesIn(string folder)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.CreateSymbolicLink(path, "/sys/velka-none");
+        var held = folder + ".held";
+        if (Directory.Exists(folder))
+        {
+            Directory.Move(folder, held);
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        Directory.CreateSymbolicLink(folder, "/sys");
+        return new Restoring(folder, held);
+    }
+
+    private sealed class Restoring(string folder, string held) : IDisposable
+    {
+        public void Dispose()
+        {
+            Directory.Delete(folder);
+            if (Directory.Exists(held))
+            {
+                Directory.Move(held, folder);
+            }
+        }
     }
 }

@@ -109,12 +109,13 @@ public sealed class RoomListTests
 
         App.Reachability = Reachability.LocalNetwork;
         Manager.UnLockRoom(2);
-        DiskFixture.MakeUnwritable(bundle + ".temp"); // Keeps the download from being stored.
-        Game.Tap("ButtonDown");
-        Game.Tap("UIPopupNotice/Root/ButtonGroup/ButtonNew");
-        Assert.False(Manager.IsUnLock(2));
+        using (DiskFixture.RefuseFilesIn(Path.GetDirectoryName(bundle)!)) // Keeps the download from being stored.
+        {
+            Game.Tap("ButtonDown");
+            Game.Tap("UIPopupNotice/Root/ButtonGroup/ButtonNew");
+            Assert.False(Manager.IsUnLock(2));
+        }
 
-        File.Delete(bundle + ".temp");
         Game.Tap("ButtonDown");
         Game.Tap("UIPopupDownLoadFinish/Root/ButtonGroup/ButtonOk");
         Assert.Equal((2, true), (Manager.CurRoomId, Manager.IsUnLock(2)));

@@ -56,7 +56,8 @@ public sealed class ScreenBlurManager : Singleton<ScreenBlurManager>
     public bool LoadBlurSprite()
     {
         var path = SavePath + FileName;
-        if (!File.Exists(path) || Texture.FromEncoded(File.ReadAllBytes(path)) is not { } texture)
+        if (!PlainFile.ClearWay(path, "the blurred room") || PlainFile.TryReadAll(path) is not { } bytes
+            || Texture.FromEncoded(bytes) is not { } texture)
         {
             return false;
         }

@@ -36,7 +36,12 @@ public sealed partial class NewDecoAssetManager
     {
         try
         {
-            var text = File.ReadAllText(LocalPathFile);
+            // What is no plain file is moved aside, and the file fetched again at the next check.
+            if (!PlainFile.ClearWay(LocalPathFile, "the path file") || PlainFile.TryReadText(LocalPathFile) is not { } text)
+            {
+                return false;
+            }
+
             var entries = JsonConvert.DeserializeObject<Dictionary<string, ResProp?>>(text, Reading);
             foreach (var (key, entry) in entries ?? [])
             {

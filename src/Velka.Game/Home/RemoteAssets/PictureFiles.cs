@@ -4,18 +4,11 @@ namespace Velka.Home;
 internal static class PictureFiles
 {
     /// <param name="filePath">A path in the download folder.</param>
-    public static byte[]? Read(string filePath)
-    {
-        try
-        {
-            return FilePathTools.TryGetBundleLoadPath(filePath, out var file) ? File.ReadAllBytes(file) : null;
-        }
-        catch (Exception error) when (FilePathTools.IsFileError(error))
-        {
-            DebugUtil.LogError(error);
-            return null;
-        }
-    }
+    /// <remarks>What is no plain file of a sane size is moved aside, and the picture downloaded again.</remarks>
+    public static byte[]? Read(string filePath) =>
+        FilePathTools.TryGetBundleLoadPath(filePath, out var file) && PlainFile.ClearWay(file, "a downloaded picture")
+            ? PlainFile.TryReadAll(file)
+            : null;
 
     public static Texture? Decode(string name, byte[] bytes)
     {

@@ -168,27 +168,19 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         }
     }
 
-    private static long FileLength(string path)
-    {
-        try
-        {
-            return new FileInfo(path) is { Exists: true } file ? file.Length : 0;
-        }
-        catch (Exception error) when (FilePathTools.IsFileError(error))
-        {
-            return 0;
-        }
-    }
+    private static long FileLength(string path) =>
+        PlainFile.Look(path, long.MaxValue) is (PlainFile.Kind.Plain, var length) ? length : 0;
 
     /// <summary>
     /// Makes sure that the temp file is there and holds only a beginning of the file: one as long as the file, or
     /// longer, can only fail the check, and would have the server asked for bytes beyond its end. A folder in its
-    /// place is moved aside, or every try would fail on it.
+    /// place is moved aside, or every try would fail on it, and so is a pipe, which would hold the download for ever.
     /// </summary>
     private static bool TryOpenTempFile(DownloadInfo info)
     {
         try
         {
+            PlainFile.ClearWay(info.tempPath, "a part of a download", long.MaxValue);
             FilePathTools.MakeWayFor(info.tempPath, isFolder: false);
             using var file = File.Open(info.tempPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
             if (file.Length >= info.downloadSize && file.Length > 0)

@@ -58,9 +58,10 @@ public sealed class HttpDiskCache(string folder)
         Entry? entry = null;
         TryFileWork(() =>
         {
-            if (File.Exists(path))
+            // What is no plain file of a sane size is moved aside, and the file fetched anew.
+            if (PlainFile.ClearWay(path, "a cached download") && PlainFile.TryReadAll(path) is { } bytes)
             {
-                using var reader = new BinaryReader(File.OpenRead(path));
+                using var reader = new BinaryReader(new MemoryStream(bytes));
                 var terms = JsonConvert.DeserializeObject<Terms>(reader.ReadString());
                 var data = reader.ReadBytes((int)(reader.BaseStream.Length - reader.BaseStream.Position));
                 entry = terms is null ? null : new Entry(terms, data);

@@ -10,7 +10,12 @@ public sealed partial class VersionManager
     /// <summary>Whether the last export ran out of space, of which the player has then been told.</summary>
     public bool diskFullError { get; private set; }
 
-    public bool IsFirstInstall() => !File.Exists(LocalFilePath);
+    /// <summary>
+    /// Whether the download folder holds no version file. What stands in its place and is none, such as a pipe or a
+    /// link to a device, is moved aside first, so that the folder is then filled as at a first start.
+    /// </summary>
+    public bool IsFirstInstall() =>
+        !PlainFile.ClearWay(LocalFilePath, "the version file", MostVersionFileBytes) || !File.Exists(LocalFilePath);
 
     /// <summary>Whether the download folder was filled by another build than this one, or by none.</summary>
     public bool IsNeedPatchVersionAfterOverLayInstall() =>
@@ -122,8 +127,8 @@ public sealed partial class VersionManager
         TryFileWork(() => AtomicFile.DeleteLeftovers(folder, SearchOption.AllDirectories));
         foreach (var (name, bundle) in local?.ResGroups.Values.SelectMany(group => group.AssetBundles) ?? [])
         {
-            if (bundle.Md5 is { Length: > 0 } && FilePathTools.TryGetBundleLoadPath(name, out var file)
-                && File.Exists(file) && !AssetUtils.HasMd5(file, bundle.Md5))
+            if (FilePathTools.TryGetBundleLoadPath(name, out var file) && PlainFile.ClearWay(file, $"the bundle {name}")
+                && bundle.Md5 is { Length: > 0 } && File.Exists(file) && !AssetUtils.HasMd5(file, bundle.Md5))
             {
                 TryFileWork(() => File.Delete(file));
             }

@@ -16,6 +16,9 @@ public sealed partial class VersionManager : Manager<VersionManager>
     /// <summary>For how many seconds of game time a fetched version file is reused.</summary>
     private const float downloadRemoteVersionCD = 86_400;
 
+    /// <summary>A release of a thousand bundles makes a file of some hundred kilobytes.</summary>
+    private const long MostVersionFileBytes = 16L << 20;
+
     private VersionInfo localVersionFile = new();
     private VersionInfo? remoteVersionFile;
     private float lastDownloadRemoteVersionTime = -1;
@@ -104,17 +107,8 @@ public sealed partial class VersionManager : Manager<VersionManager>
     }
 
     /// <summary>The local version file as it is on disk, or null when it is missing or damaged.</summary>
-    public VersionInfo? LoadVersionFileInDownloadPath()
-    {
-        try
-        {
-            return IsFirstInstall() ? null : VersionInfo.Parse(File.ReadAllText(LocalFilePath));
-        }
-        catch (Exception error) when (FilePathTools.IsFileError(error))
-        {
-            return null;
-        }
-    }
+    public VersionInfo? LoadVersionFileInDownloadPath() =>
+        IsFirstInstall() ? null : VersionInfo.Parse(PlainFile.TryReadText(LocalFilePath, MostVersionFileBytes));
 
     public void SaveVersionFile() => WriteLocalFile(localVersionFile.ToJson());
 

@@ -5,13 +5,16 @@ namespace TarvikSdk.Asset;
 /// <summary>The digests that bundle files are compared by.</summary>
 public static class AssetUtils
 {
-    /// <summary>The file's MD5 as 32 lower-case digits, or null when it is missing or unreadable.</summary>
+    /// <summary>
+    /// The file's MD5 as 32 lower-case digits, or null when it is missing or unreadable, or no plain file of a sane
+    /// size: a pipe would keep the hash waiting for ever, and a device would feed it without end.
+    /// </summary>
     public static string? BuildFileMd5(string filename)
     {
         try
         {
-            using var file = File.OpenRead(filename);
-            return FormatMD5(MD5.HashData(file));
+            using var file = PlainFile.TryOpenRead(filename);
+            return file is null ? null : FormatMD5(MD5.HashData(file));
         }
         catch (Exception error) when (FilePathTools.IsFileError(error))
         {

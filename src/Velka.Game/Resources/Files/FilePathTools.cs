@@ -62,8 +62,11 @@ public static partial class FilePathTools
         return path is not null;
     }
 
-    /// <summary>Whether the download folder holds that file.</summary>
-    public static bool IsFileExists(string path) => TryGetBundleLoadPath(path, out var file) && File.Exists(file);
+    /// <summary>
+    /// Whether the download folder holds that file. Anything else in its place, such as a pipe, counts as missing, so
+    /// that the file is exported or downloaded again.
+    /// </summary>
+    public static bool IsFileExists(string path) => TryGetBundleLoadPath(path, out var file) && PlainFile.IsPlain(file);
 
     public static string GetAssetEditorPath(string path) => "Assets/Export/" + path;
 

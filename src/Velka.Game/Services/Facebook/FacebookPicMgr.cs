@@ -49,9 +49,11 @@ public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
         }
         else
         {
-            if (callback is not null && HasDiskCache && File.Exists(FileOf(fbId)))
+            if (callback is not null && HasDiskCache && PlainFile.ClearWay(FileOf(fbId), "a profile picture")
+                && File.Exists(FileOf(fbId)))
             {
-                StartRoutine(Decode(File.ReadAllBytesAsync(FileOf(fbId)), picture => callback(fbId, picture)));
+                var file = FileOf(fbId);
+                StartRoutine(Decode(Task.Run(() => PlainFile.TryReadAll(file)), picture => callback(fbId, picture)));
             }
 
             Download(fbId, picture => callback?.Invoke(fbId, picture));
@@ -70,16 +72,16 @@ public sealed class FacebookPicMgr : Manager<FacebookPicMgr>
         }
     }
 
-    private static IEnumerator Decode(Task<byte[]> file, Action<Texture> decoded)
+    private static IEnumerator Decode(Task<byte[]?> file, Action<Texture> decoded)
     {
         yield return file;
-        if (file.IsCompletedSuccessfully && Texture.FromEncoded(file.Result) is { } picture)
+        if (file.IsCompletedSuccessfully && file.Result is { } bytes && Texture.FromEncoded(bytes) is { } picture)
         {
             decoded(picture);
         }
     }
 
-    private static async Task<byte[]> Fetch(Uri address)
+    private static async Task<byte[]?> Fetch(Uri address)
     {
         using var timeout = new CancellationTokenSource(RequestTimeout, WallClock.Provider);
         return await Http.Client.GetByteArrayAsync(address, timeout.Token).ConfigureAwait(false);

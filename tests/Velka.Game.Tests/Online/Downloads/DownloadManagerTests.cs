@@ -86,6 +86,7 @@ public sealed class DownloadManagerTests
     public void A_failure_ends_once_and_frees_its_slot(string failure, DownloadResult expected)
     {
         var (server, md5) = Serve();
+        IDisposable? refusal = null;
         Action arrange = failure switch
         {
             "refused" => () => server.Interfere = _ => new(HttpStatusCode.NotFound),
@@ -94,7 +95,7 @@ public sealed class DownloadManagerTests
                 Content = new ByteArrayContent([]) { Headers = { ContentLength = 1_000_000_000_000 } },
             },
             "down" => () => server.Interfere = _ => throw new HttpRequestException(),
-            "no temp file" => () => DiskFixture.MakeUnwritable(FilePath + ".temp"),
+            "no temp file" => () => refusal = DiskFixture.RefuseFilesIn(Path.GetDirectoryName(FilePath)!),
             _ => () => VersionManager.Instance.SetRemoteVersion(new()),
         };
         arrange();
@@ -104,8 +105,10 @@ public sealed class DownloadManagerTests
         Assert.Equal([expected], endings);
         Assert.Equal(0, DownloadManager.Instance.downloadThreads);
 
-        // Only the place that takes no file is still there, neither written nor moved aside.
-        Assert.Equal(failure is "no temp file", File.Exists(FilePath + ".temp"));
+        // The place that takes no file is still there, and was not moved aside.
+        Assert.Equal(failure is "no temp file", new DirectoryInfo(Path.GetDirectoryName(FilePath)!).LinkTarget is not null);
+        Assert.False(File.Exists(FilePath + ".temp"));
+        refusal?.Dispose();
     }
 
     [IsolatedTheory]
@@ -113,6 +116,7 @@ public sealed class DownloadManagerTests
     [InlineData(".temp")]
     public void A_folder_where_the_file_or_its_temp_file_belongs_is_moved_aside(string suffix)
     {
+        Game.ExpectFault("no plain file of a sane size");
         var (server, md5) = Serve();
         Directory.CreateDirectory(FilePath + suffix + "/in the way");
 
@@ -164,6 +168,45 @@ public sealed class DownloadManagerTests
         Assert.Equal(4, server.Requests.Count);
     }
 
+    /// <summary>A pipe there waited for ever, or threw out of the download; a link to a device did the same.</summary>
+    [IsolatedTheory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link that leads nowhere")]
+    public void What_is_no_plain_file_where_the_temp_file_belongs_is_moved_aside_and_the_download_goes_on(
+        string standing)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Game.ExpectFault("no plain file of a sane size");
+        var (server, md5) = Serve();
+        var temp = FilePath + ".temp";
+        Directory.CreateDirectory(Path.GetDirectoryName(temp)!);
+        switch (standing)
+        {
+            case "a named pipe":
+                Assert.Equal(0, MakeFifo(temp, mode: 0b110_000_000));
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(temp, "/dev/zero");
+                break;
+            default:
+                File.CreateSymbolicLink(temp, FilePath + ".elsewhere");
+                break;
+        }
+
+        Finish(Download(md5));
+
+        Assert.Equal([DownloadResult.Success], endings);
+        Assert.Equal(server.BytesOf(Name), File.ReadAllBytes(FilePath));
+        Assert.True(new FileInfo(temp + ".damaged1") is { Exists: true } aside
+            && (aside.LinkTarget is null) == (standing == "a named pipe"));
+        Assert.False(File.Exists(FilePath + ".elsewhere"));
+    }
+
     private static (FakeResourceServer Server, string Md5) Serve(int length = 30_000)
     {
         var server = new FakeResourceServer();
@@ -191,4 +234,7 @@ public sealed class DownloadManagerTests
 
     private DownloadInfo Download(string md5, string name = Name) =>
         DownloadManager.Instance.DownloadInSeconds(name, md5, info => endings.Add(info.result));
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
 }
