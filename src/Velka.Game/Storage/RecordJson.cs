@@ -1,7 +1,13 @@
 using System.Reflection;
+using System.Text;
+using System.Text.Unicode;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
+using JsonReaderOptions = System.Text.Json.JsonReaderOptions;
+using JsonTokenType = System.Text.Json.JsonTokenType;
+using StrictJsonException = System.Text.Json.JsonException;
+using Utf8JsonReader = System.Text.Json.Utf8JsonReader;
 
 namespace TarvikSdk.Storage;
 
@@ -14,6 +20,19 @@ internal static class RecordJson
     /// </summary>
     private const int MaxNesting = 32;
 
+    /// <summary>
+    /// The longest text, or name of a member, that a record keeps: far beyond any id, name or key that the game, a
+    /// server or a service gives it. Longer ones came of damage, and would make the save too large to write.
+    /// </summary>
+    private const int MostTextLength = 1024;
+
+    /// <summary>The strict reader of a whole document, at any depth: it builds nothing and uses no recursion.</summary>
+    private static readonly JsonReaderOptions StrictOptions = new() { MaxDepth = int.MaxValue };
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static ReadOnlySpan<byte> Blanks => " \t\r\n"u8;
+
     private static readonly FieldResolver Resolver = new();
 
     public static string Write(IReadOnlyDictionary<string, StorageBase> records, NullValueHandling nulls) =>
@@ -25,10 +44,18 @@ internal static class RecordJson
     /// field whose value does not fit it or nests too deep, while the rest is read.
     /// </summary>
     /// <exception cref="JsonException">The text is no JSON object.</exception>
-    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json) =>
+        Fill(records, Encoding.UTF8.GetBytes(json), out _);
+
+    /// <summary>
+    /// Fills the records from the document's UTF-8 bytes, as <see cref="Fill(IReadOnlyDictionary{string, StorageBase},
+    /// string)"/> does, and tells whether any value was cut or dropped on the way in, since it was too long to keep.
+    /// </summary>
+    /// <exception cref="JsonException">The bytes hold no JSON object, nor any record whole.</exception>
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut)
     {
-        var document = Load(json);
         var unreadable = new List<string>();
+        var document = Load(utf8, [.. records.Keys], unreadable);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -40,6 +67,7 @@ internal static class RecordJson
             }
         };
         var serializer = JsonSerializer.Create(settings);
+        isCut = false;
         foreach (var (name, record) in records)
         {
             switch (document[name])
@@ -48,12 +76,13 @@ internal static class RecordJson
                     break;
                 case JObject member:
                     unreadable.AddRange(CutTooDeep(member));
+                    isCut |= CutTooLong(member, unreadable);
                     using (var reader = member.CreateReader())
                     {
                         serializer.Populate(reader, record);
                     }
 
-                    record.OnFilled();
+                    isCut |= record.OnFilled();
                     break;
                 default:
                     unreadable.Add(name);
@@ -65,8 +94,169 @@ internal static class RecordJson
     }
 
     /// <summary>The document as the save reads it, with its texts as they were written.</summary>
-    /// <exception cref="JsonException">The text is no JSON object.</exception>
-    public static JObject Load(string json)
+    /// <exception cref="JsonException">The text is no JSON object, nor holds any of the records whole.</exception>
+    public static JObject Load(string json, IReadOnlyCollection<string> names, List<string> unreadable) =>
+        Load(Encoding.UTF8.GetBytes(json), names, unreadable);
+
+    /// <summary>
+    /// The document of the bytes. Where they are no whole JSON object, such as where a damaged block of the cipher
+    /// closed the document early or garbled a text, it holds each of the named records that stands whole in them as
+    /// the save writes it, and the names of the others are added to <paramref name="unreadable"/>.
+    /// </summary>
+    /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records whole.</exception>
+    private static JObject Load(byte[] utf8, IReadOnlyCollection<string> names, List<string> unreadable)
+    {
+        var bytes = utf8.AsSpan();
+        if (bytes.StartsWith(ByteOrderMark))
+        {
+            bytes = bytes[ByteOrderMark.Length..];
+        }
+
+        if (IsWholeObject(bytes))
+        {
+            return LoadText(Encoding.UTF8.GetString(bytes));
+        }
+
+        var document = new JObject();
+        foreach (var (name, value) in FindWholeRecords(bytes, names))
+        {
+            try
+            {
+                document[name] = LoadText(Encoding.UTF8.GetString(value));
+            }
+            catch (JsonException)
+            {
+                // What the strict reader took, the save's own reader ought to take too; if not, the record is lost.
+            }
+        }
+
+        if (document.Count == 0)
+        {
+            throw new JsonReaderException("The document is no JSON object, and holds no record whole.");
+        }
+
+        unreadable.AddRange(names.Where(name => document[name] is null));
+        return document;
+    }
+
+    /// <summary>
+    /// Whether the bytes are one JSON object and nothing after it but blanks, as the save writes it: valid UTF-8, and
+    /// no raw control character in a text. The save's own reader passes over all of that, and a garbled text or an
+    /// early close with it.
+    /// </summary>
+    private static bool IsWholeObject(ReadOnlySpan<byte> bytes)
+    {
+        if (!Utf8.IsValid(bytes))
+        {
+            return false;
+        }
+
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, StrictOptions);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            reader.Skip();
+            return !reader.Read();
+        }
+        catch (StrictJsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The records that stand whole where the document does not: each named member that follows the document's
+    /// opening brace or a comma, holds an object that reads to its end as valid UTF-8, and is followed by a comma or
+    /// by the document's close. A record touched by the damage fails one of these, and the search goes on past it.
+    /// </summary>
+    private static List<(string Name, byte[] Value)> FindWholeRecords(ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
+    {
+        var found = new List<(string Name, byte[] Value)>();
+        var keys = names.Select(name => (Name: name, Key: Encoding.UTF8.GetBytes($"\"{name}\""))).ToList();
+        var at = 0;
+        while (at < bytes.Length)
+        {
+            // The nearest named member from here on.
+            var (start, name, key) = (-1, "", Array.Empty<byte>());
+            foreach (var candidate in keys)
+            {
+                var offset = bytes[at..].IndexOf(candidate.Key);
+                if (offset >= 0 && (start < 0 || at + offset < start))
+                {
+                    (start, name, key) = (at + offset, candidate.Name, candidate.Key);
+                }
+            }
+
+            if (start < 0)
+            {
+                break;
+            }
+
+            at = start + 1;
+            if (LastBefore(bytes, start) is not ((byte)'{' or (byte)','))
+            {
+                continue;
+            }
+
+            var colon = SkipBlanks(bytes, start + key.Length);
+            if (colon == bytes.Length || bytes[colon] != (byte)':')
+            {
+                continue;
+            }
+
+            var valueStart = SkipBlanks(bytes, colon + 1);
+            if (ReadObject(bytes[valueStart..]) is not { } length)
+            {
+                continue;
+            }
+
+            var valueEnd = valueStart + length;
+            var next = SkipBlanks(bytes, valueEnd);
+            if (next < bytes.Length && (bytes[next] == (byte)','
+                || (bytes[next] == (byte)'}' && SkipBlanks(bytes, next + 1) == bytes.Length)))
+            {
+                found.Add((name, bytes[valueStart..valueEnd].ToArray()));
+
+                // What lies inside the record is no member of the document.
+                at = valueEnd;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The length of the valid JSON object that the bytes begin with; null where they begin with none.</summary>
+    private static int? ReadObject(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return null;
+            }
+
+            reader.Skip();
+            var length = (int)reader.BytesConsumed;
+            return Utf8.IsValid(bytes[..length]) ? length : null;
+        }
+        catch (StrictJsonException)
+        {
+            return null;
+        }
+    }
+
+    private static int? LastBefore(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[..at].LastIndexOfAnyExcept(Blanks) is var before and >= 0 ? bytes[before] : null;
+
+    private static int SkipBlanks(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
+
+    private static JObject LoadText(string json)
     {
         // Not through the serializer, which takes a document that is cut short for a complete one. Loading builds no
         // recursion, so it needs no depth limit, which would throw every record away for one deep value.
@@ -76,6 +266,43 @@ internal static class RecordJson
             MaxDepth = null,
         };
         return JObject.Load(text);
+    }
+
+    /// <summary>
+    /// Cuts each text of the record longer than <see cref="MostTextLength"/>, and takes out each member whose name is,
+    /// adding its path to <paramref name="unreadable"/>; answers whether it did either. It walks without recursion.
+    /// </summary>
+    private static bool CutTooLong(JObject record, List<string> unreadable)
+    {
+        var (isCut, tooLong) = (false, new List<JProperty>());
+        var pending = new Stack<JToken>([record]);
+        while (pending.TryPop(out var next))
+        {
+            if (next is JProperty { Name.Length: > MostTextLength } member)
+            {
+                tooLong.Add(member);
+                continue;
+            }
+
+            if (next is JValue { Type: JTokenType.String, Value: string { Length: > MostTextLength } text } value)
+            {
+                value.Value = StorageBase.Bounded(text, MostTextLength);
+                isCut = true;
+            }
+
+            foreach (var child in next.Children())
+            {
+                pending.Push(child);
+            }
+        }
+
+        foreach (var member in tooLong)
+        {
+            unreadable.Add(member.Path[..Math.Min(member.Path.Length, MostTextLength)]);
+            member.Remove();
+        }
+
+        return isCut || tooLong.Count > 0;
     }
 
     /// <summary>
