@@ -55,7 +55,11 @@ internal static class RecordJson
     public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut)
     {
         var unreadable = new List<string>();
-        var document = Load(utf8, [.. records.Keys], unreadable);
+        var fields = records.ToDictionary(
+            record => record.Key,
+            record => (IReadOnlyList<string>)[.. ((JsonObjectContract)Resolver.ResolveContract(record.Value.GetType()))
+                .Properties.Select(property => property.PropertyName!)]);
+        var document = Load(utf8, fields, unreadable);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -94,17 +98,21 @@ internal static class RecordJson
     }
 
     /// <summary>The document as the save reads it, with its texts as they were written.</summary>
-    /// <exception cref="JsonException">The text is no JSON object, nor holds any of the records whole.</exception>
+    /// <exception cref="JsonException">The text is no JSON object, nor holds any of the records.</exception>
     public static JObject Load(string json, IReadOnlyCollection<string> names, List<string> unreadable) =>
-        Load(Encoding.UTF8.GetBytes(json), names, unreadable);
+        Load(Encoding.UTF8.GetBytes(json), names.ToDictionary(name => name, _ => (IReadOnlyList<string>)[]), unreadable);
 
     /// <summary>
     /// The document of the bytes. Where they are no whole JSON object, such as where a damaged block of the cipher
-    /// closed the document early or garbled a text, it holds each of the named records that stands whole in them as
-    /// the save writes it, and the names of the others are added to <paramref name="unreadable"/>.
+    /// garbled a text or closed the document early, it holds each of the named records that stands whole in them as
+    /// the save writes it, and what can still be read of the others; the paths of what was lost, or the name of a
+    /// record that was not whole, are added to <paramref name="unreadable"/>. Of a record whose end is not where the
+    /// document goes on, nothing is read.
     /// </summary>
-    /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records whole.</exception>
-    private static JObject Load(byte[] utf8, IReadOnlyCollection<string> names, List<string> unreadable)
+    /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
+    /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
+    private static JObject Load(
+        byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
     {
         var bytes = utf8.AsSpan();
         if (bytes.StartsWith(ByteOrderMark))
@@ -118,26 +126,260 @@ internal static class RecordJson
         }
 
         var document = new JObject();
-        foreach (var (name, value) in FindWholeRecords(bytes, names))
+        var whole = new List<(string Name, int Start)>();
+        foreach (var (name, start, value) in FindWholeRecords(bytes, [.. records.Keys]))
         {
             try
             {
                 document[name] = LoadText(Encoding.UTF8.GetString(value));
+                whole.Add((name, Encoding.UTF8.GetCharCount(bytes[..start])));
             }
             catch (JsonException)
             {
-                // What the strict reader took, the save's own reader ought to take too; if not, the record is lost.
+                // What the strict reader took, the save's own reader ought to take too; if not, it is read in part.
             }
+        }
+
+        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off.
+        var text = Encoding.UTF8.GetString(bytes);
+        foreach (var (name, fields) in records.Where(record => document[record.Key] is null))
+        {
+            var lost = new List<string>();
+            if (ReadInPart(text, name, fields, whole, lost) is { } record)
+            {
+                document[name] = record;
+                lost.AddRange(Scrub(record));
+            }
+
+            unreadable.AddRange(lost.Count > 0 ? lost : [name]);
         }
 
         if (document.Count == 0)
         {
-            throw new JsonReaderException("The document is no JSON object, and holds no record whole.");
+            throw new JsonReaderException("The document is no JSON object, and holds no record.");
         }
 
-        unreadable.AddRange(names.Where(name => document[name] is null));
         return document;
     }
+
+    /// <summary>
+    /// What can be read of a record that is not whole: its members up to where the save's own reader breaks off, and
+    /// then each of its fields that stands whole after the break, as the save writes them. Answers null where the
+    /// record cannot be found, or where its object closes and the document does not go on after it.
+    /// </summary>
+    private static JObject? ReadInPart(
+        string text, string name, IReadOnlyList<string> fields, List<(string Name, int Start)> whole, List<string> lost)
+    {
+        var start = FindMember(text, name, 0, text.Length);
+        if (start is not var (_, valueStart) || valueStart == text.Length || text[valueStart] != '{')
+        {
+            return null;
+        }
+
+        // Up to the next record that stands whole, or to the document's end.
+        var regionEnd = whole.Select(record => record.Start).Where(at => at > valueStart).DefaultIfEmpty(text.Length).Min();
+        var (value, end, breaks) = ReadLeniently(text[valueStart..regionEnd]);
+        if (value is not JObject record)
+        {
+            return null;
+        }
+
+        if (breaks is null)
+        {
+            var next = SkipBlanks(text, valueStart + end);
+            return next < text.Length && (text[next] == ',' || (text[next] == '}' && SkipBlanks(text, next + 1) == text.Length))
+                ? record
+                : null;
+        }
+
+        lost.AddRange(breaks.Select(path => path.Length == 0 ? name : $"{name}.{path}"));
+
+        // The fields written after the last one read are looked for past the break.
+        var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
+        var wanted = fields.Skip(last + 1).Where(field => record[field] is null).ToList();
+        var at = valueStart + end;
+        while (wanted.Count > 0)
+        {
+            var found = wanted.Select(field => (Field: field, Member: FindMember(text, field, at, regionEnd)))
+                .Where(candidate => candidate.Member is not null)
+                .OrderBy(candidate => candidate.Member!.Value.Start)
+                .FirstOrDefault();
+            if (found.Member is not var (memberStart, fieldValueStart))
+            {
+                break;
+            }
+
+            at = memberStart + 1;
+            var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(text[fieldValueStart..regionEnd]);
+            var after = SkipBlanks(text, fieldValueStart + fieldEnd);
+            if (fieldValue is null || fieldBreaks is not null || after == regionEnd || text[after] is not (',' or '}'))
+            {
+                continue;
+            }
+
+            record[found.Field] = fieldValue;
+            wanted.Remove(found.Field);
+            at = after;
+        }
+
+        lost.AddRange(wanted.Select(field => $"{name}.{field}"));
+        return record;
+    }
+
+    /// <summary>
+    /// Where the named member begins, as the save writes it after an opening brace or a comma, and where its value
+    /// begins; null where there is none between the two places.
+    /// </summary>
+    private static (int Start, int ValueStart)? FindMember(string text, string name, int from, int to)
+    {
+        var key = $"\"{name}\"";
+        for (var at = text.IndexOf(key, from, StringComparison.Ordinal); at >= 0 && at < to;
+            at = text.IndexOf(key, at + 1, StringComparison.Ordinal))
+        {
+            var before = text.AsSpan(0, at).TrimEnd(" \t\r\n");
+            var colon = SkipBlanks(text, at + key.Length);
+            if (before.Length > 0 && before[^1] is '{' or ',' && colon < to && text[colon] == ':')
+            {
+                return (at, SkipBlanks(text, colon + 1));
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Reads the value that the text begins with as the save's own reader does. Where the reader breaks off, the
+    /// value keeps what was read of it: each container still open with the members read whole, less a plain value
+    /// just before the break, which the damage may have cut short. Answers where the reading ended, and the paths of
+    /// the outermost and innermost containers left open at a break, or null where it did not break.
+    /// </summary>
+    private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text)
+    {
+        var lines = new List<int> { 0 };
+        for (var at = 0; at < text.Length; at++)
+        {
+            if (text[at] == '\n' || (text[at] == '\r' && (at + 1 == text.Length || text[at + 1] != '\n')))
+            {
+                lines.Add(at + 1);
+            }
+        }
+
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = null,
+        };
+        var open = new Stack<JContainer>();
+        (JToken? root, string? name) = (null, null);
+        try
+        {
+            do
+            {
+                if (!reader.Read())
+                {
+                    throw new JsonReaderException("The value is cut short.");
+                }
+
+                JToken token;
+                switch (reader.TokenType)
+                {
+                    case JsonToken.PropertyName:
+                        name = (string)reader.Value!;
+                        continue;
+                    case JsonToken.Comment:
+                        continue;
+                    case JsonToken.EndObject or JsonToken.EndArray:
+                        open.Pop();
+                        continue;
+                    case JsonToken.StartObject:
+                        token = new JObject();
+                        break;
+                    case JsonToken.StartArray:
+                        token = new JArray();
+                        break;
+                    default:
+                        token = new JValue(reader.Value);
+                        break;
+                }
+
+                switch (open.TryPeek(out var parent) ? parent : null)
+                {
+                    case null:
+                        root = token;
+                        break;
+                    case JObject members:
+                        members[name!] = token;
+                        break;
+                    case var items:
+                        items.Add(token);
+                        break;
+                }
+
+                if (token is JContainer container)
+                {
+                    open.Push(container);
+                }
+            }
+            while (open.Count > 0);
+
+            return (root, lines[reader.LineNumber - 1] + reader.LinePosition, null);
+        }
+        catch (JsonReaderException)
+        {
+            var end = lines[Math.Clamp(reader.LineNumber, 1, lines.Count) - 1] + reader.LinePosition;
+            if (open.TryPeek(out var innermost) && innermost.Last is { } last
+                && (last is JValue || last is JProperty { Value: JValue }))
+            {
+                last.Remove();
+            }
+
+            // The outermost and the innermost: a path's text grows with its depth, and so would all of theirs.
+            List<string> breaks = open.Count > 2 ? [open.Last().Path, open.ElementAt(open.Count - 2).Path, innermost!.Path]
+                : [.. open.Select(container => container.Path)];
+            return (root, Math.Min(end, text.Length), breaks);
+        }
+    }
+
+    /// <summary>
+    /// Takes out of a record read in part each member whose name or text holds what the save never writes: a
+    /// character that was no valid UTF-8, or a raw control character. Answers their paths.
+    /// </summary>
+    private static List<string> Scrub(JObject record)
+    {
+        var damaged = new List<JToken>();
+        var pending = new Stack<JToken>([record]);
+        while (pending.TryPop(out var next))
+        {
+            if (next is JProperty { Name: var memberName } && IsGarbled(memberName))
+            {
+                damaged.Add(next);
+                continue;
+            }
+
+            if (next is JValue { Type: JTokenType.String, Value: string text } && IsGarbled(text))
+            {
+                damaged.Add(next.Parent is JProperty member ? member : next);
+                continue;
+            }
+
+            foreach (var child in next.Children())
+            {
+                pending.Push(child);
+            }
+        }
+
+        var paths = damaged.Select(token =>
+            token is JProperty { Name: var memberName } && IsGarbled(memberName) ? token.Parent!.Path : token.Path).ToList();
+        foreach (var token in damaged)
+        {
+            token.Remove();
+        }
+
+        return paths;
+    }
+
+    private static bool IsGarbled(string text) =>
+        text.AsSpan().IndexOfAnyInRange('\0', '\x1F') >= 0 || text.Contains('\uFFFD', StringComparison.Ordinal);
 
     /// <summary>
     /// Whether the bytes are one JSON object and nothing after it but blanks, as the save writes it: valid UTF-8, and
@@ -173,9 +415,10 @@ internal static class RecordJson
     /// opening brace or a comma, holds an object that reads to its end as valid UTF-8, and is followed by a comma or
     /// by the document's close. A record touched by the damage fails one of these, and the search goes on past it.
     /// </summary>
-    private static List<(string Name, byte[] Value)> FindWholeRecords(ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
+    private static List<(string Name, int Start, byte[] Value)> FindWholeRecords(
+        ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
     {
-        var found = new List<(string Name, byte[] Value)>();
+        var found = new List<(string Name, int Start, byte[] Value)>();
         var keys = names.Select(name => (Name: name, Key: Encoding.UTF8.GetBytes($"\"{name}\""))).ToList();
         var at = 0;
         while (at < bytes.Length)
@@ -219,7 +462,7 @@ internal static class RecordJson
             if (next < bytes.Length && (bytes[next] == (byte)','
                 || (bytes[next] == (byte)'}' && SkipBlanks(bytes, next + 1) == bytes.Length)))
             {
-                found.Add((name, bytes[valueStart..valueEnd].ToArray()));
+                found.Add((name, start, bytes[valueStart..valueEnd].ToArray()));
 
                 // What lies inside the record is no member of the document.
                 at = valueEnd;
@@ -255,6 +498,9 @@ internal static class RecordJson
 
     private static int SkipBlanks(ReadOnlySpan<byte> bytes, int at) =>
         bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
+
+    private static int SkipBlanks(string text, int at) =>
+        text.AsSpan(at).IndexOfAnyExcept(" \t\r\n") is var offset and >= 0 ? at + offset : text.Length;
 
     private static JObject LoadText(string json)
     {

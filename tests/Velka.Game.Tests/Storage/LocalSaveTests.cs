@@ -147,13 +147,16 @@ public sealed class LocalSaveTests
 
     /// <summary>
     /// A save whose document closes early, as a garbled block of the cipher can make it, or that holds a text with a
-    /// raw control character, which the save's own reader passes over: each record that stands whole is read, and the
-    /// others are told and copied, not left at their defaults without a word.
+    /// raw control character, which the save's own reader passes over: each record that stands whole is read, so is
+    /// what can still be read of the others, past the damage too, and the loss is told and copied, not left at the
+    /// defaults without a word. A record whose object closes where the document does not is not read.
     /// </summary>
     [IsolatedTheory]
     [InlineData("""{"StorageHome":{"key":9}},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageCommon, StorageHome")]
     [InlineData("""{"StorageHome":{"key":9,"coins":{}}},"star":2},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageHome")]
     [InlineData("""{"StorageCommon":{"deviceId":"ab"},"StorageHome":{"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageCommon")]
+    [InlineData("""{"StorageHome":{"cons":{"islandId_1":5},"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome")]
+    [InlineData("""{"StorageHome":{"coins":{"islandId_1":5,xy,"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.coins")]
     public void A_record_that_damage_touches_costs_only_itself_and_is_told(string saved, int keysLeft, string lost)
     {
         HeadlessGame.Current.ExpectFault("The save is damaged");
