@@ -178,7 +178,9 @@ internal static class RecordJson
 
         // Up to the next record that stands whole, or to the document's end.
         var regionEnd = whole.Select(record => record.Start).Where(at => at > valueStart).DefaultIfEmpty(text.Length).Min();
-        var (value, end, breaks) = ReadLeniently(text[valueStart..regionEnd]);
+        var region = text[valueStart..regionEnd];
+        var lines = LineStarts(region);
+        var (value, end, breaks) = ReadLeniently(region, 0, lines);
         if (value is not JObject record)
         {
             return null;
@@ -194,35 +196,38 @@ internal static class RecordJson
 
         lost.AddRange(breaks.Select(path => path.Length == 0 ? name : $"{name}.{path}"));
 
-        // The fields written after the last one read are looked for past the break.
+        // The fields written after the last one read are looked for past the break. Each search, and each reading,
+        // starts where the one before it ended, so that no text is gone through more than once for each field.
         var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
-        var wanted = fields.Skip(last + 1).Where(field => record[field] is null).ToList();
-        var at = valueStart + end;
-        while (wanted.Count > 0)
+        var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
+            .ToDictionary(field => field, _ => ((int Start, int ValueStart)?)(-1, -1));
+        var at = end;
+        while (true)
         {
-            var found = wanted.Select(field => (Field: field, Member: FindMember(text, field, at, regionEnd)))
-                .Where(candidate => candidate.Member is not null)
-                .OrderBy(candidate => candidate.Member!.Value.Start)
-                .FirstOrDefault();
-            if (found.Member is not var (memberStart, fieldValueStart))
+            foreach (var field in wanted.Keys.Where(field => wanted[field] is var (start, _) && start < at).ToList())
+            {
+                wanted[field] = FindMember(region, field, at, region.Length);
+            }
+
+            var found = wanted.Where(field => field.Value is not null).OrderBy(field => field.Value!.Value.Start).FirstOrDefault();
+            if (found.Value is not var (memberStart, fieldValueStart))
             {
                 break;
             }
 
-            at = memberStart + 1;
-            var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(text[fieldValueStart..regionEnd]);
-            var after = SkipBlanks(text, fieldValueStart + fieldEnd);
-            if (fieldValue is null || fieldBreaks is not null || after == regionEnd || text[after] is not (',' or '}'))
+            var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(region, fieldValueStart, lines);
+            at = Math.Max(memberStart + 1, fieldEnd);
+            var after = SkipBlanks(region, fieldEnd);
+            if (fieldValue is null || fieldBreaks is not null || after == region.Length || region[after] is not (',' or '}'))
             {
                 continue;
             }
 
-            record[found.Field] = fieldValue;
-            wanted.Remove(found.Field);
-            at = after;
+            record[found.Key] = fieldValue;
+            wanted.Remove(found.Key);
         }
 
-        lost.AddRange(wanted.Select(field => $"{name}.{field}"));
+        lost.AddRange(wanted.Keys.Select(field => $"{name}.{field}"));
         return record;
     }
 
@@ -253,18 +258,15 @@ internal static class RecordJson
     /// just before the break, which the damage may have cut short. Answers where the reading ended, and the paths of
     /// the outermost and innermost containers left open at a break, or null where it did not break.
     /// </summary>
-    private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text)
+    private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text, int from, List<int> lines)
     {
-        var lines = new List<int> { 0 };
-        for (var at = 0; at < text.Length; at++)
-        {
-            if (text[at] == '\n' || (text[at] == '\r' && (at + 1 == text.Length || text[at + 1] != '\n')))
-            {
-                lines.Add(at + 1);
-            }
-        }
+        // The reader counts lines and places in them from where it starts.
+        var found = lines.BinarySearch(from + 1);
+        var firstLine = found >= 0 ? found : ~found;
+        int Place(int line, int place) =>
+            Math.Min((line <= 1 ? from : lines[Math.Min(firstLine + line - 2, lines.Count - 1)]) + place, text.Length);
 
-        using var reader = new JsonTextReader(new StringReader(text))
+        using var reader = new JsonTextReader(new StringReader(text, from))
         {
             DateParseHandling = DateParseHandling.None,
             MaxDepth = null,
@@ -322,11 +324,11 @@ internal static class RecordJson
             }
             while (open.Count > 0);
 
-            return (root, lines[reader.LineNumber - 1] + reader.LinePosition, null);
+            return (root, Place(reader.LineNumber, reader.LinePosition), null);
         }
         catch (JsonReaderException)
         {
-            var end = lines[Math.Clamp(reader.LineNumber, 1, lines.Count) - 1] + reader.LinePosition;
+            var end = Place(reader.LineNumber, reader.LinePosition);
             if (open.TryPeek(out var innermost) && innermost.Last is { } last
                 && (last is JValue || last is JProperty { Value: JValue }))
             {
@@ -336,8 +338,24 @@ internal static class RecordJson
             // The outermost and the innermost: a path's text grows with its depth, and so would all of theirs.
             List<string> breaks = open.Count > 2 ? [open.Last().Path, open.ElementAt(open.Count - 2).Path, innermost!.Path]
                 : [.. open.Select(container => container.Path)];
-            return (root, Math.Min(end, text.Length), breaks);
+            return (root, end, breaks);
         }
+    }
+
+    /// <summary>Where each line of the text begins, after the first, as the save's own reader counts lines.</summary>
+    private static List<int> LineStarts(string text)
+    {
+        var lines = new List<int>();
+        for (var at = text.AsSpan().IndexOfAny('\r', '\n'); at >= 0 && at < text.Length;
+            at = text.AsSpan(at + 1).IndexOfAny('\r', '\n') is var next and >= 0 ? at + 1 + next : -1)
+        {
+            if (text[at] == '\n' || at + 1 == text.Length || text[at + 1] != '\n')
+            {
+                lines.Add(at + 1);
+            }
+        }
+
+        return lines;
     }
 
     /// <summary>
@@ -595,6 +613,22 @@ internal static class RecordJson
         DateParseHandling = DateParseHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
+
+    /// <summary>Reads a text from a place in it on, without copying it.</summary>
+    private sealed class StringReader(string text, int at = 0) : TextReader
+    {
+        public override int Peek() => at < text.Length ? text[at] : -1;
+
+        public override int Read() => at < text.Length ? text[at++] : -1;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            var length = Math.Min(count, text.Length - at);
+            text.CopyTo(at, buffer, index, length);
+            at += length;
+            return length;
+        }
+    }
 
     private sealed class FieldResolver : DefaultContractResolver
     {

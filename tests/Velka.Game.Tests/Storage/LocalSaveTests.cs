@@ -173,6 +173,24 @@ public sealed class LocalSaveTests
     }
 
     /// <summary>
+    /// Past the damage of a record, each place that could start one of its fields is read no further than the reading
+    /// before it went: fields nested in one another, each read to the end, cost time and memory with the square of
+    /// their number.
+    /// </summary>
+    [IsolatedFact]
+    public void Reading_past_the_damage_costs_in_proportion_to_the_save()
+    {
+        var json = "{\"StorageHome\":{\"coins\":x," + string.Concat(Enumerable.Repeat("\"key\":{", 20_000)) + "}";
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var unreadable = RecordJson.Fill(new Dictionary<string, StorageBase> { ["StorageHome"] = new StorageHome() }, json);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Contains("StorageHome.key", unreadable);
+        Assert.InRange(allocated, 0, 1000L * json.Length);
+    }
+
+    /// <summary>
     /// Texts and server maps of any size, from a damaged save or a profile, are cut to their bounds as they are read,
     /// and the save is written back cut, not left to be written out again with every entry of the store.
     /// </summary>
