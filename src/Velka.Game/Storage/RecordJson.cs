@@ -432,23 +432,36 @@ internal static class RecordJson
     /// The records that stand whole where the document does not: each named member that follows the document's
     /// opening brace or a comma, holds an object that reads to its end as valid UTF-8, and is followed by a comma or
     /// by the document's close. A record touched by the damage fails one of these, and the search goes on past it.
+    /// Each name is looked for from where it was last seen, and the objects tried read no more than a few times the
+    /// document's bytes in all, so that a document of names nested in one another costs in proportion to its size.
+    /// Where that is spent, the records not found yet are left out, and so are told of.
     /// </summary>
     private static List<(string Name, int Start, byte[] Value)> FindWholeRecords(
         ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
     {
         var found = new List<(string Name, int Start, byte[] Value)>();
         var keys = names.Select(name => (Name: name, Key: Encoding.UTF8.GetBytes($"\"{name}\""))).ToList();
+
+        // Where each name stands next, at or after the place searched from; -1 where it stands nowhere further on.
+        var nextOf = new int[keys.Count];
+        Array.Fill(nextOf, int.MinValue);
+        var readable = (8L * bytes.Length) + 4096;
         var at = 0;
-        while (at < bytes.Length)
+        while (at < bytes.Length && readable > 0)
         {
             // The nearest named member from here on.
             var (start, name, key) = (-1, "", Array.Empty<byte>());
-            foreach (var candidate in keys)
+            for (var index = 0; index < keys.Count; index++)
             {
-                var offset = bytes[at..].IndexOf(candidate.Key);
-                if (offset >= 0 && (start < 0 || at + offset < start))
+                if (nextOf[index] is not -1 && nextOf[index] < at)
                 {
-                    (start, name, key) = (at + offset, candidate.Name, candidate.Key);
+                    var offset = bytes[at..].IndexOf(keys[index].Key);
+                    nextOf[index] = offset < 0 ? -1 : at + offset;
+                }
+
+                if (nextOf[index] >= 0 && (start < 0 || nextOf[index] < start))
+                {
+                    (start, name, key) = (nextOf[index], keys[index].Name, keys[index].Key);
                 }
             }
 
@@ -470,12 +483,14 @@ internal static class RecordJson
             }
 
             var valueStart = SkipBlanks(bytes, colon + 1);
-            if (ReadObject(bytes[valueStart..]) is not { } length)
+            var length = ReadObject(bytes[valueStart..], out var read);
+            readable -= Math.Max(read, 1);
+            if (length is null)
             {
                 continue;
             }
 
-            var valueEnd = valueStart + length;
+            var valueEnd = valueStart + length.Value;
             var next = SkipBlanks(bytes, valueEnd);
             if (next < bytes.Length && (bytes[next] == (byte)','
                 || (bytes[next] == (byte)'}' && SkipBlanks(bytes, next + 1) == bytes.Length)))
@@ -490,23 +505,29 @@ internal static class RecordJson
         return found;
     }
 
-    /// <summary>The length of the valid JSON object that the bytes begin with; null where they begin with none.</summary>
-    private static int? ReadObject(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// The length of the valid JSON object that the bytes begin with; null where they begin with none. Tells how far
+    /// it read, to the object's end or to where it failed.
+    /// </summary>
+    private static int? ReadObject(ReadOnlySpan<byte> bytes, out long read)
     {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
         try
         {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
+                read = reader.BytesConsumed;
                 return null;
             }
 
             reader.Skip();
             var length = (int)reader.BytesConsumed;
+            read = length;
             return Utf8.IsValid(bytes[..length]) ? length : null;
         }
         catch (StrictJsonException)
         {
+            read = reader.BytesConsumed;
             return null;
         }
     }
