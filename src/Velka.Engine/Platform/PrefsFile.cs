@@ -29,11 +29,20 @@ internal static class PrefsFile
     public const long MostBytes = PlainFile.MostBytes;
 
     /// <summary>
+    /// The longest text, and key, that the writer takes. A longer one, which only damage or another program can have
+    /// put there, is unreadable: read, it would fail every write of the store from then on.
+    /// </summary>
+    public const int MostTextLength = 166_666_666;
+
+    /// <summary>
     /// A missing file is an empty store. Each entry is read on its own: one that cannot be read is left out and
     /// reported, a copy of the file is kept beside it, and the rest is kept. Of a key given twice the last is kept.
     /// What is no plain file of a sane size is moved aside instead, and the store begins empty.
     /// </summary>
-    public static PrefsReading Read(string path)
+    public static PrefsReading Read(string path) => Read(path, MostTextLength);
+
+    /// <summary>As <see cref="Read(string)"/>, taking no text or key longer than <paramref name="mostText"/>.</summary>
+    internal static PrefsReading Read(string path, int mostText)
     {
         if (Directory.Exists(path))
         {
@@ -59,7 +68,7 @@ internal static class PrefsFile
             return PrefsReading.Lost;
         }
 
-        var reading = Parse(bytes);
+        var reading = Parse(bytes, mostText);
         if (reading.IsDamaged)
         {
             ReportDamage(path, reading);
@@ -102,7 +111,7 @@ internal static class PrefsFile
     /// Reads the entries one by one. Where one cannot be read, the reading picks up at the next place that starts an
     /// entry as the store writes them, so that one damaged byte costs one entry; what follows a cut is lost.
     /// </summary>
-    private static PrefsReading Parse(ReadOnlySpan<byte> bytes)
+    private static PrefsReading Parse(ReadOnlySpan<byte> bytes, int mostText)
     {
         if (bytes.StartsWith(ByteOrderMark))
         {
@@ -136,7 +145,7 @@ internal static class PrefsFile
         {
             if (next is { } start)
             {
-                var isWhole = TryReadEntry(bytes, start, out var key, out var value, out var end);
+                var isWhole = TryReadEntry(bytes, start, mostText, out var key, out var value, out var end);
                 if (key is null)
                 {
                     // A name that cannot be read could have been any key.
@@ -206,7 +215,7 @@ internal static class PrefsFile
     /// syntax breaks; the key is then known only when the break came after its colon.
     /// </summary>
     private static bool TryReadEntry(
-        ReadOnlySpan<byte> bytes, int start, out string? key, out object value, out int end)
+        ReadOnlySpan<byte> bytes, int start, int mostText, out string? key, out object value, out int end)
     {
         (key, value, end) = (null, Unreadable, start);
         try
@@ -225,7 +234,7 @@ internal static class PrefsFile
                 return false;
             }
 
-            key = TryGetText(ref name);
+            key = TryGetText(ref name) is { } text && text.Length <= mostText ? text : null;
 
             // The value alone, as a document of its own, so that its reader stops at its end.
             var valueStart = SkipBlanks(bytes, colon + 1);
@@ -235,7 +244,7 @@ internal static class PrefsFile
                 return false;
             }
 
-            value = ReadEntry(ref reader);
+            value = ReadEntry(ref reader, mostText);
             end = valueStart + (int)reader.BytesConsumed;
             return true;
         }
@@ -278,7 +287,7 @@ internal static class PrefsFile
         bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
 
     /// <summary>Reads one entry, from its first token to its last, into its value or <see cref="Unreadable"/>.</summary>
-    private static object ReadEntry(ref Utf8JsonReader reader)
+    private static object ReadEntry(ref Utf8JsonReader reader, int mostText)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -308,7 +317,7 @@ internal static class PrefsFile
             }
             else if (isText)
             {
-                text = TryGetText(ref reader) ?? Unreadable;
+                text = TryGetText(ref reader) is { } read && read.Length <= mostText ? read : Unreadable;
             }
 
             reader.Skip();

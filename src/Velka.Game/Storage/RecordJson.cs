@@ -1,7 +1,13 @@
 using System.Reflection;
+using System.Text;
+using System.Text.Unicode;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
+using JsonReaderOptions = System.Text.Json.JsonReaderOptions;
+using JsonTokenType = System.Text.Json.JsonTokenType;
+using StrictJsonException = System.Text.Json.JsonException;
+using Utf8JsonReader = System.Text.Json.Utf8JsonReader;
 
 namespace TarvikSdk.Storage;
 
@@ -14,6 +20,19 @@ internal static class RecordJson
     /// </summary>
     private const int MaxNesting = 32;
 
+    /// <summary>
+    /// The longest text, or name of a member, that a record keeps: far beyond any id, name or key that the game, a
+    /// server or a service gives it. Longer ones came of damage, and would make the save too large to write.
+    /// </summary>
+    private const int MostTextLength = 1024;
+
+    /// <summary>The strict reader of a whole document, at any depth: it builds nothing and uses no recursion.</summary>
+    private static readonly JsonReaderOptions StrictOptions = new() { MaxDepth = int.MaxValue };
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static ReadOnlySpan<byte> Blanks => " \t\r\n"u8;
+
     private static readonly FieldResolver Resolver = new();
 
     public static string Write(IReadOnlyDictionary<string, StorageBase> records, NullValueHandling nulls) =>
@@ -25,10 +44,22 @@ internal static class RecordJson
     /// field whose value does not fit it or nests too deep, while the rest is read.
     /// </summary>
     /// <exception cref="JsonException">The text is no JSON object.</exception>
-    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json)
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, string json) =>
+        Fill(records, Encoding.UTF8.GetBytes(json), out _);
+
+    /// <summary>
+    /// Fills the records from the document's UTF-8 bytes, as <see cref="Fill(IReadOnlyDictionary{string, StorageBase},
+    /// string)"/> does, and tells whether any value was cut or dropped on the way in, since it was too long to keep.
+    /// </summary>
+    /// <exception cref="JsonException">The bytes hold no JSON object, nor any record whole.</exception>
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut)
     {
-        var document = Load(json);
         var unreadable = new List<string>();
+        var fields = records.ToDictionary(
+            record => record.Key,
+            record => (IReadOnlyList<string>)[.. ((JsonObjectContract)Resolver.ResolveContract(record.Value.GetType()))
+                .Properties.Select(property => property.PropertyName!)]);
+        var document = Load(utf8, fields, unreadable);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -40,6 +71,7 @@ internal static class RecordJson
             }
         };
         var serializer = JsonSerializer.Create(settings);
+        isCut = false;
         foreach (var (name, record) in records)
         {
             switch (document[name])
@@ -48,12 +80,13 @@ internal static class RecordJson
                     break;
                 case JObject member:
                     unreadable.AddRange(CutTooDeep(member));
+                    isCut |= CutTooLong(member, unreadable);
                     using (var reader = member.CreateReader())
                     {
                         serializer.Populate(reader, record);
                     }
 
-                    record.OnFilled();
+                    isCut |= record.OnFilled();
                     break;
                 default:
                     unreadable.Add(name);
@@ -65,8 +98,450 @@ internal static class RecordJson
     }
 
     /// <summary>The document as the save reads it, with its texts as they were written.</summary>
-    /// <exception cref="JsonException">The text is no JSON object.</exception>
-    public static JObject Load(string json)
+    /// <exception cref="JsonException">The text is no JSON object, nor holds any of the records.</exception>
+    public static JObject Load(string json, IReadOnlyCollection<string> names, List<string> unreadable) =>
+        Load(Encoding.UTF8.GetBytes(json), names.ToDictionary(name => name, _ => (IReadOnlyList<string>)[]), unreadable);
+
+    /// <summary>
+    /// The document of the bytes. Where they are no whole JSON object, such as where a damaged block of the cipher
+    /// garbled a text or closed the document early, it holds each of the named records that stands whole in them as
+    /// the save writes it, and what can still be read of the others; the paths of what was lost, or the name of a
+    /// record that was not whole, are added to <paramref name="unreadable"/>. Of a record whose end is not where the
+    /// document goes on, nothing is read.
+    /// </summary>
+    /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
+    /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
+    private static JObject Load(
+        byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
+    {
+        var bytes = utf8.AsSpan();
+        if (bytes.StartsWith(ByteOrderMark))
+        {
+            bytes = bytes[ByteOrderMark.Length..];
+        }
+
+        if (IsWholeObject(bytes))
+        {
+            return LoadText(Encoding.UTF8.GetString(bytes));
+        }
+
+        var document = new JObject();
+        var whole = new List<(string Name, int Start)>();
+        foreach (var (name, start, value) in FindWholeRecords(bytes, [.. records.Keys]))
+        {
+            try
+            {
+                document[name] = LoadText(Encoding.UTF8.GetString(value));
+                whole.Add((name, Encoding.UTF8.GetCharCount(bytes[..start])));
+            }
+            catch (JsonException)
+            {
+                // What the strict reader took, the save's own reader ought to take too; if not, it is read in part.
+            }
+        }
+
+        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off.
+        var text = Encoding.UTF8.GetString(bytes);
+        foreach (var (name, fields) in records.Where(record => document[record.Key] is null))
+        {
+            var lost = new List<string>();
+            if (ReadInPart(text, name, fields, whole, lost) is { } record)
+            {
+                document[name] = record;
+                lost.AddRange(Scrub(record));
+            }
+
+            unreadable.AddRange(lost.Count > 0 ? lost : [name]);
+        }
+
+        if (document.Count == 0)
+        {
+            throw new JsonReaderException("The document is no JSON object, and holds no record.");
+        }
+
+        return document;
+    }
+
+    /// <summary>
+    /// What can be read of a record that is not whole: its members up to where the save's own reader breaks off, and
+    /// then each of its fields that stands whole after the break, as the save writes them. Answers null where the
+    /// record cannot be found, or where its object closes and the document does not go on after it.
+    /// </summary>
+    private static JObject? ReadInPart(
+        string text, string name, IReadOnlyList<string> fields, List<(string Name, int Start)> whole, List<string> lost)
+    {
+        var start = FindMember(text, name, 0, text.Length);
+        if (start is not var (_, valueStart) || valueStart == text.Length || text[valueStart] != '{')
+        {
+            return null;
+        }
+
+        // Up to the next record that stands whole, or to the document's end.
+        var regionEnd = whole.Select(record => record.Start).Where(at => at > valueStart).DefaultIfEmpty(text.Length).Min();
+        var region = text[valueStart..regionEnd];
+        var lines = LineStarts(region);
+        var (value, end, breaks) = ReadLeniently(region, 0, lines);
+        if (value is not JObject record)
+        {
+            return null;
+        }
+
+        if (breaks is null)
+        {
+            var next = SkipBlanks(text, valueStart + end);
+            return next < text.Length && (text[next] == ',' || (text[next] == '}' && SkipBlanks(text, next + 1) == text.Length))
+                ? record
+                : null;
+        }
+
+        lost.AddRange(breaks.Select(path => path.Length == 0 ? name : $"{name}.{path}"));
+
+        // The fields written after the last one read are looked for past the break. Each search, and each reading,
+        // starts where the one before it ended, so that no text is gone through more than once for each field.
+        var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
+        var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
+            .ToDictionary(field => field, _ => ((int Start, int ValueStart)?)(-1, -1));
+        var at = end;
+        while (true)
+        {
+            foreach (var field in wanted.Keys.Where(field => wanted[field] is var (start, _) && start < at).ToList())
+            {
+                wanted[field] = FindMember(region, field, at, region.Length);
+            }
+
+            var found = wanted.Where(field => field.Value is not null).OrderBy(field => field.Value!.Value.Start).FirstOrDefault();
+            if (found.Value is not var (memberStart, fieldValueStart))
+            {
+                break;
+            }
+
+            var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(region, fieldValueStart, lines);
+            at = Math.Max(memberStart + 1, fieldEnd);
+            var after = SkipBlanks(region, fieldEnd);
+            if (fieldValue is null || fieldBreaks is not null || after == region.Length || region[after] is not (',' or '}'))
+            {
+                continue;
+            }
+
+            record[found.Key] = fieldValue;
+            wanted.Remove(found.Key);
+        }
+
+        lost.AddRange(wanted.Keys.Select(field => $"{name}.{field}"));
+        return record;
+    }
+
+    /// <summary>
+    /// Where the named member begins, as the save writes it after an opening brace or a comma, and where its value
+    /// begins; null where there is none between the two places.
+    /// </summary>
+    private static (int Start, int ValueStart)? FindMember(string text, string name, int from, int to)
+    {
+        var key = $"\"{name}\"";
+        for (var at = text.IndexOf(key, from, StringComparison.Ordinal); at >= 0 && at < to;
+            at = text.IndexOf(key, at + 1, StringComparison.Ordinal))
+        {
+            var before = text.AsSpan(0, at).TrimEnd(" \t\r\n");
+            var colon = SkipBlanks(text, at + key.Length);
+            if (before.Length > 0 && before[^1] is '{' or ',' && colon < to && text[colon] == ':')
+            {
+                return (at, SkipBlanks(text, colon + 1));
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Reads the value that the text begins with as the save's own reader does. Where the reader breaks off, the
+    /// value keeps what was read of it: each container still open with the members read whole, less a plain value
+    /// just before the break, which the damage may have cut short. Answers where the reading ended, and the paths of
+    /// the outermost and innermost containers left open at a break, or null where it did not break.
+    /// </summary>
+    private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text, int from, List<int> lines)
+    {
+        // The reader counts lines and places in them from where it starts.
+        var found = lines.BinarySearch(from + 1);
+        var firstLine = found >= 0 ? found : ~found;
+        int Place(int line, int place) =>
+            Math.Min((line <= 1 ? from : lines[Math.Min(firstLine + line - 2, lines.Count - 1)]) + place, text.Length);
+
+        using var reader = new JsonTextReader(new StringReader(text, from))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = null,
+        };
+        var open = new Stack<JContainer>();
+        (JToken? root, string? name) = (null, null);
+        try
+        {
+            do
+            {
+                if (!reader.Read())
+                {
+                    throw new JsonReaderException("The value is cut short.");
+                }
+
+                JToken token;
+                switch (reader.TokenType)
+                {
+                    case JsonToken.PropertyName:
+                        name = (string)reader.Value!;
+                        continue;
+                    case JsonToken.Comment:
+                        continue;
+                    case JsonToken.EndObject or JsonToken.EndArray:
+                        open.Pop();
+                        continue;
+                    case JsonToken.StartObject:
+                        token = new JObject();
+                        break;
+                    case JsonToken.StartArray:
+                        token = new JArray();
+                        break;
+                    default:
+                        token = new JValue(reader.Value);
+                        break;
+                }
+
+                switch (open.TryPeek(out var parent) ? parent : null)
+                {
+                    case null:
+                        root = token;
+                        break;
+                    case JObject members:
+                        members[name!] = token;
+                        break;
+                    case var items:
+                        items.Add(token);
+                        break;
+                }
+
+                if (token is JContainer container)
+                {
+                    open.Push(container);
+                }
+            }
+            while (open.Count > 0);
+
+            return (root, Place(reader.LineNumber, reader.LinePosition), null);
+        }
+        catch (JsonReaderException)
+        {
+            var end = Place(reader.LineNumber, reader.LinePosition);
+            if (open.TryPeek(out var innermost) && innermost.Last is { } last
+                && (last is JValue || last is JProperty { Value: JValue }))
+            {
+                last.Remove();
+            }
+
+            // The outermost and the innermost: a path's text grows with its depth, and so would all of theirs.
+            List<string> breaks = open.Count > 2 ? [open.Last().Path, open.ElementAt(open.Count - 2).Path, innermost!.Path]
+                : [.. open.Select(container => container.Path)];
+            return (root, end, breaks);
+        }
+    }
+
+    /// <summary>Where each line of the text begins, after the first, as the save's own reader counts lines.</summary>
+    private static List<int> LineStarts(string text)
+    {
+        var lines = new List<int>();
+        for (var at = text.AsSpan().IndexOfAny('\r', '\n'); at >= 0 && at < text.Length;
+            at = text.AsSpan(at + 1).IndexOfAny('\r', '\n') is var next and >= 0 ? at + 1 + next : -1)
+        {
+            if (text[at] == '\n' || at + 1 == text.Length || text[at + 1] != '\n')
+            {
+                lines.Add(at + 1);
+            }
+        }
+
+        return lines;
+    }
+
+    /// <summary>
+    /// Takes out of a record read in part each member whose name or text holds what the save never writes: a
+    /// character that was no valid UTF-8, or a raw control character. Answers their paths.
+    /// </summary>
+    private static List<string> Scrub(JObject record)
+    {
+        var damaged = new List<JToken>();
+        var pending = new Stack<JToken>([record]);
+        while (pending.TryPop(out var next))
+        {
+            if (next is JProperty { Name: var memberName } && IsGarbled(memberName))
+            {
+                damaged.Add(next);
+                continue;
+            }
+
+            if (next is JValue { Type: JTokenType.String, Value: string text } && IsGarbled(text))
+            {
+                damaged.Add(next.Parent is JProperty member ? member : next);
+                continue;
+            }
+
+            foreach (var child in next.Children())
+            {
+                pending.Push(child);
+            }
+        }
+
+        var paths = damaged.Select(token =>
+            token is JProperty { Name: var memberName } && IsGarbled(memberName) ? token.Parent!.Path : token.Path).ToList();
+        foreach (var token in damaged)
+        {
+            token.Remove();
+        }
+
+        return paths;
+    }
+
+    private static bool IsGarbled(string text) =>
+        text.AsSpan().IndexOfAnyInRange('\0', '\x1F') >= 0 || text.Contains('\uFFFD', StringComparison.Ordinal);
+
+    /// <summary>
+    /// Whether the bytes are one JSON object and nothing after it but blanks, as the save writes it: valid UTF-8, and
+    /// no raw control character in a text. The save's own reader passes over all of that, and a garbled text or an
+    /// early close with it.
+    /// </summary>
+    private static bool IsWholeObject(ReadOnlySpan<byte> bytes)
+    {
+        if (!Utf8.IsValid(bytes))
+        {
+            return false;
+        }
+
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, StrictOptions);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            reader.Skip();
+            return !reader.Read();
+        }
+        catch (StrictJsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The records that stand whole where the document does not: each named member that follows the document's
+    /// opening brace or a comma, holds an object that reads to its end as valid UTF-8, and is followed by a comma or
+    /// by the document's close. A record touched by the damage fails one of these, and the search goes on past it.
+    /// Each name is looked for from where it was last seen, and the objects tried read no more than a few times the
+    /// document's bytes in all, so that a document of names nested in one another costs in proportion to its size.
+    /// Where that is spent, the records not found yet are left out, and so are told of.
+    /// </summary>
+    private static List<(string Name, int Start, byte[] Value)> FindWholeRecords(
+        ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
+    {
+        var found = new List<(string Name, int Start, byte[] Value)>();
+        var keys = names.Select(name => (Name: name, Key: Encoding.UTF8.GetBytes($"\"{name}\""))).ToList();
+
+        // Where each name stands next, at or after the place searched from; -1 where it stands nowhere further on.
+        var nextOf = new int[keys.Count];
+        Array.Fill(nextOf, int.MinValue);
+        var readable = (8L * bytes.Length) + 4096;
+        var at = 0;
+        while (at < bytes.Length && readable > 0)
+        {
+            // The nearest named member from here on.
+            var (start, name, key) = (-1, "", Array.Empty<byte>());
+            for (var index = 0; index < keys.Count; index++)
+            {
+                if (nextOf[index] is not -1 && nextOf[index] < at)
+                {
+                    var offset = bytes[at..].IndexOf(keys[index].Key);
+                    nextOf[index] = offset < 0 ? -1 : at + offset;
+                }
+
+                if (nextOf[index] >= 0 && (start < 0 || nextOf[index] < start))
+                {
+                    (start, name, key) = (nextOf[index], keys[index].Name, keys[index].Key);
+                }
+            }
+
+            if (start < 0)
+            {
+                break;
+            }
+
+            at = start + 1;
+            if (LastBefore(bytes, start) is not ((byte)'{' or (byte)','))
+            {
+                continue;
+            }
+
+            var colon = SkipBlanks(bytes, start + key.Length);
+            if (colon == bytes.Length || bytes[colon] != (byte)':')
+            {
+                continue;
+            }
+
+            var valueStart = SkipBlanks(bytes, colon + 1);
+            var length = ReadObject(bytes[valueStart..], out var read);
+            readable -= Math.Max(read, 1);
+            if (length is null)
+            {
+                continue;
+            }
+
+            var valueEnd = valueStart + length.Value;
+            var next = SkipBlanks(bytes, valueEnd);
+            if (next < bytes.Length && (bytes[next] == (byte)','
+                || (bytes[next] == (byte)'}' && SkipBlanks(bytes, next + 1) == bytes.Length)))
+            {
+                found.Add((name, start, bytes[valueStart..valueEnd].ToArray()));
+
+                // What lies inside the record is no member of the document.
+                at = valueEnd;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The length of the valid JSON object that the bytes begin with; null where they begin with none. Tells how far
+    /// it read, to the object's end or to where it failed.
+    /// </summary>
+    private static int? ReadObject(ReadOnlySpan<byte> bytes, out long read)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                read = reader.BytesConsumed;
+                return null;
+            }
+
+            reader.Skip();
+            var length = (int)reader.BytesConsumed;
+            read = length;
+            return Utf8.IsValid(bytes[..length]) ? length : null;
+        }
+        catch (StrictJsonException)
+        {
+            read = reader.BytesConsumed;
+            return null;
+        }
+    }
+
+    private static int? LastBefore(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[..at].LastIndexOfAnyExcept(Blanks) is var before and >= 0 ? bytes[before] : null;
+
+    private static int SkipBlanks(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
+
+    private static int SkipBlanks(string text, int at) =>
+        text.AsSpan(at).IndexOfAnyExcept(" \t\r\n") is var offset and >= 0 ? at + offset : text.Length;
+
+    private static JObject LoadText(string json)
     {
         // Not through the serializer, which takes a document that is cut short for a complete one. Loading builds no
         // recursion, so it needs no depth limit, which would throw every record away for one deep value.
@@ -76,6 +551,43 @@ internal static class RecordJson
             MaxDepth = null,
         };
         return JObject.Load(text);
+    }
+
+    /// <summary>
+    /// Cuts each text of the record longer than <see cref="MostTextLength"/>, and takes out each member whose name is,
+    /// adding its path to <paramref name="unreadable"/>; answers whether it did either. It walks without recursion.
+    /// </summary>
+    private static bool CutTooLong(JObject record, List<string> unreadable)
+    {
+        var (isCut, tooLong) = (false, new List<JProperty>());
+        var pending = new Stack<JToken>([record]);
+        while (pending.TryPop(out var next))
+        {
+            if (next is JProperty { Name.Length: > MostTextLength } member)
+            {
+                tooLong.Add(member);
+                continue;
+            }
+
+            if (next is JValue { Type: JTokenType.String, Value: string { Length: > MostTextLength } text } value)
+            {
+                value.Value = StorageBase.Bounded(text, MostTextLength);
+                isCut = true;
+            }
+
+            foreach (var child in next.Children())
+            {
+                pending.Push(child);
+            }
+        }
+
+        foreach (var member in tooLong)
+        {
+            unreadable.Add(member.Path[..Math.Min(member.Path.Length, MostTextLength)]);
+            member.Remove();
+        }
+
+        return isCut || tooLong.Count > 0;
     }
 
     /// <summary>
@@ -122,6 +634,22 @@ internal static class RecordJson
         DateParseHandling = DateParseHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
+
+    /// <summary>Reads a text from a place in it on, without copying it.</summary>
+    private sealed class StringReader(string text, int at = 0) : TextReader
+    {
+        public override int Peek() => at < text.Length ? text[at] : -1;
+
+        public override int Read() => at < text.Length ? text[at++] : -1;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            var length = Math.Min(count, text.Length - at);
+            text.CopyTo(at, buffer, index, length);
+            at += length;
+            return length;
+        }
+    }
 
     private sealed class FieldResolver : DefaultContractResolver
     {

@@ -21,14 +21,21 @@ public sealed class RijndaelManager : Manager<RijndaelManager>
     /// <exception cref="CryptographicException">The bytes are damaged, or were written under another key.</exception>
     public string DecryptStringFromBytes(byte[] cipherText)
     {
+        var text = Encoding.UTF8.GetString(DecryptBytes(cipherText));
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>The UTF-8 bytes of the text, as they were enciphered: damage may have left them no valid UTF-8.</summary>
+    /// <exception cref="CryptographicException">The bytes are damaged, or were written under another key.</exception>
+    public byte[] DecryptBytes(byte[] cipherText)
+    {
         if (cipherText is not { Length: > 0 })
         {
             throw new ArgumentNullException(nameof(cipherText));
         }
 
         using var aes = CreateCipher();
-        var text = Encoding.UTF8.GetString(aes.DecryptCbc(cipherText, iv));
-        return text.StartsWith('\uFEFF') ? text[1..] : text;
+        return aes.DecryptCbc(cipherText, iv);
     }
 
     protected override void Awake()

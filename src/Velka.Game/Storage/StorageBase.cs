@@ -33,15 +33,14 @@ public abstract class StorageBase
     }
 
     /// <summary>
-    /// Runs after the record was filled from a save or a profile, where any value may stand. It sets fields directly,
-    /// counting nothing.
+    /// Runs after the record was filled from a save or a profile, where any value may stand, and answers whether it
+    /// changed a value that was read. It sets fields directly, counting nothing: records are also filled to be looked
+    /// at only.
     /// </summary>
-    protected internal virtual void OnFilled()
-    {
-    }
+    protected internal virtual bool OnFilled() => false;
 
     /// <summary>The text cut to at most so many characters, never inside a pair that makes one character.</summary>
-    protected static string Bounded(string? text, int most) => text is null || text.Length <= most ? text!
+    protected internal static string Bounded(string? text, int most) => text is null || text.Length <= most ? text!
         : text[..(char.IsHighSurrogate(text[most - 1]) ? most - 1 : most)];
 
     /// <summary>Stores a different value and leaves it to the next ordinary save.</summary>

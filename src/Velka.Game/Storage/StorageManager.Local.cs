@@ -97,6 +97,7 @@ public sealed partial class StorageManager
         WasSaveLost = lostKeys.Contains(DataKey) && !Prefs.HasKey(DataKey);
         WasSavePartlyLost = false;
         List<string> unreadable = [];
+        var isCut = false;
         string? damage = null;
 
         // What is left of a save that lost some of its entries would pass for whole, and be uploaded over the copy on
@@ -110,7 +111,7 @@ public sealed partial class StorageManager
         {
             if (Prefs.HasKey(DataKey))
             {
-                unreadable = FromJson(Read(DataKey));
+                unreadable = RecordJson.Fill(storageMap, ReadBytes(DataKey), out isCut);
             }
 
             recordsRead = true;
@@ -131,6 +132,12 @@ public sealed partial class StorageManager
         KeepFirstRunMark(recordsRead && Prefs.HasKey(DataKey));
         if (damage is null)
         {
+            if (isCut)
+            {
+                // What was too long to keep goes, or it stays in the file and is written out again with every entry.
+                SaveToLocal();
+            }
+
             return;
         }
 
@@ -179,6 +186,9 @@ public sealed partial class StorageManager
 
     private static string Read(string key) =>
         RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
+
+    private static byte[] ReadBytes(string key) =>
+        RijndaelManager.Instance.DecryptBytes(Convert.FromBase64String(Prefs.GetString(key)));
 
     private static ulong ReadVersion(string key) =>
         Prefs.HasKey(key) ? ulong.Parse(Read(key), CultureInfo.InvariantCulture) : 0;

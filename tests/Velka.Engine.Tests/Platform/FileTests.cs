@@ -120,6 +120,27 @@ public sealed class FileTests : StageTest
         Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
     }
 
+    /// <summary>
+    /// A text or a key longer than the writer takes is unreadable, since read it would fail every later write of the
+    /// store. The writer's limit makes a file too large for a test, so the reading is tried with a small one.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"kept":{"text":"a"},"bad":{"text":"0123456789"},"later":{"int":3}}""", false)]
+    [InlineData("""{"kept":{"text":"a"},"0123456789":{"text":"b"},"later":{"int":3}}""", true)]
+    public void A_text_too_long_to_be_written_back_is_unreadable(string stored, bool isKeyLost)
+    {
+        File.WriteAllText(PrefsPath, stored);
+
+        var reading = PrefsFile.Read(PrefsPath, mostText: 9);
+
+        Assert.True(reading.IsDamaged);
+        Assert.Equal(["kept", "later"], reading.Values.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal((!isKeyLost, isKeyLost), (reading.UnreadableKeys.Contains("bad"), reading.MayLackOthers));
+        Assert.Equal(stored, File.ReadAllText(PrefsPath + ".damaged1"));
+        Assert.Equal(1, Reported.RemoveAll(fault => fault.Contains("set aside")));
+        Assert.Equal(3, PrefsFile.Read(PrefsPath, mostText: 10).Values.Count);
+    }
+
     /// <summary>What stands where the store belongs and is no store is moved aside, and the start goes on.</summary>
     [Theory]
     [InlineData("a link that leads nowhere")]

@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json.Linq;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
 using static Velka.Game.Tests.Storage.SaveFixture;
@@ -126,6 +127,33 @@ public sealed class CloudSaveTests
 
         Assert.Equal((42, 75, 1700000000000d), (shown.Level, shown.CoinNum, shown.Time));
         Assert.Equal((Solitaire.MaxRound, HomeRecord.Coins["islandId_1"]), (shown.Level, shown.CoinNum));
+    }
+
+    /// <summary>
+    /// A summary path that holds a container shows as 0, and costs no more than the profile's size: its indented text
+    /// grew with the square of its depth. The values at the other paths are read all the same.
+    /// </summary>
+    [Theory]
+    [InlineData("StorageSolitaire.maxRound", "[", "]")]
+    [InlineData("StorageCommon.updatedAt", "{\"a\":", "}")]
+    public void The_chooser_reads_only_plain_values(string path, string open, string close)
+    {
+        const int Depth = 5_000;
+        var json = JObject.Parse("""
+            {"StorageCommon":{"updatedAt":1700000000000},"StorageHome":{"coins":{"islandId_1":75}},
+             "StorageSolitaire":{"maxRound":42}}
+            """);
+        json.SelectToken(path)!.Replace("deep goes here");
+        var text = json.ToString(Newtonsoft.Json.Formatting.None).Replace(
+            "\"deep goes here\"", string.Concat(Enumerable.Repeat(open, Depth)) + string.Concat(Enumerable.Repeat(close, Depth)),
+            StringComparison.Ordinal);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var shown = new ChooseProgressData(text);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(path.EndsWith("maxRound", StringComparison.Ordinal) ? (0, 75, 1700000000000d) : (42, 75, 0), (shown.Level, shown.CoinNum, shown.Time));
+        Assert.InRange(allocated, 0, 1000L * text.Length);
     }
 
     private static TestServer ConnectToOtherSave(string json)

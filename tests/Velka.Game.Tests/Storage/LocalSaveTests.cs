@@ -145,6 +145,90 @@ public sealed class LocalSaveTests
         Assert.Single(HeadlessGame.Current.ReportedFaults);
     }
 
+    /// <summary>
+    /// A save whose document closes early, as a garbled block of the cipher can make it, or that holds a text with a
+    /// raw control character, which the save's own reader passes over: each record that stands whole is read, so is
+    /// what can still be read of the others, past the damage too, and the loss is told and copied, not left at the
+    /// defaults without a word. A record whose object closes where the document does not is not read.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("""{"StorageHome":{"key":9}},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageCommon, StorageHome")]
+    [InlineData("""{"StorageHome":{"key":9,"coins":{}}},"star":2},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageHome")]
+    [InlineData("""{"StorageCommon":{"deviceId":"ab"},"StorageHome":{"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageCommon")]
+    [InlineData("""{"StorageHome":{"cons":{"islandId_1":5},"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome")]
+    [InlineData("""{"StorageHome":{"coins":{"islandId_1":5,xy,"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.coins")]
+    public void A_record_that_damage_touches_costs_only_itself_and_is_told(string saved, int keysLeft, string lost)
+    {
+        HeadlessGame.Current.ExpectFault("The save is damaged");
+        var stored = Encipher(saved.Replace("\\u0001", "\u0001", StringComparison.Ordinal));
+        Prefs.SetString("StorageData", stored);
+        SetVersions();
+
+        Load();
+
+        Assert.Equal((keysLeft, 3), (HomeRecord.Key, Solitaire.MaxRound));
+        Assert.Equal((false, true), (Manager.WasSaveLost, Manager.WasSavePartlyLost));
+        Assert.Equal(stored, Prefs.GetString("StorageData.damaged1", "no copy"));
+        Assert.Contains(HeadlessGame.Current.ReportedFaults, fault => fault.Contains(lost, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Past the damage of a record, each place that could start one of its fields is read no further than the reading
+    /// before it went: fields nested in one another, each read to the end, cost time and memory with the square of
+    /// their number.
+    /// </summary>
+    [IsolatedFact]
+    public void Reading_past_the_damage_costs_in_proportion_to_the_save()
+    {
+        var json = "{\"StorageHome\":{\"coins\":x," + string.Concat(Enumerable.Repeat("\"key\":{", 20_000)) + "}";
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var unreadable = RecordJson.Fill(new Dictionary<string, StorageBase> { ["StorageHome"] = new StorageHome() }, json);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Contains("StorageHome.key", unreadable);
+        Assert.InRange(allocated, 0, 1000L * json.Length);
+    }
+
+    /// <summary>
+    /// Texts and server maps of any size, from a damaged save or a profile, are cut to their bounds as they are read,
+    /// and the save is written back cut, not left to be written out again with every entry of the store.
+    /// </summary>
+    [IsolatedFact]
+    public void Over_long_texts_and_maps_are_cut_as_they_are_read_and_written_back_cut()
+    {
+        var longText = new string('n', 5000);
+        var tests = Enumerable.Range(0, StorageCommon.MostEntries + 1).Select(at => $"\"t{at}\":\"{longText[..at]}\"");
+        Prefs.SetString("StorageData", Encipher($$$"""
+            {"StorageCommon":{"name":"{{{longText}}}","marketing":{"network":"{{{longText}}}"},
+             "abtests":{{{{string.Join(",", tests)}}}},"extensions":{"{{{longText[..300]}}}":"x","kept":"x"}},
+             "StorageHome":{"key":9,"adData":{"costType":"{{{longText}}}"},
+             "guide":{"guideFinished":{"g":"{{{longText}}}"} } } }
+            """));
+        SetVersions();
+
+        Load();
+
+        Assert.Equal(
+            (StorageCommon.MostNameLength, StorageCommon.MostTextLength, StorageCommon.MostEntries),
+            (Common.Name.Length, Common.Marketing.Network.Length, Common.Abtests.Count));
+        Assert.Equal(StorageCommon.MostTextLength, Common.Abtests["t1000"].Length);
+        Assert.Equal(["kept"], Common.Extensions.Keys);
+        Assert.Equal(StorageCommon.MostTextLength, HomeRecord.AdData.CostType.Length);
+        Assert.InRange(HomeRecord.Guide.GuideFinished["g"].Length, 1, 1024);
+        Assert.Equal((9, 12ul, false), (HomeRecord.Key, Manager.LocalVersion, Manager.WasSavePartlyLost));
+        var stored = Stored();
+        Assert.Equal(StorageCommon.MostEntries, ((JObject)stored["StorageCommon"]!["abtests"]!).Count);
+        Assert.DoesNotContain(longText[..1025], stored.ToString(), StringComparison.Ordinal);
+    }
+
+    private static void SetVersions()
+    {
+        Prefs.SetString("StorageVersion", Encipher("12"));
+        Prefs.SetString("RemoteStorageVersion", Encipher("11"));
+        Prefs.SetString("RemoteVersionLocal", Encipher("11"));
+    }
+
     private static string Encipher(string text) =>
         Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(text));
 

@@ -11,6 +11,9 @@ public sealed class StorageCommon : StorageBase
     /// <summary>The longest of the other texts kept, far beyond any real id, address or version.</summary>
     public const int MostTextLength = 256;
 
+    /// <summary>The most entries kept of a map that the server fills, far beyond any real set of tests or modules.</summary>
+    public const int MostEntries = 1024;
+
     private static readonly FieldInfo[] TextFields = typeof(StorageCommon)
         .GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
         .Where(field => field.FieldType == typeof(string) && field.Name is not (nameof(name) or nameof(facebookName)))
@@ -140,14 +143,49 @@ public sealed class StorageCommon : StorageBase
     public int CampaignTypeCode { get => campaignTypeCode; set => Set(ref campaignTypeCode, value); }
     public StorageDictionary<string, string> Extensions => extensions;
 
-    /// <summary>A save or a profile may hold texts of any length, which are cut as the setters cut them.</summary>
-    protected internal override void OnFilled()
+    /// <summary>
+    /// A save or a profile may hold texts of any length, which are cut as the setters cut them, and the server's maps
+    /// of any size, which keep their first <see cref="MostEntries"/> entries of texts within that length.
+    /// </summary>
+    protected internal override bool OnFilled()
     {
+        var isCut = marketing.OnFilled();
+        isCut |= name is { Length: > MostNameLength } || facebookName is { Length: > MostNameLength };
         (name, facebookName) = (CutName(name), CutName(facebookName));
         foreach (var field in TextFields)
         {
-            field.SetValue(this, Cut((string?)field.GetValue(this)));
+            var text = (string?)field.GetValue(this);
+            isCut |= text is { Length: > MostTextLength };
+            field.SetValue(this, Cut(text));
         }
+
+        isCut |= Bound(abtests, text => Cut(text)) | Bound(extensions, text => Cut(text));
+        isCut |= Bound(remoteGroupIdDatas, group => group) | Bound(configHub, hub => hub);
+        return isCut;
+    }
+
+    /// <summary>
+    /// Keeps the first entries of a map whose keys are within <see cref="MostTextLength"/>, with their values cut.
+    /// Through the plain dictionary, which counts no change.
+    /// </summary>
+    private static bool Bound<T>(Dictionary<string, T> map, Func<T, T> cut)
+    {
+        var entries = map.ToList();
+        var kept = entries.Where(entry => entry.Key.Length <= MostTextLength).Take(MostEntries)
+            .Select(entry => KeyValuePair.Create(entry.Key, cut(entry.Value))).ToList();
+        if (kept.Count == entries.Count
+            && kept.Zip(entries).All(pair => EqualityComparer<T>.Default.Equals(pair.First.Value, pair.Second.Value)))
+        {
+            return false;
+        }
+
+        map.Clear();
+        foreach (var (key, value) in kept)
+        {
+            map[key] = value;
+        }
+
+        return true;
     }
 
     private static string Cut(string? text) => Bounded(text, MostTextLength);

@@ -24,8 +24,11 @@ public sealed class StorageAdData : StorageBase
     public int UserGroup { get => userGroup; set => SetAndSave(ref userGroup, value); }
 
     public double CostAmount { get => costAmount; set => Set(ref costAmount, value); }
-    public string CostCurrency { get => costCurrency; set => Set(ref costCurrency, value); }
-    public string CostType { get => costType; set => Set(ref costType, value); }
+    /// <summary>As the ad network tells it, cut as the identity record's texts are.</summary>
+    public string CostCurrency { get => costCurrency; set => Set(ref costCurrency, Cut(value)); }
+
+    /// <summary>As the ad network tells it, cut as the identity record's texts are.</summary>
+    public string CostType { get => costType; set => Set(ref costType, Cut(value)); }
     public long NoADEndTime { get => noADEndTime; set => Set(ref noADEndTime, value); }
 
     /// <summary>The first start of the current day.</summary>
@@ -44,4 +47,14 @@ public sealed class StorageAdData : StorageBase
     public long RvDayTimestamp { get => rvDayTimestamp; set => Set(ref rvDayTimestamp, value); }
     public int PlayedRvToday { get => playedRvToday; set => Set(ref playedRvToday, value); }
     public int MisteryGiftCount { get => misteryGiftCount; set => Set(ref misteryGiftCount, value); }
+
+    /// <summary>A save or a profile may hold texts of any length, which are cut as the setters cut them.</summary>
+    protected internal override bool OnFilled()
+    {
+        var (currency, type) = (costCurrency, costType);
+        (costCurrency, costType) = (Cut(costCurrency), Cut(costType));
+        return !ReferenceEquals(currency, costCurrency) || !ReferenceEquals(type, costType);
+    }
+
+    private static string Cut(string? text) => Bounded(text, StorageCommon.MostTextLength);
 }

@@ -171,7 +171,7 @@ public sealed class StorageHome : StorageBase
     public bool IsGetFristStarChest { get => isGetFristStarChest; set => Set(ref isGetFristStarChest, value); }
 
     /// <summary>No balance goes below 0, not even one that an old or edited save holds.</summary>
-    protected internal override void OnFilled()
+    protected internal override bool OnFilled()
     {
         (key, magicWand, star, chip) = (Math.Max(key, 0), Math.Max(magicWand, 0), Math.Max(star, 0), Math.Max(chip, 0));
         foreach (var (name, _) in coins.Where(coin => coin.Value < 0).ToList())
@@ -179,5 +179,7 @@ public sealed class StorageHome : StorageBase
             // Through the plain dictionary, which counts no change.
             ((Dictionary<string, int>)coins)[name] = 0;
         }
+
+        return adData.OnFilled();
     }
 }
