@@ -41,28 +41,11 @@ public sealed class WinWindowTests
         game.Wait(3);
         var showDimmed = TableBrightness();
         game.Click("Path/Shield");
-        var (seen, brightest) = (new List<string>(), 0f);
-        var success = () => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISuccess);
-        for (var frame = 0; frame < 400 && success()?.Node.Get<CanvasGroup>()!.Alpha is not 1; frame++)
-        {
-            game.Step();
-            var shown = TableBrightness();
-            brightest = Math.Max(brightest, shown);
-            seen.Add(FormattableString.Invariant($"{frame}:{shown:0.000}{(IsOpen(UINameConst.UIBest) ? " best" : "")}"));
-        }
+        var (brightest, seen) = BrightestUntilIn(game, UINameConst.UISuccess, UINameConst.UIBest);
 
         Assert.True(showDimmed < undimmed * 0.7f, $"the show dims the table from {undimmed} to {showDimmed} only");
-        Assert.True(IsOpen(UINameConst.UISuccess) && seen.Any(each => each.EndsWith(" best")), string.Join(" ", seen));
-        Assert.True(brightest <= showDimmed + 0.01f, $"undimmed {undimmed}, under the show {showDimmed}: {string.Join(" ", seen)}");
-    }
-
-    // Beside the windows' boxes and their glows, on the table's own cloth.
-    private static float TableBrightness()
-    {
-        using var surface = new CpuSurface(Screen.Width / 4, Screen.Height / 4);
-        Renderer.Draw(surface);
-        var pixel = surface.GetPixel(new Vector2(Screen.Width * 0.03f, Screen.Height * 0.15f));
-        return (pixel.R + pixel.G + pixel.B) / 3;
+        Assert.Contains(" " + UINameConst.UIBest, seen);
+        Assert.True(brightest <= showDimmed + 0.01f, $"undimmed {undimmed}, under the show {showDimmed}: {seen}");
     }
 
     [Theory]
