@@ -21,6 +21,22 @@ public sealed class MenuPopupTests
         Assert.True(Model.GetTimer() > seconds);
     }
 
+    [IsolatedFact]
+    public void Giving_up_at_a_dead_end_keeps_the_table_dimmed_into_the_fail_popup()
+    {
+        var game = Open();
+        Table.OpenNoStepUI();
+        game.WaitFor("ButtonQuit");
+        game.Wait(1);
+        var dimmed = TableBrightness();
+
+        game.Click("ButtonQuit");
+        var (brightest, seen) = BrightestUntilIn(game, UINameConst.UIPopupRetry, UINameConst.UIPopupNoMove);
+
+        Assert.Contains(" " + UINameConst.UIPopupNoMove, seen);
+        Assert.True(brightest <= dimmed + 0.01f, $"under the dead end {dimmed}: {seen}");
+    }
+
     [IsolatedTheory]
     [InlineData("ButtonRetry", true)]
     [InlineData("ButtonNew", false)]

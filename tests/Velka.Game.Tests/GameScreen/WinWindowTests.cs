@@ -29,6 +29,25 @@ public sealed class WinWindowTests
         Assert.Equal(["pass"], LevelResults());
     }
 
+    [IsolatedFact]
+    public void The_table_stays_dimmed_from_the_win_show_through_each_window_of_the_win()
+    {
+        var game = Open();
+        game.Deal("||| KH", foundations: "QH KD KS KC");
+        var undimmed = TableBrightness();
+        game.TapCard("KH");
+
+        // The show's backdrop comes up in its first three seconds; the player then taps the show away.
+        game.Wait(3);
+        var showDimmed = TableBrightness();
+        game.Click("Path/Shield");
+        var (brightest, seen) = BrightestUntilIn(game, UINameConst.UISuccess, UINameConst.UIBest);
+
+        Assert.True(showDimmed < undimmed * 0.7f, $"the show dims the table from {undimmed} to {showDimmed} only");
+        Assert.Contains(" " + UINameConst.UIBest, seen);
+        Assert.True(brightest <= showDimmed + 0.01f, $"undimmed {undimmed}, under the show {showDimmed}: {seen}");
+    }
+
     [Theory]
     [InlineData(60, 0, 2)]
     [InlineData(120, 5, 3)]

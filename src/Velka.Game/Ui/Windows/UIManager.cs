@@ -8,6 +8,10 @@ public sealed partial class UIManager : Manager<UIManager>
     private readonly OrderedDictionary<string, UIWindow> mMemoryWindows = [];
     private readonly Stack<UIWindow> mStackWindows = [];
     private ScreenOrientation _currentOrientation;
+    private DimHandover? dimHandover;
+
+    /// <summary>Carries the dim over from a window that closes to the window that follows it.</summary>
+    public DimHandover Dim => dimHandover.OrNull() ?? (dimHandover = DimHandover.Create(UIRoot.Instance.mRootCanvas.Node));
 
     public void Init()
     {
@@ -31,6 +35,7 @@ public sealed partial class UIManager : Manager<UIManager>
 
         LayerListInsertWindow(window);
         window.OpenWindow(objs ?? []);
+        Dim.TakeOver(window);
         return window;
     }
 
@@ -57,6 +62,7 @@ public sealed partial class UIManager : Manager<UIManager>
         }
 
         window.OpenWindow(objs ?? []);
+        Dim.TakeOver(window);
         return window;
     }
 
@@ -80,6 +86,11 @@ public sealed partial class UIManager : Manager<UIManager>
         if (!mMemoryWindows.TryGetValue(wName, out var window))
         {
             return false;
+        }
+
+        if (window.mIsOpen)
+        {
+            Dim.HoldFor(window);
         }
 
         window.CloseWindow(destroy);
@@ -106,6 +117,7 @@ public sealed partial class UIManager : Manager<UIManager>
 
         mMemoryWindows.Clear();
         _layerList.Clear();
+        dimHandover.OrNull()?.Drop();
     }
 
     /// <summary>Unwinds the back stack from the top, then clears whatever is left.</summary>

@@ -101,8 +101,11 @@ public abstract class UIWindow : Script
     protected void PlayState(string state, Action? ended = null) =>
         StartRoutine(CommonUtils.PlayAnimation(Node.Get<Animator>(), state, null, ended));
 
-    /// <summary>Plays "disappear", then destroys the window and calls back. Only the first call counts.</summary>
-    protected void Disappear(Action? closed = null)
+    /// <summary>
+    /// Plays "disappear", then destroys the window and calls back. Only the first call counts. A window that leads
+    /// to another keeps the screen dimmed meanwhile, for the next one to take over.
+    /// </summary>
+    protected void Disappear(Action? closed = null, bool leadsToWindow = false)
     {
         if (IsClosing)
         {
@@ -110,6 +113,11 @@ public abstract class UIWindow : Script
         }
 
         IsClosing = true;
+        if (leadsToWindow)
+        {
+            UIManager.Instance.Dim.HoldWhileLeaving(this);
+        }
+
         PlayState(VelkaUIDef.DisAppear, () =>
         {
             CloseWindowWithinUIMgr(destroy: true);

@@ -38,7 +38,8 @@ public sealed class UIPopupNoMoveController : WandPopup
     // Here and not when the node goes, at the end of the frame: by then the fail popup may have paused the game.
     protected override void OnCloseWindow(bool destroy) => Table.isGamePause = false;
 
-    private void GiveUp() => Disappear(() => UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupRetry));
+    private void GiveUp() =>
+        Disappear(() => UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupRetry), leadsToWindow: true);
 
     private void UseWand()
     {

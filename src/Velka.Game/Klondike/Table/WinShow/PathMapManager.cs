@@ -8,6 +8,7 @@ public sealed class PathMapManager : Manager<PathMapManager>
     private const string PathFolder = "Prefabs/Path/";
     private const int ShowSoundId = 25;
     private const int NoSound = -1;
+    private const string BackdropDimmer = "Backdrop/" + DimHandover.DimmerName;
 
     private readonly List<Tween> flyTween = [];
     private UISolitaireMainController? mainController;
@@ -69,6 +70,13 @@ public sealed class PathMapManager : Manager<PathMapManager>
     /// <summary>Ends the show, clears the table and announces it.</summary>
     public void PathAnimEnd()
     {
+        // The win's first window opens on the announcement, a frame later: till then its dim stays.
+        if (pathSceneNode?.Find(BackdropDimmer)?.Get<Image>() is { } dimmer && mainController.OrNull() is { } window)
+        {
+            UIManager.Instance.Dim.Hold(
+                dimmer.Color.WithAlpha(DimHandover.ShownDim(dimmer)), window.canvas.SortingOrder + 1);
+        }
+
         StopShow();
         VelkaPokerLogic.Instance.GameModel?.pokerData.Clear();
         EventDispatcher.Instance.DispatchEvent(EventEnum.PathAnimationEnd);
