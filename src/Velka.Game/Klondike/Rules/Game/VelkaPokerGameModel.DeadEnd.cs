@@ -4,7 +4,7 @@ namespace Velka.Klondike;
 
 public sealed partial class VelkaPokerGameModel
 {
-    /// <summary>The way out last shown, while the player may still be on it.</summary>
+    /// <summary>The way out being shown, while nothing has been turned up or collected since it began.</summary>
     private WayOutMark? wayOut;
     private SearchDone? lastSearch;
 
@@ -16,34 +16,30 @@ public sealed partial class VelkaPokerGameModel
 
     /// <summary>
     /// The next step of a way out that the hints do not see: where they have run out, where they would only send the
-    /// card just taken back from a foundation straight up again, and at each step along a way shown before until it
-    /// has turned a card up or collected one more than where it began. Else null.
+    /// card just taken back from a foundation straight up again, and from then on until a card has been turned up or
+    /// one more collected than where the way began. Else null.
     /// </summary>
     /// <remarks>
-    /// Each step shown is the first of a shortest way, measured from where the way began, so that every step taken
-    /// along it leaves a shorter one and the player never comes back to where they were. A player who leaves the way
-    /// is shown one from where they stand.
+    /// Each step shown is the first of a shortest way from where the player stands to the goal of the way as it
+    /// began, so that every step taken along it leaves a shorter one and the player never comes back to where they
+    /// were. A player who leaves the way, or takes a step back, is shown the shortest one from where they stand.
     /// </remarks>
     public VelkaPokerStep? GetWayOutStep()
     {
-        var desk = DeskKey();
-        int? mustCollect = wayOut is { } mark && IsOnTheWay(mark, desk) ? mark.MustCollect : null;
-        if (mustCollect is null && pokerData.GetCloseList().Count == 0)
+        var isCarriedOver = wayOut is not null;
+        var step = WayGoal() is { } goal ? FindWayOut(goal).FirstStep : null;
+        if (step is null && isCarriedOver)
         {
-            if (IsNoHintStep())
-            {
-                mustCollect = CollectCardCount() + 1;
-            }
-            else if (TakesBackTheLastMove(GetHintStep()))
-            {
-                mustCollect = CollectCardCount() + historySteps.Peek().GetCount() + 1;
-            }
+            // Whatever the player did made the old goal out of reach from here: the way begins anew.
+            wayOut = null;
+            step = WayGoal() is { } fresh ? FindWayOut(fresh).FirstStep : null;
         }
 
-        var step = mustCollect is { } goal ? FindWayOut(goal).FirstStep : null;
-        wayOut = step is null
-            ? null
-            : new WayOutMark(mustCollect!.Value, HiddenCount(), historySteps.Count, step, desk);
+        if (step is null)
+        {
+            wayOut = null;
+        }
+
         return step;
     }
 
@@ -68,26 +64,47 @@ public sealed partial class VelkaPokerGameModel
         return lastSearch.Search;
     }
 
-    /// <summary>
-    /// Whether the table is where the way was last shown, or one step further by the step shown, with no card turned
-    /// up and no more collected since.
-    /// </summary>
-    private bool IsOnTheWay(WayOutMark mark, int[] desk)
+    /// <summary>Notes a move of the player: once it turns up a card or collects enough, the way has done its work.</summary>
+    private void FollowWayOut(VelkaPokerStep step)
     {
-        if (HiddenCount() != mark.Hidden || CollectCardCount() >= mark.MustCollect)
+        if (wayOut is { } mark && (step.GetVisibleChange() || CollectCardCount() >= mark.MustCollect))
         {
-            return false;
+            wayOut = null;
+        }
+    }
+
+    /// <summary>Notes that a move was taken back: a way out begun after it is gone with it.</summary>
+    private void LeaveWayOutBehind()
+    {
+        if (wayOut is { } mark && historySteps.Count < mark.Moves)
+        {
+            wayOut = null;
+        }
+    }
+
+    /// <summary>
+    /// The cards on the foundations that the way out must reach from here, and the way begins here where the hints
+    /// have run out or would send the card just taken back from a foundation straight up again; null with no way.
+    /// </summary>
+    private int? WayGoal()
+    {
+        if (wayOut is { } mark && (HiddenCount() != mark.Hidden || CollectCardCount() >= mark.MustCollect
+            || historySteps.Count < mark.Moves))
+        {
+            wayOut = null;
         }
 
-        if (historySteps.Count == mark.HistoryCount && desk.AsSpan().SequenceEqual(mark.Desk))
+        if (wayOut is null && pokerData.GetCloseList().Count == 0)
         {
-            return true;
+            int? goal = IsNoHintStep()
+                ? CollectCardCount() + 1
+                : TakesBackTheLastMove(GetHintStep())
+                    ? CollectCardCount() + historySteps.Peek().GetCount() + 1
+                    : null;
+            wayOut = goal is { } cards ? new WayOutMark(cards, HiddenCount(), historySteps.Count) : null;
         }
 
-        return historySteps.Count == mark.HistoryCount + 1
-            && historySteps.Peek() is var last
-            && (last.GetStart(), last.GetEnd(), last.GetCount())
-            == (mark.Step.GetStart(), mark.Step.GetEnd(), mark.Step.GetCount());
+        return wayOut?.MustCollect;
     }
 
     private int HiddenCount() => pokerData.GetDeskNoVisibleList().Count;
@@ -118,10 +135,8 @@ public sealed partial class VelkaPokerGameModel
 
     /// <param name="MustCollect">The cards on the foundations that the way must reach, one more than where it began.</param>
     /// <param name="Hidden">The face-down cards of the columns where it began.</param>
-    /// <param name="HistoryCount">The moves made when the step was shown.</param>
-    /// <param name="Step">The step shown.</param>
-    /// <param name="Desk">The table when the step was shown.</param>
-    private sealed record WayOutMark(int MustCollect, int Hidden, int HistoryCount, VelkaPokerStep Step, int[] Desk);
+    /// <param name="Moves">The moves in the history where it began.</param>
+    private sealed record WayOutMark(int MustCollect, int Hidden, int Moves);
 
     private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch Search);
 }
