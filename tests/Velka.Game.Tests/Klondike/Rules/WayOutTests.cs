@@ -231,11 +231,69 @@ public sealed class WayOutTests
         Assert.Null(model.GetWayOutStep());
     }
 
+    /// <summary>
+    /// Level deals where the search inside the frame gives up after every line of six moves, and a way is left: the
+    /// search off the frame finds it, for the table it was made for only, and the hint then leads along it.
+    /// </summary>
+    [Theory]
+    [InlineData( // eight moves, found in some 3,800 positions
+        false,
+        "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
+        "TD 5D 6D 9C JD",
+        "3D 7C 2S 4H")]
+    [InlineData( // fifteen moves, found in some 8,700 positions
+        true,
+        "KC QH JC TH 9C 8H 7C 6H | | KH QC JH TC 9H 8C 7H | | 6C 4H / 5H | |",
+        "",
+        "5C KS 3H KD")]
+    public void A_long_way_that_the_frame_has_no_room_for_is_found_off_it(
+        bool drawThree, string columns, string stock, string foundations)
+    {
+        var model = Deals.Model(columns, stock, foundations);
+        while (model.GetDrawCount() > 0)
+        {
+            model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, 1));
+        }
+
+        model.IsThreeModel = drawThree;
+        Assert.True(model.IsNoStep());
+
+        // A look at a table that the player has changed meanwhile is dropped.
+        var stale = model.GetDeeperLook()!;
+        Assert.True(model.ExecuteMoveStep(FirstMove(model)));
+        stale.Run(CancellationToken.None);
+        Assert.False(model.KeepDeeperLook(stale, isDone: true));
+        model.Undo();
+        Assert.True(model.IsNoStep());
+
+        var look = model.GetDeeperLook()!;
+        look.Run(CancellationToken.None);
+        Assert.True(model.KeepDeeperLook(look, isDone: true));
+
+        Assert.Null(model.GetDeeperLook());
+        Assert.False(model.IsNoStep());
+        FollowTheHints(model, columns);
+    }
+
+    [Fact]
+    public void A_look_off_the_frame_that_took_too_long_leaves_the_dead_end_as_the_frame_found_it()
+    {
+        var model = Deals.Model("KC QH JC TH 9C 8H 7C 6H | | KH QC JH TC 9H 8C 7H | | 6C 4H / 5H | |", "", "5C KS 3H KD");
+        var look = model.GetDeeperLook()!;
+
+        Assert.True(model.KeepDeeperLook(look, isDone: false));
+
+        Assert.Null(model.GetDeeperLook());
+        Assert.True(model.IsNoStep());
+        Assert.Null(model.GetWayOutStep());
+    }
+
     /// <summary>Plays the hints, the way out's first, until a card is turned up or the goal is collected.</summary>
     /// <param name="goal">The cards on the foundations that the way must reach; one more than now by default.</param>
     private static void FollowTheHints(VelkaPokerGameModel model, string table, int? goal = null)
     {
         var (hidden, mustCollect) = (Hidden(model), goal ?? model.CollectCardCount() + 1);
+        LookDeeper(model);
         var length = model.FindWayOut(mustCollect).Length;
         var seen = new HashSet<string>();
         var cardMoves = 0;
@@ -243,6 +301,7 @@ public sealed class WayOutTests
         {
             Assert.True(seen.Add(Deals.Text(model)), $"{table}: the hints come back to {Deals.Text(model)}");
             Assert.True(seen.Count < MaxSteps, table);
+            LookDeeper(model);
             var step = model.GetWayOutStep() ?? model.GetHintStep();
             Assert.True(model.ExecuteMoveStep(step), $"{table}: {step.GetStart()}>{step.GetEnd()} is no move");
             cardMoves += step.IsCloseToOpenStep() || step.IsOpenToCloseStep() ? 0 : 1;
@@ -250,6 +309,19 @@ public sealed class WayOutTests
 
         Assert.True(cardMoves == length, $"{table}: {cardMoves} moves for a way of {length}");
     }
+
+    /// <summary>What the table does before it shows a hint or opens the dead-end window: the searches off the frame.</summary>
+    private static void LookDeeper(VelkaPokerGameModel model)
+    {
+        while (model.GetDeeperLook() is { } look)
+        {
+            look.Run(CancellationToken.None);
+            Assert.True(model.KeepDeeperLook(look, isDone: true));
+        }
+    }
+
+    private static VelkaPokerStep FirstMove(VelkaPokerGameModel model) =>
+        OwnMoves(model, POKER_COUNT + 1).Append(model.GetHintStep()).First(step => step.IsValid());
 
     /// <summary>The card moves that the hint does not show, and that neither turn up a card nor reach the goal.</summary>
     private static IEnumerable<VelkaPokerStep> OwnMoves(VelkaPokerGameModel model, int goal)

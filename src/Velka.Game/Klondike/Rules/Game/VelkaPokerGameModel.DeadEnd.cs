@@ -8,6 +8,9 @@ public sealed partial class VelkaPokerGameModel
     private WayOutMark? wayOut;
     private SearchDone? lastSearch;
 
+    /// <summary>The searches made off the frame for the table as it stands; one without a search was not done in time.</summary>
+    private readonly List<SearchDone> deeperSearches = [];
+
     /// <summary>
     /// Whether the game is at a dead end: the hints have run out, and no line of moves, foundation cards taken back
     /// included, turns up a card or collects one more.
@@ -43,25 +46,66 @@ public sealed partial class VelkaPokerGameModel
         return step;
     }
 
+    /// <summary>
+    /// The search that the frame had no room for, before the dead-end window opens or the way out is shown: where the
+    /// search inside the frame gave up and none has been looked further into for this table. Null when none is
+    /// wanted. Run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
+    /// </summary>
+    public DeeperLook? GetDeeperLook()
+    {
+        if (WayGoal() is { } goal && IsLeftToLookAt(goal))
+        {
+            return LookDeeper(goal);
+        }
+
+        var nextOne = CollectCardCount() + 1;
+        return IsNoHintStep() && IsLeftToLookAt(nextOne) ? LookDeeper(nextOne) : null;
+    }
+
+    /// <summary>
+    /// Takes in a search made off the frame, when the table is still the one it was made for; else false, and it is
+    /// dropped. One not done in time is kept as looked at, and the search inside the frame then stands.
+    /// </summary>
+    public bool KeepDeeperLook(DeeperLook look, bool isDone)
+    {
+        var desk = DeskKey();
+        if (look.IsThreeModel != IsThreeModel || !look.Desk.AsSpan().SequenceEqual(desk))
+        {
+            return false;
+        }
+
+        if (deeperSearches is [var other, ..] && !other.Desk.AsSpan().SequenceEqual(desk))
+        {
+            deeperSearches.Clear();
+        }
+
+        deeperSearches.RemoveAll(each => each.IsThreeModel != IsThreeModel || each.MustCollect == look.MustCollect);
+        deeperSearches.Add(new SearchDone(look.Desk, IsThreeModel, look.MustCollect, isDone ? look.Search : null));
+        return true;
+    }
+
     /// <summary>Whether a pass through the empty stock brings the waste card at an index to the top.</summary>
     internal static bool ComesToTheTop(int index, int wasteCount, bool isDrawThree) =>
         !isDrawThree || index == wasteCount - 1 || (index + 1) % DrawThreeCount == 0;
 
     /// <summary>
     /// Looks for a way out, by default one that collects one card more than there are now. The last search is kept
-    /// for the same table, which the hint and the dead-end test both ask about.
+    /// for the same table, which the hint and the dead-end test both ask about. Where it gave up, a search made off
+    /// the frame for the same table answers instead.
     /// </summary>
     internal WayOutSearch FindWayOut(int? mustCollect = null)
     {
         var desk = DeskKey();
         var goal = mustCollect ?? CollectCardCount() + 1;
-        if (lastSearch is not { } last || last.IsThreeModel != IsThreeModel || last.MustCollect != goal
+        if (lastSearch is not { Search: { } } last || last.IsThreeModel != IsThreeModel || last.MustCollect != goal
             || !last.Desk.AsSpan().SequenceEqual(desk))
         {
             lastSearch = new SearchDone(desk, IsThreeModel, goal, new WayOutSearch(pokerData, IsThreeModel, goal).Run());
         }
 
-        return lastSearch.Search;
+        return lastSearch.Search!.IsCutShort && DeeperSearch(desk, goal) is { Search: { } deeper }
+            ? deeper
+            : lastSearch.Search;
     }
 
     /// <summary>Notes a move of the player: once it turns up a card or collects enough, the way has done its work.</summary>
@@ -107,6 +151,18 @@ public sealed partial class VelkaPokerGameModel
         return wayOut?.MustCollect;
     }
 
+    private bool IsLeftToLookAt(int goal) =>
+        FindWayOut(goal).IsCutShort && DeeperSearch(DeskKey(), goal) is null;
+
+    private DeeperLook LookDeeper(int goal) => new(
+        DeskKey(),
+        IsThreeModel,
+        goal,
+        new WayOutSearch(pokerData, IsThreeModel, goal, WayOutSearch.DeeperPositions));
+
+    private SearchDone? DeeperSearch(int[] desk, int goal) => deeperSearches.Find(each =>
+        each.IsThreeModel == IsThreeModel && each.MustCollect == goal && each.Desk.AsSpan().SequenceEqual(desk));
+
     private int HiddenCount() => pokerData.GetDeskNoVisibleList().Count;
 
     /// <summary>Where every card lies, face up or down, pile by pile.</summary>
@@ -138,5 +194,6 @@ public sealed partial class VelkaPokerGameModel
     /// <param name="Moves">The moves in the history where it began.</param>
     private sealed record WayOutMark(int MustCollect, int Hidden, int Moves);
 
-    private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch Search);
+    /// <param name="Search">The search; null for one made off the frame that was not done in time.</param>
+    private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch? Search);
 }
