@@ -18,6 +18,7 @@ internal static class Program
         ["economy"] => EconomyBalance.Report(),
         ["deadends"] => DeadEndSweep.Report(),
         ["deadends", var deals] => DeadEndSweep.Report(int.Parse(deals, CultureInfo.InvariantCulture)),
+        ["detours"] => DetourSweep.Report(),
         [FirstSearch.Verb] => FirstSearch.Measure(warm: false),
         [FirstSearch.Verb, FirstSearch.Warm] => FirstSearch.Measure(warm: true),
         ["table"] => TableFrames.Report(),
