@@ -63,6 +63,9 @@ internal sealed class WayOutSearch
     private const ulong PassFact = 4UL << 20;
 
     private static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(200);
+    private static readonly TimeSpan WarmUpEndLimit = TimeSpan.FromSeconds(1);
+    private static readonly CancellationTokenSource warmUpEnd = new();
+    private static Task? warmUp;
 
     // Besides the cards, a kept position holds the pile sizes, the foundations, the pass and its key.
     private const int StoredExtra = PileCount + 2 + (2 * sizeof(ulong));
@@ -81,8 +84,9 @@ internal sealed class WayOutSearch
 
     // The positions seen, and those found in the order found, which the search then looks at in turn. Their cards
     // are kept in a row of bytes. The room for them is kept from one search to the next, as the search runs at
-    // the moments a frame can least spare; a search of more positions than a frame allows has room of its own, which
-    // goes with it.
+    // the moments a frame can least spare; a search of more positions than a frame allows, and any search on a worker,
+    // has room of its own, which goes with it. A worker never touches the room kept here: a pool thread outlives the
+    // game whose code it ran, and a test's boot of the game is unloaded at its end.
     [ThreadStatic]
     private static Room? spare;
     private static int isWarm;
@@ -111,8 +115,16 @@ internal sealed class WayOutSearch
     /// </remarks>
     public WayOutSearch(VelkaDeskData desk, bool isDrawThree, int? mustCollect = null, int maxPositions = MaxPositions)
     {
-        keepsRoom = maxPositions <= MaxPositions;
-        (room, spare) = keepsRoom ? (spare ?? new Room(), null) : (new Room(maxPositions), spare);
+        keepsRoom = maxPositions <= MaxPositions && !Thread.CurrentThread.IsThreadPoolThread;
+        if (keepsRoom)
+        {
+            (room, spare) = (spare ?? new Room(), null);
+        }
+        else
+        {
+            room = new Room(maxPositions);
+        }
+
         (seen, found, stored) = (room.Seen, room.Found, room.Stored);
         drawCount = isDrawThree ? VelkaPokerGameModel.DrawThreeCount : 1;
         this.maxPositions = maxPositions;
@@ -153,7 +165,8 @@ internal sealed class WayOutSearch
     {
         if (Interlocked.Exchange(ref isWarm, 1) == 0)
         {
-            _ = Task.Run(async () =>
+            var end = warmUpEnd.Token;
+            warmUp = Task.Run(() =>
             {
                 // Nothing hidden and a goal out of reach: the searches go on until they give up.
                 var desk = new VelkaDeskData();
@@ -162,11 +175,32 @@ internal sealed class WayOutSearch
                 desk.AllCards.ToList().ForEach(card => card.SetVisible(true));
                 for (var round = 0; round < WarmUpRounds; round++)
                 {
-                    await Task.Delay(round == 0 ? TimeSpan.Zero : WarmUpPause);
-                    new WayOutSearch(desk, isDrawThree: false, POKER_COUNT + 1).Run();
-                    new WayOutSearch(desk, isDrawThree: true, POKER_COUNT + 1).Run();
+                    if (round > 0 && end.WaitHandle.WaitOne(WarmUpPause))
+                    {
+                        return;
+                    }
+
+                    new WayOutSearch(desk, isDrawThree: false, POKER_COUNT + 1).Run(end);
+                    new WayOutSearch(desk, isDrawThree: true, POKER_COUNT + 1).Run(end);
                 }
             });
+        }
+    }
+
+    /// <summary>
+    /// Stops the warm-up and waits for it, as the game ends: none of its work may run on after that, since the code it
+    /// runs can go with the game, as a test's boot of it does.
+    /// </summary>
+    public static void EndWarmUp()
+    {
+        warmUpEnd.Cancel();
+        try
+        {
+            warmUp?.Wait(WarmUpEndLimit);
+        }
+        catch (AggregateException)
+        {
+            // A search that was cancelled may end so; the warm-up has ended all the same.
         }
     }
 
