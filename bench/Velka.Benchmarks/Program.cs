@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
@@ -15,6 +16,11 @@ internal static class Program
     {
         ["balance"] => LevelBalance.Report(),
         ["economy"] => EconomyBalance.Report(),
+        ["deadends"] => DeadEndSweep.Report(),
+        ["deadends", var deals] => DeadEndSweep.Report(int.Parse(deals, CultureInfo.InvariantCulture)),
+        ["detours"] => DetourSweep.Report(),
+        [FirstSearch.Verb] => FirstSearch.Measure(warm: false),
+        [FirstSearch.Verb, FirstSearch.Warm] => FirstSearch.Measure(warm: true),
         ["table"] => TableFrames.Report(),
         ["purchase"] => PurchaseFrames.Report(),
         ["soak"] => Soak.Report(),

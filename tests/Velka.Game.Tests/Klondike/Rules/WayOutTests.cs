@@ -10,6 +10,9 @@ public sealed class WayOutTests
     // Enough for any way the search finds; a longer walk has gone astray.
     private const int MaxSteps = 200;
 
+    // The moves of their own that a player who leaves the way is taken to make, one each time.
+    private const int OwnMovesTried = 3;
+
     /// <summary>
     /// Over real deals played by the hints until they run out: the table is a dead end exactly where no way is left,
     /// and where one is, the hints lead along it to a card turned up or one more collected, move for move as long as
@@ -94,7 +97,7 @@ public sealed class WayOutTests
     [Theory]
     [InlineData(false, 3_444_765)]
     [InlineData(true, 3_547_712)]
-    public void A_search_that_gives_up_after_every_line_of_seven_moves_finds_the_dead_end(bool drawThree, int seed)
+    public void A_search_that_gives_up_after_every_line_of_six_moves_finds_the_dead_end(bool drawThree, int seed)
     {
         var model = new VelkaPokerGameModel { IsThreeModel = drawThree };
         model.InitCards(seed);
@@ -165,23 +168,181 @@ public sealed class WayOutTests
         FollowTheHints(model, "after the Six went back up");
     }
 
-    /// <summary>Plays the hints, the way out's first, until a card is turned up or one more is collected.</summary>
-    private static void FollowTheHints(VelkaPokerGameModel model, string table)
+    /// <summary>
+    /// Over real deals, where the hints have run out and a way is left: a player who takes the way's first step and
+    /// then a move of their own that turns nothing up, or who takes that move back at once, is led from where they
+    /// stand the shortest way to a card turned up or one more collected than where the way began.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_player_who_leaves_the_way_is_led_the_shortest_way_on_from_where_they_stand(
+        bool drawThree, bool takesItBack)
     {
-        var (hidden, collected) = (Hidden(model), model.CollectCardCount());
-        var length = model.FindWayOut().Length;
+        var cases = 0;
+        for (var seed = 1; seed <= DealCount; seed++)
+        {
+            for (var own = 0; own < OwnMovesTried; own++)
+            {
+                var model = new VelkaPokerGameModel { IsThreeModel = drawThree };
+                model.InitCards(seed * 7919);
+                HintPlayer.Play(model);
+                if (!model.IsNoHintStep() || WayChecker.Check(model, maxPositions: 5_000) != WayChecker.Verdict.Way)
+                {
+                    break;
+                }
+
+                var (hidden, goal) = (Hidden(model), model.CollectCardCount() + 1);
+                if (model.GetWayOutStep() is not { } first || !model.ExecuteMoveStep(first) || Hidden(model) < hidden
+                    || model.CollectCardCount() >= goal || OwnMoves(model, goal).ElementAtOrDefault(own) is not { } step)
+                {
+                    break;
+                }
+
+                Assert.True(model.ExecuteMoveStep(step));
+                if (takesItBack)
+                {
+                    model.Undo();
+                }
+
+                var table = $"seed {seed * 7919}, after {step.GetStart()}>{step.GetEnd()}";
+                if (model.FindWayOut(goal).FirstStep is not null)
+                {
+                    FollowTheHints(model, table, goal);
+                    cases++;
+                }
+            }
+        }
+
+        Assert.InRange(cases, 10, DealCount * OwnMovesTried);
+    }
+
+    [Fact]
+    public void A_new_deal_forgets_the_way_out_of_the_table_before()
+    {
+        // The same table but for a card in the stock, so that the way out, kept, would still lead somewhere.
+        var model = Deals.Model("TC / 5D | 8C 7D", foundations: "6C");
+        Assert.NotNull(model.GetWayOutStep());
+
+        model.InitCardsWithConfig(Deals.Layout("TC / 5D | 8C 7D", "9D", "6C"));
+
+        Assert.Null(model.GetWayOutStep());
+    }
+
+    /// <summary>
+    /// Level deals where the search inside the frame gives up after every line of six moves, and a way is left: the
+    /// search off the frame finds it, for the table it was made for only, and the hint then leads along it.
+    /// </summary>
+    [Theory]
+    [InlineData( // eight moves, found in some 3,800 positions
+        false,
+        "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
+        "TD 5D 6D 9C JD",
+        "3D 7C 2S 4H")]
+    [InlineData( // fifteen moves, found in some 8,700 positions
+        true,
+        "KC QH JC TH 9C 8H 7C 6H | | KH QC JH TC 9H 8C 7H | | 6C 4H / 5H | |",
+        "",
+        "5C KS 3H KD")]
+    public void A_long_way_that_the_frame_has_no_room_for_is_found_off_it(
+        bool drawThree, string columns, string stock, string foundations)
+    {
+        var model = Deals.Model(columns, stock, foundations);
+        while (model.GetDrawCount() > 0)
+        {
+            model.ExecuteMoveStep(new VelkaPokerStep(CLOSE, OPEN, 1));
+        }
+
+        model.IsThreeModel = drawThree;
+        Assert.True(model.IsNoStep());
+
+        // A look at a table that the player has changed meanwhile is dropped.
+        var stale = model.GetDeeperLook()!;
+        Assert.True(model.ExecuteMoveStep(FirstMove(model)));
+        stale.Run(CancellationToken.None);
+        Assert.False(model.KeepDeeperLook(stale, isDone: true));
+        model.Undo();
+        Assert.True(model.IsNoStep());
+
+        var look = model.GetDeeperLook()!;
+        look.Run(CancellationToken.None);
+        Assert.True(model.KeepDeeperLook(look, isDone: true));
+
+        Assert.Null(model.GetDeeperLook());
+        Assert.False(model.IsNoStep());
+        FollowTheHints(model, columns);
+    }
+
+    [Fact]
+    public void A_look_off_the_frame_that_took_too_long_leaves_the_dead_end_as_the_frame_found_it()
+    {
+        var model = Deals.Model("KC QH JC TH 9C 8H 7C 6H | | KH QC JH TC 9H 8C 7H | | 6C 4H / 5H | |", "", "5C KS 3H KD");
+        var look = model.GetDeeperLook()!;
+
+        Assert.True(model.KeepDeeperLook(look, isDone: false));
+
+        Assert.Null(model.GetDeeperLook());
+        Assert.True(model.IsNoStep());
+        Assert.Null(model.GetWayOutStep());
+    }
+
+    /// <summary>Plays the hints, the way out's first, until a card is turned up or the goal is collected.</summary>
+    /// <param name="goal">The cards on the foundations that the way must reach; one more than now by default.</param>
+    private static void FollowTheHints(VelkaPokerGameModel model, string table, int? goal = null)
+    {
+        var (hidden, mustCollect) = (Hidden(model), goal ?? model.CollectCardCount() + 1);
+        LookDeeper(model);
+        var length = model.FindWayOut(mustCollect).Length;
         var seen = new HashSet<string>();
         var cardMoves = 0;
-        while (Hidden(model) == hidden && model.CollectCardCount() <= collected)
+        while (Hidden(model) == hidden && model.CollectCardCount() < mustCollect)
         {
             Assert.True(seen.Add(Deals.Text(model)), $"{table}: the hints come back to {Deals.Text(model)}");
             Assert.True(seen.Count < MaxSteps, table);
+            LookDeeper(model);
             var step = model.GetWayOutStep() ?? model.GetHintStep();
             Assert.True(model.ExecuteMoveStep(step), $"{table}: {step.GetStart()}>{step.GetEnd()} is no move");
             cardMoves += step.IsCloseToOpenStep() || step.IsOpenToCloseStep() ? 0 : 1;
         }
 
         Assert.True(cardMoves == length, $"{table}: {cardMoves} moves for a way of {length}");
+    }
+
+    /// <summary>What the table does before it shows a hint or opens the dead-end window: the searches off the frame.</summary>
+    private static void LookDeeper(VelkaPokerGameModel model)
+    {
+        while (model.GetDeeperLook() is { } look)
+        {
+            look.Run(CancellationToken.None);
+            Assert.True(model.KeepDeeperLook(look, isDone: true));
+        }
+    }
+
+    private static VelkaPokerStep FirstMove(VelkaPokerGameModel model) =>
+        OwnMoves(model, POKER_COUNT + 1).Append(model.GetHintStep()).First(step => step.IsValid());
+
+    /// <summary>The card moves that the hint does not show, and that neither turn up a card nor reach the goal.</summary>
+    private static IEnumerable<VelkaPokerStep> OwnMoves(VelkaPokerGameModel model, int goal)
+    {
+        var hint = model.GetWayOutStep() ?? model.GetHintStep();
+        PokerPosition[] piles = [OPEN, .. Foundations, .. Columns];
+        foreach (var start in piles)
+        {
+            foreach (var end in piles.Where(end => !(IsInFinal(start) && IsInFinal(end))))
+            {
+                var count = model.CalcMoveNum(start, end);
+                var column = model.pokerData.GetPokerList(start);
+                var turnsUp = IsInDesk(start) && column.Count > count && !column[^(count + 1)].GetVisible();
+                var collects = IsInFinal(end) && model.CollectCardCount() + 1 >= goal;
+                var isHint = (start, end, count) == (hint.GetStart(), hint.GetEnd(), hint.GetCount());
+                if (count > 0 && !turnsUp && !collects && !isHint)
+                {
+                    yield return new VelkaPokerStep(start, end, count);
+                }
+            }
+        }
     }
 
     private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;

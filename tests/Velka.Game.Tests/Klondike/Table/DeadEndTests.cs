@@ -107,6 +107,43 @@ public sealed class DeadEndTests
         AssertViewsMatchModel();
     }
 
+    /// <summary>
+    /// A level deal whose way out is longer than the search inside the frame can see: the window waits for the search
+    /// off the frame, and stays shut, and the hint button shows the way's first step.
+    /// </summary>
+    [IsolatedFact]
+    public void A_long_way_found_off_the_frame_keeps_the_window_shut_and_is_shown()
+    {
+        var game = DealAndDrawAll(
+            false,
+            "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
+            "TD 5D 6D 9C JD",
+            "3D 7C 2S 4H");
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
+        var first = Model.GetWayOutStep()!;
+        var card = Model.pokerData.GetPokerList(first.GetStart())[^first.GetCount()];
+        Assert.Equal(first.GetStart() is CLOSE or OPEN ? "the stock" : Deals.Text(card), Shown(game, isIdle: false));
+    }
+
+    /// <summary>A dead end where the search inside the frame gives up opens the window once the one off it is done.</summary>
+    [IsolatedFact]
+    public void A_dead_end_too_big_for_the_frame_opens_the_window_once()
+    {
+        var game = DealAndDrawAll(
+            false,
+            "KS QD JC TD 9S 8H | KD | KH QC JH TC 9H 8S 7H 6S 5D 4S | 6D | 5H TS / 7D | 8C TH 4H QS / JS | "
+            + "AS QH 9D 2S / 9C 8D 7S 6H 5S 4D 3S",
+            "JD KC",
+            "7C 3D 3H");
+
+        game.Wait(1);
+
+        Assert.True(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(1, Table.gameRunTime.die);
+    }
+
     /// <summary>The card that the hint flies, or the stock when it draws or turns the waste over.</summary>
     private static string Shown(HeadlessGame game, bool isIdle)
     {

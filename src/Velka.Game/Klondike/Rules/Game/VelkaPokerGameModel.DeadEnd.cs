@@ -4,9 +4,12 @@ namespace Velka.Klondike;
 
 public sealed partial class VelkaPokerGameModel
 {
-    /// <summary>The way out last shown, while the player may still be on it.</summary>
+    /// <summary>The way out being shown, while nothing has been turned up or collected since it began.</summary>
     private WayOutMark? wayOut;
     private SearchDone? lastSearch;
+
+    /// <summary>The searches made off the frame for the table as it stands; one without a search was not done in time.</summary>
+    private readonly List<SearchDone> deeperSearches = [];
 
     /// <summary>
     /// Whether the game is at a dead end: the hints have run out, and no line of moves, foundation cards taken back
@@ -16,35 +19,69 @@ public sealed partial class VelkaPokerGameModel
 
     /// <summary>
     /// The next step of a way out that the hints do not see: where they have run out, where they would only send the
-    /// card just taken back from a foundation straight up again, and at each step along a way shown before until it
-    /// has turned a card up or collected one more than where it began. Else null.
+    /// card just taken back from a foundation straight up again, and from then on until a card has been turned up or
+    /// one more collected than where the way began. Else null.
     /// </summary>
     /// <remarks>
-    /// Each step shown is the first of a shortest way, measured from where the way began, so that every step taken
-    /// along it leaves a shorter one and the player never comes back to where they were. A player who leaves the way
-    /// is shown one from where they stand.
+    /// Each step shown is the first of a shortest way from where the player stands to the goal of the way as it
+    /// began, so that every step taken along it leaves a shorter one and the player never comes back to where they
+    /// were. A player who leaves the way, or takes a step back, is shown the shortest one from where they stand.
     /// </remarks>
     public VelkaPokerStep? GetWayOutStep()
     {
-        var desk = DeskKey();
-        int? mustCollect = wayOut is { } mark && IsOnTheWay(mark, desk) ? mark.MustCollect : null;
-        if (mustCollect is null && pokerData.GetCloseList().Count == 0)
+        var isCarriedOver = wayOut is not null;
+        var step = WayGoal() is { } goal ? FindWayOut(goal).FirstStep : null;
+        if (step is null && isCarriedOver)
         {
-            if (IsNoHintStep())
-            {
-                mustCollect = CollectCardCount() + 1;
-            }
-            else if (TakesBackTheLastMove(GetHintStep()))
-            {
-                mustCollect = CollectCardCount() + historySteps.Peek().GetCount() + 1;
-            }
+            // Whatever the player did made the old goal out of reach from here: the way begins anew.
+            wayOut = null;
+            step = WayGoal() is { } fresh ? FindWayOut(fresh).FirstStep : null;
         }
 
-        var step = mustCollect is { } goal ? FindWayOut(goal).FirstStep : null;
-        wayOut = step is null
-            ? null
-            : new WayOutMark(mustCollect!.Value, HiddenCount(), historySteps.Count, step, desk);
+        if (step is null)
+        {
+            wayOut = null;
+        }
+
         return step;
+    }
+
+    /// <summary>
+    /// The search that the frame had no room for, before the dead-end window opens or the way out is shown: where the
+    /// search inside the frame gave up and none has been looked further into for this table. Null when none is
+    /// wanted. Run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
+    /// </summary>
+    public DeeperLook? GetDeeperLook()
+    {
+        if (WayGoal() is { } goal && IsLeftToLookAt(goal))
+        {
+            return LookDeeper(goal);
+        }
+
+        var nextOne = CollectCardCount() + 1;
+        return IsNoHintStep() && IsLeftToLookAt(nextOne) ? LookDeeper(nextOne) : null;
+    }
+
+    /// <summary>
+    /// Takes in a search made off the frame, when the table is still the one it was made for; else false, and it is
+    /// dropped. One not done in time is kept as looked at, and the search inside the frame then stands.
+    /// </summary>
+    public bool KeepDeeperLook(DeeperLook look, bool isDone)
+    {
+        var desk = DeskKey();
+        if (look.IsThreeModel != IsThreeModel || !look.Desk.AsSpan().SequenceEqual(desk))
+        {
+            return false;
+        }
+
+        if (deeperSearches is [var other, ..] && !other.Desk.AsSpan().SequenceEqual(desk))
+        {
+            deeperSearches.Clear();
+        }
+
+        deeperSearches.RemoveAll(each => each.IsThreeModel != IsThreeModel || each.MustCollect == look.MustCollect);
+        deeperSearches.Add(new SearchDone(look.Desk, IsThreeModel, look.MustCollect, isDone ? look.Search : null));
+        return true;
     }
 
     /// <summary>Whether a pass through the empty stock brings the waste card at an index to the top.</summary>
@@ -53,42 +90,78 @@ public sealed partial class VelkaPokerGameModel
 
     /// <summary>
     /// Looks for a way out, by default one that collects one card more than there are now. The last search is kept
-    /// for the same table, which the hint and the dead-end test both ask about.
+    /// for the same table, which the hint and the dead-end test both ask about. Where it gave up, a search made off
+    /// the frame for the same table answers instead.
     /// </summary>
     internal WayOutSearch FindWayOut(int? mustCollect = null)
     {
         var desk = DeskKey();
         var goal = mustCollect ?? CollectCardCount() + 1;
-        if (lastSearch is not { } last || last.IsThreeModel != IsThreeModel || last.MustCollect != goal
+        if (lastSearch is not { Search: { } } last || last.IsThreeModel != IsThreeModel || last.MustCollect != goal
             || !last.Desk.AsSpan().SequenceEqual(desk))
         {
             lastSearch = new SearchDone(desk, IsThreeModel, goal, new WayOutSearch(pokerData, IsThreeModel, goal).Run());
         }
 
-        return lastSearch.Search;
+        return lastSearch.Search!.IsCutShort && DeeperSearch(desk, goal) is { Search: { } deeper }
+            ? deeper
+            : lastSearch.Search;
+    }
+
+    /// <summary>Notes a move of the player: once it turns up a card or collects enough, the way has done its work.</summary>
+    private void FollowWayOut(VelkaPokerStep step)
+    {
+        if (wayOut is { } mark && (step.GetVisibleChange() || CollectCardCount() >= mark.MustCollect))
+        {
+            wayOut = null;
+        }
+    }
+
+    /// <summary>Notes that a move was taken back: a way out begun after it is gone with it.</summary>
+    private void LeaveWayOutBehind()
+    {
+        if (wayOut is { } mark && historySteps.Count < mark.Moves)
+        {
+            wayOut = null;
+        }
     }
 
     /// <summary>
-    /// Whether the table is where the way was last shown, or one step further by the step shown, with no card turned
-    /// up and no more collected since.
+    /// The cards on the foundations that the way out must reach from here, and the way begins here where the hints
+    /// have run out or would send the card just taken back from a foundation straight up again; null with no way.
     /// </summary>
-    private bool IsOnTheWay(WayOutMark mark, int[] desk)
+    private int? WayGoal()
     {
-        if (HiddenCount() != mark.Hidden || CollectCardCount() >= mark.MustCollect)
+        if (wayOut is { } mark && (HiddenCount() != mark.Hidden || CollectCardCount() >= mark.MustCollect
+            || historySteps.Count < mark.Moves))
         {
-            return false;
+            wayOut = null;
         }
 
-        if (historySteps.Count == mark.HistoryCount && desk.AsSpan().SequenceEqual(mark.Desk))
+        if (wayOut is null && pokerData.GetCloseList().Count == 0)
         {
-            return true;
+            int? goal = IsNoHintStep()
+                ? CollectCardCount() + 1
+                : TakesBackTheLastMove(GetHintStep())
+                    ? CollectCardCount() + historySteps.Peek().GetCount() + 1
+                    : null;
+            wayOut = goal is { } cards ? new WayOutMark(cards, HiddenCount(), historySteps.Count) : null;
         }
 
-        return historySteps.Count == mark.HistoryCount + 1
-            && historySteps.Peek() is var last
-            && (last.GetStart(), last.GetEnd(), last.GetCount())
-            == (mark.Step.GetStart(), mark.Step.GetEnd(), mark.Step.GetCount());
+        return wayOut?.MustCollect;
     }
+
+    private bool IsLeftToLookAt(int goal) =>
+        FindWayOut(goal).IsCutShort && DeeperSearch(DeskKey(), goal) is null;
+
+    private DeeperLook LookDeeper(int goal) => new(
+        DeskKey(),
+        IsThreeModel,
+        goal,
+        new WayOutSearch(pokerData, IsThreeModel, goal, WayOutSearch.DeeperPositions));
+
+    private SearchDone? DeeperSearch(int[] desk, int goal) => deeperSearches.Find(each =>
+        each.IsThreeModel == IsThreeModel && each.MustCollect == goal && each.Desk.AsSpan().SequenceEqual(desk));
 
     private int HiddenCount() => pokerData.GetDeskNoVisibleList().Count;
 
@@ -118,10 +191,9 @@ public sealed partial class VelkaPokerGameModel
 
     /// <param name="MustCollect">The cards on the foundations that the way must reach, one more than where it began.</param>
     /// <param name="Hidden">The face-down cards of the columns where it began.</param>
-    /// <param name="HistoryCount">The moves made when the step was shown.</param>
-    /// <param name="Step">The step shown.</param>
-    /// <param name="Desk">The table when the step was shown.</param>
-    private sealed record WayOutMark(int MustCollect, int Hidden, int HistoryCount, VelkaPokerStep Step, int[] Desk);
+    /// <param name="Moves">The moves in the history where it began.</param>
+    private sealed record WayOutMark(int MustCollect, int Hidden, int Moves);
 
-    private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch Search);
+    /// <param name="Search">The search; null for one made off the frame that was not done in time.</param>
+    private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch? Search);
 }

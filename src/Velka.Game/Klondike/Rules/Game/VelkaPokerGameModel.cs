@@ -103,6 +103,7 @@ public sealed partial class VelkaPokerGameModel
 
         ExecuteStep(step, isSkipChangeCard: false);
         historySteps.Push(step);
+        FollowWayOut(step);
         return true;
     }
 
@@ -168,6 +169,7 @@ public sealed partial class VelkaPokerGameModel
 
         var inverse = historySteps.Pop().Invert();
         ExecuteStep(inverse, isSkipChangeCard: true);
+        LeaveWayOutBehind();
         return inverse;
     }
 

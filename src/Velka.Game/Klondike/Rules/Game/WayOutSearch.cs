@@ -17,8 +17,20 @@ namespace Velka.Klondike;
 /// </remarks>
 internal sealed class WayOutSearch
 {
-    /// <summary>Positions to look at before giving up.</summary>
+    /// <summary>Positions to look at before giving up, inside a frame.</summary>
     internal const int MaxPositions = 2_000;
+
+    /// <summary>
+    /// Positions to look at off the frame, before the dead-end window opens where the search inside the frame gave
+    /// up. It allocates up to some 40 MB.
+    /// </summary>
+    internal const int DeeperPositions = 150_000;
+
+    // How many positions a search off the frame looks at between two looks at whether it is still wanted.
+    private const int CancelCheckEvery = 1 << 10;
+
+    // The warm-up searches again after a pause, since the runtime counts the calls only once a first burst is over.
+    private const int WarmUpRounds = 3;
 
     /// <summary>
     /// A search that gives up after it has looked at every line of this many moves finds a dead end all the same;
@@ -50,6 +62,11 @@ internal sealed class WayOutSearch
     private const ulong WasteFact = 3UL << 20;
     private const ulong PassFact = 4UL << 20;
 
+    private static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(200);
+    private static readonly TimeSpan WarmUpEndLimit = TimeSpan.FromSeconds(1);
+    private static readonly CancellationTokenSource warmUpEnd = new();
+    private static Task? warmUp;
+
     // Besides the cards, a kept position holds the pile sizes, the foundations, the pass and its key.
     private const int StoredExtra = PileCount + 2 + (2 * sizeof(ulong));
 
@@ -67,10 +84,14 @@ internal sealed class WayOutSearch
 
     // The positions seen, and those found in the order found, which the search then looks at in turn. Their cards
     // are kept in a row of bytes. The room for them is kept from one search to the next, as the search runs at
-    // the moments a frame can least spare.
+    // the moments a frame can least spare; a search of more positions than a frame allows, and any search on a worker,
+    // has room of its own, which goes with it. A worker never touches the room kept here: a pool thread outlives the
+    // game whose code it ran, and a test's boot of the game is unloaded at its end.
     [ThreadStatic]
     private static Room? spare;
+    private static int isWarm;
     private readonly Room room;
+    private readonly bool keepsRoom;
     private readonly HashSet<UInt128> seen;
     private readonly List<Found> found;
     private byte[] stored;
@@ -88,9 +109,22 @@ internal sealed class WayOutSearch
     /// How many cards a line must leave on the foundations to count as collecting more; one more than now by default.
     /// Cards taken back from the foundations since the way began must so first go up again.
     /// </param>
+    /// <remarks>
+    /// The desk is read here and never again, so that <see cref="Run"/> may go on on another thread while the cards
+    /// are played.
+    /// </remarks>
     public WayOutSearch(VelkaDeskData desk, bool isDrawThree, int? mustCollect = null, int maxPositions = MaxPositions)
     {
-        (room, spare) = (spare ?? new Room(), null);
+        keepsRoom = maxPositions <= MaxPositions && !Thread.CurrentThread.IsThreadPoolThread;
+        if (keepsRoom)
+        {
+            (room, spare) = (spare ?? new Room(), null);
+        }
+        else
+        {
+            room = new Room(maxPositions);
+        }
+
         (seen, found, stored) = (room.Seen, room.Found, room.Stored);
         drawCount = isDrawThree ? VelkaPokerGameModel.DrawThreeCount : 1;
         this.maxPositions = maxPositions;
@@ -124,6 +158,53 @@ internal sealed class WayOutSearch
     }
 
     /// <summary>
+    /// Runs a few searches on a worker, once, so that the first one that a frame waits for finds its code compiled:
+    /// some at once, and some again once the runtime has begun to count the calls that decide what it optimises.
+    /// </summary>
+    public static void WarmUpAside()
+    {
+        if (Interlocked.Exchange(ref isWarm, 1) == 0)
+        {
+            var end = warmUpEnd.Token;
+            warmUp = Task.Run(() =>
+            {
+                // Nothing hidden and a goal out of reach: the searches go on until they give up.
+                var desk = new VelkaDeskData();
+                desk.FillAndShuffle(1);
+                desk.PutInitPokersToDesk();
+                desk.AllCards.ToList().ForEach(card => card.SetVisible(true));
+                for (var round = 0; round < WarmUpRounds; round++)
+                {
+                    if (round > 0 && end.WaitHandle.WaitOne(WarmUpPause))
+                    {
+                        return;
+                    }
+
+                    new WayOutSearch(desk, isDrawThree: false, POKER_COUNT + 1).Run(end);
+                    new WayOutSearch(desk, isDrawThree: true, POKER_COUNT + 1).Run(end);
+                }
+            });
+        }
+    }
+
+    /// <summary>
+    /// Stops the warm-up and waits for it, as the game ends: none of its work may run on after that, since the code it
+    /// runs can go with the game, as a test's boot of it does.
+    /// </summary>
+    public static void EndWarmUp()
+    {
+        warmUpEnd.Cancel();
+        try
+        {
+            warmUp?.Wait(WarmUpEndLimit);
+        }
+        catch (AggregateException)
+        {
+            // A search that was cancelled may end so; the warm-up has ended all the same.
+        }
+    }
+
+    /// <summary>
     /// A way was found, or the search gave up before it had looked at every line of <see cref="SureMoves"/> moves.
     /// </summary>
     public bool IsWayOut { get; private set; }
@@ -143,23 +224,34 @@ internal sealed class WayOutSearch
     /// <summary>How many positions were looked at.</summary>
     public int PositionsSeen { get; private set; }
 
-    public WayOutSearch Run()
+    /// <param name="cancel">Ends the search early, given up, when what it was looking for is no longer wanted.</param>
+    public WayOutSearch Run(CancellationToken cancel = default)
     {
         try
         {
-            return Search();
+            return Search(cancel);
         }
         finally
         {
             PositionsSeen = seen.Count;
             seen.Clear();
             found.Clear();
-            room.Stored = stored;
-            spare = room;
+            if (keepsRoom)
+            {
+                room.Stored = stored;
+                spare = room;
+            }
+            else
+            {
+                // Room of its own goes, so that a search kept for its answer keeps no more than that.
+                seen.TrimExcess();
+                found.TrimExcess();
+                stored = [];
+            }
         }
     }
 
-    private WayOutSearch Search()
+    private WayOutSearch Search(CancellationToken cancel)
     {
         seen.Add(Key);
         moves.Clear();
@@ -179,6 +271,12 @@ internal sealed class WayOutSearch
         LookedAhead = 1;
         for (var next = 0; next < found.Count && !IsCutShort; next++)
         {
+            if (next % CancelCheckEvery == 0 && cancel.IsCancellationRequested)
+            {
+                IsCutShort = true;
+                break;
+            }
+
             var (offset, root, length) = found[next];
             LookedAhead = length;
             Restore(offset);
@@ -645,11 +743,11 @@ internal sealed class WayOutSearch
     /// <summary>A position kept, the first move of the line to it, and that line's length.</summary>
     private readonly record struct Found(int Offset, int Root, int Length);
 
-    private sealed class Room
+    private sealed class Room(int positions = MaxPositions)
     {
-        public HashSet<UInt128> Seen { get; } = new(MaxPositions + POKER_COUNT);
+        public HashSet<UInt128> Seen { get; } = new(positions + POKER_COUNT);
 
-        public List<Found> Found { get; } = new(MaxPositions + POKER_COUNT);
+        public List<Found> Found { get; } = new(positions + POKER_COUNT);
 
         public byte[] Stored { get; set; } = new byte[1 << 12];
     }

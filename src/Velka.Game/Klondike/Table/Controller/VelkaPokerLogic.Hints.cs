@@ -8,18 +8,23 @@ public sealed partial class VelkaPokerLogic
     private const int FullHintType = 1;
     private const float GhostHold = 0.3f;
 
+    /// <summary>The longest the dead-end window or a hint waits for the search off the frame.</summary>
+    private static readonly TimeSpan DeeperLookLimit = TimeSpan.FromSeconds(0.5);
+
     private readonly List<VelkaPokerView> ghosts = [];
     private float noMoveTime;
     private int newbieHintCD = DefaultHintDelay;
     private int ogHintCD = DefaultHintDelay;
     private int hintType;
     private int hintMoveValue = -1;
+    private Routine? deeperLookRoutine;
+    private DeeperLook? deeperLook;
 
     /// <summary>Shows the next move, or the dead-end window when there is none.</summary>
     public void Hint()
     {
         NoMoveTimeReset();
-        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect())
+        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect() || WaitsForDeeperLook(Hint))
         {
             return;
         }
@@ -61,6 +66,11 @@ public sealed partial class VelkaPokerLogic
 
     public void OpenNoStepUI()
     {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPopupNoMove) is not null)
+        {
+            return;
+        }
+
         UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupNoMove);
         gameRunTime.die++;
     }
@@ -95,13 +105,68 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
-    /// <summary>Opens the dead-end window when the move just made was the last one there is.</summary>
-    private void CheckDeadEnd(VelkaPokerStep step)
+    /// <summary>
+    /// Opens the dead-end window when the move just made was the last one there is; not over a window that has paused
+    /// the game meanwhile, while the window waited for the search off the frame.
+    /// </summary>
+    private void CheckDeadEnd(VelkaPokerStep step, bool hasWaited = false)
     {
         var isLastLook = step.IsCloseToOpenStep() || Desk.GetOpenList().Count == 0;
-        if (isLastLook && !Model.IsCanAutoCollect() && !StartsAcePull(step) && Model.IsNoStep())
+        if (isLastLook && !(hasWaited && isGamePause) && !Model.IsCanAutoCollect() && !StartsAcePull(step)
+            && Model.IsNoStep() && !WaitsForDeeperLook(() => CheckDeadEnd(step, hasWaited: true)))
         {
             OpenNoStepUI();
+        }
+    }
+
+    /// <summary>
+    /// Where the search inside the frame gave up, starts one that looks much further on a worker, and answers true:
+    /// <paramref name="then"/> runs again once it is in, or once it has taken too long, unless the table has changed
+    /// meanwhile. A look for another table is dropped.
+    /// </summary>
+    private bool WaitsForDeeperLook(Action then)
+    {
+        if (Model.GetDeeperLook() is not { } look)
+        {
+            return false;
+        }
+
+        if (deeperLookRoutine is { IsRunning: true } && deeperLook?.IsLike(look) == true)
+        {
+            return true;
+        }
+
+        if (deeperLookRoutine is { IsRunning: true } running)
+        {
+            StopRoutine(running);
+        }
+
+        deeperLook = look;
+        deeperLookRoutine = StartRoutine(LookDeeper(look, then));
+        return true;
+    }
+
+    private IEnumerator LookDeeper(DeeperLook look, Action then)
+    {
+        using var cancel = new CancellationTokenSource();
+        try
+        {
+            var work = Task.Run(() => look.Run(cancel.Token));
+            yield return Task.WhenAny(work, Task.Delay(DeeperLookLimit));
+
+            // A search that is cancelled gives up, so whether it was done must be asked first.
+            var isDone = work.IsCompletedSuccessfully;
+            cancel.Cancel();
+            (deeperLookRoutine, deeperLook) = (null, null);
+            if (Model.KeepDeeperLook(look, isDone))
+            {
+                then();
+            }
+        }
+        finally
+        {
+            // Also when the look is dropped for another, or the game ends.
+            cancel.Cancel();
         }
     }
 

@@ -58,6 +58,7 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
     {
         this.gameView = gameView;
         EndTouch();
+        WayOutSearch.WarmUpAside();
         if (SolitaireConfigManager.Instance.GetLevelConfig() is { } config)
         {
             (newbieHintCD, ogHintCD, hintType) = (config.newbieHintCD, config.ogHintCD, config.hintType);

@@ -1,0 +1,143 @@
+using Velka.Headless;
+using static System.FormattableString;
+using static Velka.Klondike.PokerPosition;
+using static Velka.Klondike.VelkaPokerDef;
+
+namespace Velka.Benchmarks;
+
+/// <summary>
+/// Plays level deals by the hints until they run out where a way is left, takes the way's first step and then one of
+/// the first three moves of the player's own that turn nothing up, and counts how often the hints then lead the
+/// shortest way from there without coming back to a table.
+/// </summary>
+internal static class DetourSweep
+{
+    private const int DealsPerMode = 2_000;
+    private const int OwnMovesTried = 3;
+    private const int MaxMoves = 200;
+
+    public static int Report()
+    {
+        using var game = new HeadlessGame();
+        game.InstallContent();
+        game.Inside(() =>
+        {
+            StorageManager.Instance.Init([new StorageCommon(), new StorageHome(), new StorageSolitaire()]);
+            SolitaireConfigManager.Instance.InitTableConfigs();
+            Console.WriteLine("| draw | deals | players who left the way | led the shortest way | back at a table seen |");
+            Console.WriteLine("|---|---|---|---|---|");
+            foreach (var drawThree in new[] { false, true })
+            {
+                Sweep(HeadlessGame.Current, drawThree);
+            }
+        });
+        return 0;
+    }
+
+    private static void Sweep(HeadlessGame game, bool drawThree)
+    {
+        var dealer = new VelkaPokerGameModel { IsThreeModel = drawThree };
+        var (cases, shortest, revisits) = (0, 0, 0);
+        for (var deal = 0; deal < DealsPerMode; deal++)
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(1));
+            dealer.Init(GameCommonLogic.Instance.GetOpenCardNumberByID((deal % RowCount()) + 1), 0);
+            dealer.GameStart(null);
+            for (var own = 0; own < OwnMovesTried; own++)
+            {
+                if (Detour(dealer.seed, drawThree, own) is not { } led)
+                {
+                    break;
+                }
+
+                if (!led.IsCase)
+                {
+                    continue;
+                }
+
+                cases++;
+                shortest += led.IsShortest ? 1 : 0;
+                revisits += led.IsBack ? 1 : 0;
+            }
+        }
+
+        Console.WriteLine(Invariant(
+            $"| {(drawThree ? "three" : "one")} | {DealsPerMode} | {cases} | {shortest} | {revisits} |"));
+    }
+
+    /// <summary>Null when the deal has no such move left; no case where the game itself sees no way on.</summary>
+    private static (bool IsCase, bool IsShortest, bool IsBack)? Detour(int seed, bool drawThree, int own)
+    {
+        var model = new VelkaPokerGameModel { IsThreeModel = drawThree };
+        model.InitCards(seed);
+        HintPlayer.Play(model);
+        if (!model.IsNoHintStep())
+        {
+            return null;
+        }
+
+        var (hidden, goal) = (Hidden(model), model.CollectCardCount() + 1);
+        if (model.GetWayOutStep() is not { } first || !model.ExecuteMoveStep(first) || Hidden(model) < hidden
+            || model.CollectCardCount() >= goal || OwnMoves(model, goal).ElementAtOrDefault(own) is not { } step)
+        {
+            return null;
+        }
+
+        model.ExecuteMoveStep(step);
+        if (model.FindWayOut(goal) is not { FirstStep: not null, Length: var length })
+        {
+            return (false, false, false);
+        }
+
+        var seen = new HashSet<string>();
+        var (moves, isBack) = (0, false);
+        for (var made = 0; Hidden(model) == hidden && model.CollectCardCount() < goal && made < MaxMoves; made++)
+        {
+            isBack |= !seen.Add(Deals.Text(model));
+            var hint = model.GetWayOutStep() ?? model.GetHintStep();
+            if (!model.ExecuteMoveStep(hint))
+            {
+                return (true, false, isBack);
+            }
+
+            moves += hint.IsCloseToOpenStep() || hint.IsOpenToCloseStep() ? 0 : 1;
+        }
+
+        return (true, moves == length && !isBack, isBack);
+    }
+
+    /// <summary>The card moves that the hint does not show, and that neither turn up a card nor reach the goal.</summary>
+    private static IEnumerable<VelkaPokerStep> OwnMoves(VelkaPokerGameModel model, int goal)
+    {
+        var hint = model.GetWayOutStep() ?? model.GetHintStep();
+        PokerPosition[] piles = [OPEN, .. Foundations, .. Columns];
+        foreach (var start in piles)
+        {
+            foreach (var end in piles.Where(end => !(IsInFinal(start) && IsInFinal(end))))
+            {
+                var count = model.CalcMoveNum(start, end);
+                var column = model.pokerData.GetPokerList(start);
+                var turnsUp = IsInDesk(start) && column.Count > count && !column[^(count + 1)].GetVisible();
+                var collects = IsInFinal(end) && model.CollectCardCount() + 1 >= goal;
+                var isHint = (start, end, count) == (hint.GetStart(), hint.GetEnd(), hint.GetCount());
+                if (count > 0 && !turnsUp && !collects && !isHint)
+                {
+                    yield return new VelkaPokerStep(start, end, count);
+                }
+            }
+        }
+    }
+
+    private static int RowCount()
+    {
+        var count = 0;
+        while (SolitaireConfigManager.Instance.GetExpectCard(count + 1) is { } row && row.id == count + 1)
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;
+}
