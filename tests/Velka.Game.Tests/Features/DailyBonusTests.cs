@@ -107,6 +107,16 @@ public sealed class DailyBonusTests
     [InlineData("0 48 72 1200v 72 96", "1 1 2 v 0 3")]
     [InlineData("0v 960v 12 24 36", "v v 2 0 3")]
     [InlineData("0 24 72 96", "1 2 1 2")]
+    [InlineData("0 24 48 72 192v 96 120", "1 2 3 4 v 5 6")]
+    [InlineData("0 24 48 72 192v 312v 96 120", "1 2 3 4 v v 5 6")]
+    [InlineData("0 24 48 72 192v 312v 432v 96", "1 2 3 4 v v v 5")]
+    [InlineData("0 24 48 72 192v 240v 288v 336v 384v 432v 480v 528v 96", "1 2 3 4 v v v v v v v v 5")]
+    [InlineData("0 24 48 72 192v 96 312v 120 144", "1 2 3 4 v 5 v 6 7")]
+    [InlineData("0 24 48 72 192v 312v 192 216", "1 2 3 4 v v 1 2")]
+    [InlineData("0 24 48 408v 552v 24 48 72", "1 2 3 v v 0 0 4")]
+    [InlineData("0 24 48 72 192v 312v 144 168", "1 2 3 4 v v 1 2")]
+    [InlineData("0v 120v 240v 360v 24 48", "v v v v 2 3")]
+    [InlineData("0 24 48 72 96 120 360v 480v 600v 144 168", "1 2 3 4 5 6 v v v 7 1")]
     public void A_clock_set_back_adds_no_day_and_the_real_next_day_adds_one(string hours, string claimed)
     {
         var game = OpenHome();

@@ -222,6 +222,26 @@ public sealed class LocalSaveTests
         Assert.DoesNotContain(longText[..1025], stored.ToString(), StringComparison.Ordinal);
     }
 
+    /// <summary>A save holding more runs of login days than are kept keeps the latest, and is written back so.</summary>
+    [IsolatedFact]
+    public void The_runs_of_login_days_are_cut_to_the_latest_as_they_are_read()
+    {
+        var runs = string.Join(",", Enumerable.Range(1, 40).Select(run => $"\"{20_000 + (3 * run)}\":{run}"));
+        Prefs.SetString("StorageData", Encipher($$"""
+            {"StorageHome":{"key":9,"lastLoginDayBeforeGap":20130,"consecutiveLoginDaysBeforeGap":4,
+             "loginRunsBeforeGap":{{{runs}}} } }
+            """));
+        SetVersions();
+
+        Load();
+
+        int[] latest = [.. Enumerable.Range(41 - StorageHome.MostLoginRunsBeforeGap, StorageHome.MostLoginRunsBeforeGap)];
+        Assert.Equal((20130, 4), (HomeRecord.LastLoginDayBeforeGap, HomeRecord.ConsecutiveLoginDaysBeforeGap));
+        Assert.Equal(latest, HomeRecord.LoginRunsBeforeGap.Values.Order());
+        Assert.Equal(
+            StorageHome.MostLoginRunsBeforeGap, ((JObject)Stored()["StorageHome"]!["loginRunsBeforeGap"]!).Count);
+    }
+
     private static void SetVersions()
     {
         Prefs.SetString("StorageVersion", Encipher("12"));

@@ -38,6 +38,7 @@ public sealed partial class GameDebugOptions
     {
         (SavedHome.LastLoginDay, SavedHome.LastClaimDailyBonusDay, SavedHome.ConsecutiveLoginDays) = (0, 0, 0);
         (SavedHome.LastLoginDayBeforeGap, SavedHome.ConsecutiveLoginDaysBeforeGap) = (0, 0);
+        SavedHome.LoginRunsBeforeGap.Clear();
         CoolingTimeManager.Instance.UpdateCoolTime(
             CoolingTimeManager.CDType.OtherDay, UIPopupDailyBounsController.CoolTimeKey, time: 0);
     }

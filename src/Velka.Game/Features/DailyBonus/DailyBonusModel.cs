@@ -41,8 +41,7 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
         var elapsed = today - Record.LastLoginDay;
         if (elapsed > 1 && Record.LastLoginDay > 0)
         {
-            (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap) =
-                (Record.LastLoginDay, Record.ConsecutiveLoginDays);
+            KeepRunBeforeGap();
         }
 
         Record.LastLoginDay = today;
@@ -57,7 +56,8 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
     /// <summary>
     /// Takes back the days counted after today, which were only looked at with the clock set ahead: none of them was
     /// claimed, or today would be that day. The streak stands again as it stood on the last day counted up to today,
-    /// within its own run of days or the run before the last missed day; further back than that, it starts afresh.
+    /// within its own run of days or one of the runs kept before the missed days; further back than those, it starts
+    /// afresh.
     /// </summary>
     private static void ForgetDaysAfter(int today)
     {
@@ -70,10 +70,42 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
             }
             else
             {
-                (Record.LastLoginDay, Record.ConsecutiveLoginDays) =
-                    (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap);
-                (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap) = (0, 0);
+                TakeBackRunBeforeGap();
             }
+        }
+    }
+
+    /// <summary>
+    /// Keeps the run that a missed day ends, above the runs kept before it: each look at a later day leaves one, and
+    /// taking back several looks in a row must find the real run under them. Past the bound the oldest is let go.
+    /// </summary>
+    private static void KeepRunBeforeGap()
+    {
+        var runs = Record.LoginRunsBeforeGap;
+        if (Record.LastLoginDayBeforeGap > 0)
+        {
+            runs[Record.LastLoginDayBeforeGap] = Record.ConsecutiveLoginDaysBeforeGap;
+            if (runs.Count > StorageHome.MostLoginRunsBeforeGap)
+            {
+                runs.Remove(runs.Keys.Min());
+            }
+        }
+
+        (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap) =
+            (Record.LastLoginDay, Record.ConsecutiveLoginDays);
+    }
+
+    /// <summary>The run kept last becomes the current one again, and the one kept before it takes its place.</summary>
+    private static void TakeBackRunBeforeGap()
+    {
+        (Record.LastLoginDay, Record.ConsecutiveLoginDays) =
+            (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap);
+        var runs = Record.LoginRunsBeforeGap;
+        var latest = runs.Count > 0 ? runs.Keys.Max() : 0;
+        (Record.LastLoginDayBeforeGap, Record.ConsecutiveLoginDaysBeforeGap) = (latest, runs.GetValueOrDefault(latest));
+        if (runs.Count > 0)
+        {
+            runs.Remove(latest);
         }
     }
 

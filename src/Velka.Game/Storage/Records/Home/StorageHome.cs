@@ -3,6 +3,13 @@ namespace TarvikSdk.Storage;
 /// <summary>The wallet, the rooms, the settings and the state of every feature round the card game.</summary>
 public sealed class StorageHome : StorageBase
 {
+    /// <summary>
+    /// The most runs of login days kept in <see cref="LoginRunsBeforeGap"/>. Each look at a day past the next keeps
+    /// one, so that this many looks in a row and one more are all taken back; a run further back than these starts the
+    /// streak afresh, as a missed day does.
+    /// </summary>
+    public const int MostLoginRunsBeforeGap = 7;
+
     private readonly StorageDictionary<string, int> coins = new(syncForce: true);
     private int key;
     private int magicWand;
@@ -49,6 +56,7 @@ public sealed class StorageHome : StorageBase
     private int lastClaimDailyBonusDay;
     private int lastLoginDayBeforeGap;
     private int consecutiveLoginDaysBeforeGap;
+    private readonly StorageDictionary<int, int> loginRunsBeforeGap = new();
     private readonly StorageMasterCard masterCard = new();
     private bool ab_IsBTest;
     private readonly StorageDailyChallenge dailyChallengeData = new();
@@ -151,6 +159,12 @@ public sealed class StorageHome : StorageBase
         set => Set(ref consecutiveLoginDaysBeforeGap, value);
     }
 
+    /// <summary>
+    /// The runs of login days before the one that ended on <see cref="LastLoginDayBeforeGap"/>, each a missed day
+    /// before the next: the streak of each, by its last day. A save written before there were any holds none.
+    /// </summary>
+    public StorageDictionary<int, int> LoginRunsBeforeGap => loginRunsBeforeGap;
+
     public StorageMasterCard MasterCard => masterCard;
     public bool Ab_IsBTest { get => ab_IsBTest; set => Set(ref ab_IsBTest, value); }
     public StorageDailyChallenge DailyChallengeData => dailyChallengeData;
@@ -170,7 +184,10 @@ public sealed class StorageHome : StorageBase
     public bool IsSkipGuide { get => isSkipGuide; set => Set(ref isSkipGuide, value); }
     public bool IsGetFristStarChest { get => isGetFristStarChest; set => Set(ref isGetFristStarChest, value); }
 
-    /// <summary>No balance goes below 0, not even one that an old or edited save holds.</summary>
+    /// <summary>
+    /// No balance goes below 0, not even one that an old or edited save holds, and of the runs of login days only the
+    /// latest <see cref="MostLoginRunsBeforeGap"/> are kept.
+    /// </summary>
     protected internal override bool OnFilled()
     {
         (key, magicWand, star, chip) = (Math.Max(key, 0), Math.Max(magicWand, 0), Math.Max(star, 0), Math.Max(chip, 0));
@@ -180,6 +197,12 @@ public sealed class StorageHome : StorageBase
             ((Dictionary<string, int>)coins)[name] = 0;
         }
 
-        return adData.OnFilled();
+        var isCut = loginRunsBeforeGap.Count > MostLoginRunsBeforeGap;
+        foreach (var day in loginRunsBeforeGap.Keys.Order().SkipLast(MostLoginRunsBeforeGap).ToList())
+        {
+            ((Dictionary<int, int>)loginRunsBeforeGap).Remove(day);
+        }
+
+        return adData.OnFilled() | isCut;
     }
 }
