@@ -127,12 +127,18 @@ internal static class RecordJson
 
         var document = new JObject();
         var whole = new List<(string Name, int Start)>();
+
+        // Where each record starts in the text, counted on from where the one before it did: the records are found in
+        // order, and each starts at a quote, so no character is split.
+        var (counted, chars) = (0, 0);
         foreach (var (name, start, value) in FindWholeRecords(bytes, [.. records.Keys]))
         {
+            chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
+            counted = start;
             try
             {
                 document[name] = LoadText(Encoding.UTF8.GetString(value));
-                whole.Add((name, Encoding.UTF8.GetCharCount(bytes[..start])));
+                whole.Add((name, chars));
             }
             catch (JsonException)
             {
@@ -271,8 +277,27 @@ internal static class RecordJson
             DateParseHandling = DateParseHandling.None,
             MaxDepth = null,
         };
-        var open = new Stack<JContainer>();
+        // Each container joins the one it is in only once it is closed, or at the break: a value with members that
+        // joins a container is first checked not to be that container's root, which walks up through every container
+        // it is in, and a text of containers nested in one another would cost the square of its length.
+        var open = new Stack<(JContainer Container, string? Name)>();
         (JToken? root, string? name) = (null, null);
+        void Join(JToken token, string? underName)
+        {
+            switch (open.TryPeek(out var parent) ? parent.Container : null)
+            {
+                case null:
+                    root = token;
+                    break;
+                case JObject members:
+                    members[underName!] = token;
+                    break;
+                case var items:
+                    items.Add(token);
+                    break;
+            }
+        }
+
         try
         {
             do
@@ -282,44 +307,26 @@ internal static class RecordJson
                     throw new JsonReaderException("The value is cut short.");
                 }
 
-                JToken token;
                 switch (reader.TokenType)
                 {
                     case JsonToken.PropertyName:
                         name = (string)reader.Value!;
-                        continue;
+                        break;
                     case JsonToken.Comment:
-                        continue;
+                        break;
                     case JsonToken.EndObject or JsonToken.EndArray:
-                        open.Pop();
-                        continue;
+                        var (closed, closedName) = open.Pop();
+                        Join(closed, closedName);
+                        break;
                     case JsonToken.StartObject:
-                        token = new JObject();
+                        open.Push((new JObject(), name));
                         break;
                     case JsonToken.StartArray:
-                        token = new JArray();
+                        open.Push((new JArray(), name));
                         break;
                     default:
-                        token = new JValue(reader.Value);
+                        Join(new JValue(reader.Value), name);
                         break;
-                }
-
-                switch (open.TryPeek(out var parent) ? parent : null)
-                {
-                    case null:
-                        root = token;
-                        break;
-                    case JObject members:
-                        members[name!] = token;
-                        break;
-                    case var items:
-                        items.Add(token);
-                        break;
-                }
-
-                if (token is JContainer container)
-                {
-                    open.Push(container);
                 }
             }
             while (open.Count > 0);
@@ -329,15 +336,22 @@ internal static class RecordJson
         catch (JsonReaderException)
         {
             var end = Place(reader.LineNumber, reader.LinePosition);
-            if (open.TryPeek(out var innermost) && innermost.Last is { } last
+            if (open.TryPeek(out var innermost) && innermost.Container.Last is { } last
                 && (last is JValue || last is JProperty { Value: JValue }))
             {
                 last.Remove();
             }
 
+            // Innermost first.
+            var left = open.Select(container => container.Container).ToList();
+            while (open.TryPop(out var container))
+            {
+                Join(container.Container, container.Name);
+            }
+
             // The outermost and the innermost: a path's text grows with its depth, and so would all of theirs.
-            List<string> breaks = open.Count > 2 ? [open.Last().Path, open.ElementAt(open.Count - 2).Path, innermost!.Path]
-                : [.. open.Select(container => container.Path)];
+            List<string> breaks = left.Count > 2 ? [left[^1].Path, left[^2].Path, left[0].Path]
+                : [.. left.Select(container => container.Path)];
             return (root, end, breaks);
         }
     }
