@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.Unicode;
@@ -378,36 +379,57 @@ internal static class RecordJson
     /// </summary>
     private static List<string> Scrub(JObject record)
     {
-        var damaged = new List<JToken>();
-        var pending = new Stack<JToken>([record]);
+        var damaged = new List<(JToken Token, Spot Told)>();
+        var pending = new Stack<(JToken Token, Spot At)>([(record, new Spot(record.Path))]);
         while (pending.TryPop(out var next))
         {
-            if (next is JProperty { Name: var memberName } && IsGarbled(memberName))
+            if (next.Token is JProperty { Name: var memberName } && IsGarbled(memberName))
             {
-                damaged.Add(next);
+                // Told by the object it is in: its own name is what cannot be read.
+                damaged.Add((next.Token, next.At.Outer!));
                 continue;
             }
 
-            if (next is JValue { Type: JTokenType.String, Value: string text } && IsGarbled(text))
+            if (next.Token is JValue { Type: JTokenType.String, Value: string text } && IsGarbled(text))
             {
-                damaged.Add(next.Parent is JProperty member ? member : next);
+                damaged.Add((next.Token.Parent is JProperty member ? member : next.Token, next.At));
                 continue;
             }
 
-            foreach (var child in next.Children())
+            foreach (var child in Inside(next.Token, next.At))
             {
                 pending.Push(child);
             }
         }
 
-        var paths = damaged.Select(token =>
-            token is JProperty { Name: var memberName } && IsGarbled(memberName) ? token.Parent!.Path : token.Path).ToList();
-        foreach (var token in damaged)
+        var paths = Told(damaged.Select(damage => damage.Told));
+        foreach (var (token, _) in damaged)
         {
             token.Remove();
         }
 
         return paths;
+    }
+
+    /// <summary>
+    /// The tokens that the token holds, in order, each with its place: a member's value stands where the member does.
+    /// </summary>
+    private static IEnumerable<(JToken Token, Spot At)> Inside(JToken token, Spot at) => token switch
+    {
+        JProperty member => [(member.Value, at)],
+        JObject members => members.Properties().Select(member => ((JToken)member, at.Member(member.Name))),
+        JContainer items => items.Children().Select((item, index) => (item, at.Item(index))),
+        _ => [],
+    };
+
+    /// <summary>
+    /// The texts of the places, less each one cut short that was told already: those stand for every place under
+    /// them, which a text of containers nested in one another or with a long name would have told once for each.
+    /// </summary>
+    private static List<string> Told(IEnumerable<Spot> spots)
+    {
+        var cut = new HashSet<string>(StringComparer.Ordinal);
+        return [.. spots.Where(spot => !spot.IsCut || cut.Add(spot.Text)).Select(spot => spot.Text)];
     }
 
     private static bool IsGarbled(string text) =>
@@ -573,31 +595,31 @@ internal static class RecordJson
     /// </summary>
     private static bool CutTooLong(JObject record, List<string> unreadable)
     {
-        var (isCut, tooLong) = (false, new List<JProperty>());
-        var pending = new Stack<JToken>([record]);
+        var (isCut, tooLong) = (false, new List<(JProperty Member, Spot At)>());
+        var pending = new Stack<(JToken Token, Spot At)>([(record, new Spot(record.Path))]);
         while (pending.TryPop(out var next))
         {
-            if (next is JProperty { Name.Length: > MostTextLength } member)
+            if (next.Token is JProperty { Name.Length: > MostTextLength } member)
             {
-                tooLong.Add(member);
+                tooLong.Add((member, next.At));
                 continue;
             }
 
-            if (next is JValue { Type: JTokenType.String, Value: string { Length: > MostTextLength } text } value)
+            if (next.Token is JValue { Type: JTokenType.String, Value: string { Length: > MostTextLength } text } value)
             {
                 value.Value = StorageBase.Bounded(text, MostTextLength);
                 isCut = true;
             }
 
-            foreach (var child in next.Children())
+            foreach (var child in Inside(next.Token, next.At))
             {
                 pending.Push(child);
             }
         }
 
-        foreach (var member in tooLong)
+        unreadable.AddRange(Told(tooLong.Select(member => member.At)));
+        foreach (var (member, _) in tooLong)
         {
-            unreadable.Add(member.Path[..Math.Min(member.Path.Length, MostTextLength)]);
             member.Remove();
         }
 
@@ -610,28 +632,28 @@ internal static class RecordJson
     /// </summary>
     private static List<string> CutTooDeep(JObject record)
     {
-        var tooDeep = new HashSet<JProperty>();
-        var pending = new Stack<(JToken Token, int Depth, JProperty? Member)>();
-        pending.Push((record, 0, null));
+        var tooDeep = new Dictionary<JProperty, Spot>();
+        var pending = new Stack<(JToken Token, Spot At, int Depth, JProperty? Member, Spot? MemberAt)>();
+        pending.Push((record, new Spot(record.Path), 0, null, null));
         while (pending.TryPop(out var next))
         {
             if (next.Depth > MaxNesting && next.Member is { } member)
             {
-                tooDeep.Add(member);
+                tooDeep.TryAdd(member, next.MemberAt!);
                 continue;
             }
 
-            foreach (var child in next.Token.Children())
+            foreach (var (child, at) in Inside(next.Token, next.At))
             {
                 pending.Push(child is JProperty property
-                    ? (property.Value, next.Depth + 1, property)
-                    : (child, next.Depth + 1, next.Member));
+                    ? (property.Value, at, next.Depth + 1, property, at)
+                    : (child, at, next.Depth + 1, next.Member, next.MemberAt));
             }
         }
 
         // Paths first, while each member still has its place in the document.
-        var paths = tooDeep.Select(member => member.Path).ToList();
-        foreach (var member in tooDeep)
+        var paths = Told(tooDeep.Values);
+        foreach (var member in tooDeep.Keys)
         {
             member.Remove();
         }
@@ -648,6 +670,78 @@ internal static class RecordJson
         DateParseHandling = DateParseHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
+
+    /// <summary>
+    /// Where a token stands in the document, told as the serializer tells a path, though no longer than
+    /// <see cref="MostTextLength"/>. Its text is made only where it is told, from the text of the place it is in, so
+    /// that telling many places deep in a value, under a long name or far into an array costs no more than telling
+    /// each of them once: a token's own path would be made anew from the document's top, and would look for each
+    /// container's place in the one it is in.
+    /// </summary>
+    private sealed class Spot
+    {
+        private readonly string? name;
+        private readonly int index;
+        private string? text;
+        private bool isCut;
+
+        /// <summary>The place of a value whose path is known.</summary>
+        public Spot(string path) => Tell(path);
+
+        private Spot(Spot outer, string? name, int index) => (Outer, this.name, this.index) = (outer, name, index);
+
+        /// <summary>The place that this one is in; null at the value whose path is known.</summary>
+        public Spot? Outer { get; }
+
+        public string Text
+        {
+            get
+            {
+                if (text is null)
+                {
+                    // From the outermost place not told yet inwards, without recursion.
+                    var untold = new Stack<Spot>();
+                    for (var spot = this; spot.text is null; spot = spot.Outer!)
+                    {
+                        untold.Push(spot);
+                    }
+
+                    while (untold.TryPop(out var spot))
+                    {
+                        spot.TellIn(spot.Outer!);
+                    }
+                }
+
+                return text!;
+            }
+        }
+
+        /// <summary>Whether the text, which this makes first, is cut short.</summary>
+        public bool IsCut => Text is not null && isCut;
+
+        /// <summary>The place of a member of the object at this place.</summary>
+        public Spot Member(string memberName) => new(this, memberName, -1);
+
+        /// <summary>The place of an item of the array at this place.</summary>
+        public Spot Item(int itemIndex) => new(this, null, itemIndex);
+
+        private void TellIn(Spot outer)
+        {
+            if (outer.isCut)
+            {
+                (text, isCut) = (outer.text, true);
+                return;
+            }
+
+            // A name as the serializer writes it into a path: in brackets and quotes where it has to be.
+            var step = name is null ? $"[{index.ToString(CultureInfo.InvariantCulture)}]"
+                : new JObject { [name] = null }.Properties().First().Path;
+            Tell(outer.text!.Length == 0 || step.StartsWith('[') ? outer.text + step : $"{outer.text}.{step}");
+        }
+
+        private void Tell(string path) =>
+            (text, isCut) = (StorageBase.Bounded(path, MostTextLength), path.Length > MostTextLength);
+    }
 
     /// <summary>Reads a text from a place in it on, without copying it.</summary>
     private sealed class StringReader(string text, int at = 0) : TextReader
