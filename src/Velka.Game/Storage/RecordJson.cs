@@ -79,10 +79,10 @@ internal static class RecordJson
             {
                 case null or { Type: JTokenType.Null }:
                     break;
-                case JObject member:
-                    unreadable.AddRange(CutTooDeep(member));
-                    isCut |= CutTooLong(member, unreadable);
-                    using (var reader = member.CreateReader())
+                case JObject:
+                    unreadable.AddRange(CutTooDeep(document, name));
+                    isCut |= CutTooLong(document, name, unreadable);
+                    using (var reader = document[name]!.CreateReader())
                     {
                         serializer.Populate(reader, record);
                     }
@@ -155,7 +155,7 @@ internal static class RecordJson
             if (ReadInPart(text, name, fields, whole, lost) is { } record)
             {
                 document[name] = record;
-                lost.AddRange(Scrub(record));
+                lost.AddRange(Scrub(document, name));
             }
 
             unreadable.AddRange(lost.Count > 0 ? lost : [name]);
@@ -377,8 +377,9 @@ internal static class RecordJson
     /// Takes out of a record read in part each member whose name or text holds what the save never writes: a
     /// character that was no valid UTF-8, or a raw control character. Answers their paths.
     /// </summary>
-    private static List<string> Scrub(JObject record)
+    private static List<string> Scrub(JObject document, string name)
     {
+        var record = (JObject)document[name]!;
         var damaged = new List<(JToken Token, Spot Told)>();
         var pending = new Stack<(JToken Token, Spot At)>([(record, new Spot(record.Path))]);
         while (pending.TryPop(out var next))
@@ -403,11 +404,7 @@ internal static class RecordJson
         }
 
         var paths = Told(damaged.Select(damage => damage.Told));
-        foreach (var (token, _) in damaged)
-        {
-            token.Remove();
-        }
-
+        LeaveOut(document, name, damaged.Select(damage => damage.Token));
         return paths;
     }
 
@@ -593,8 +590,9 @@ internal static class RecordJson
     /// Cuts each text of the record longer than <see cref="MostTextLength"/>, and takes out each member whose name is,
     /// adding its path to <paramref name="unreadable"/>; answers whether it did either. It walks without recursion.
     /// </summary>
-    private static bool CutTooLong(JObject record, List<string> unreadable)
+    private static bool CutTooLong(JObject document, string name, List<string> unreadable)
     {
+        var record = (JObject)document[name]!;
         var (isCut, tooLong) = (false, new List<(JProperty Member, Spot At)>());
         var pending = new Stack<(JToken Token, Spot At)>([(record, new Spot(record.Path))]);
         while (pending.TryPop(out var next))
@@ -618,10 +616,7 @@ internal static class RecordJson
         }
 
         unreadable.AddRange(Told(tooLong.Select(member => member.At)));
-        foreach (var (member, _) in tooLong)
-        {
-            member.Remove();
-        }
+        LeaveOut(document, name, tooLong.Select(member => member.Member));
 
         return isCut || tooLong.Count > 0;
     }
@@ -630,8 +625,9 @@ internal static class RecordJson
     /// Takes out each member that holds a value nested deeper than <see cref="MaxNesting"/>, and answers their paths.
     /// It walks without recursion, so no depth of input can overflow the stack.
     /// </summary>
-    private static List<string> CutTooDeep(JObject record)
+    private static List<string> CutTooDeep(JObject document, string name)
     {
+        var record = (JObject)document[name]!;
         var tooDeep = new Dictionary<JProperty, Spot>();
         var pending = new Stack<(JToken Token, Spot At, int Depth, JProperty? Member, Spot? MemberAt)>();
         pending.Push((record, new Spot(record.Path), 0, null, null));
@@ -653,12 +649,76 @@ internal static class RecordJson
 
         // Paths first, while each member still has its place in the document.
         var paths = Told(tooDeep.Values);
-        foreach (var member in tooDeep.Keys)
+        LeaveOut(document, name, tooDeep.Keys);
+        return paths;
+    }
+
+    /// <summary>
+    /// Puts in the place of the document's record a copy of it without the tokens given, if there are any: taken out
+    /// one by one, each would be looked for from the start of the container it is in, and many taken out of one long
+    /// array or object would cost the square of its length. Each container of the copy joins the one it is in once
+    /// it is whole, as in the lenient reading, and no recursion is used.
+    /// </summary>
+    private static void LeaveOut(JObject document, string name, IEnumerable<JToken> tokens)
+    {
+        var leftOut = new HashSet<JToken>(tokens, ReferenceEqualityComparer.Instance);
+        if (leftOut.Count == 0)
         {
-            member.Remove();
+            return;
         }
 
-        return paths;
+        var copy = new JObject();
+        var open = new Stack<(JContainer Copy, string? Name, IEnumerator<JToken> Left)>();
+        open.Push((copy, null, document[name]!.Children().GetEnumerator()));
+        while (open.TryPeek(out var container))
+        {
+            if (!container.Left.MoveNext())
+            {
+                open.Pop();
+                if (open.TryPeek(out var outer))
+                {
+                    Join(outer.Copy, container.Name, container.Copy);
+                }
+
+                continue;
+            }
+
+            var next = container.Left.Current;
+            if (leftOut.Contains(next))
+            {
+                continue;
+            }
+
+            var (memberName, value) = next is JProperty member ? (member.Name, member.Value) : (null, next);
+            if (value is JContainer inner)
+            {
+                JContainer innerCopy = inner switch
+                {
+                    JObject => new JObject(),
+                    JConstructor { Name: var constructor } => new JConstructor(constructor!),
+                    _ => new JArray(),
+                };
+                open.Push((innerCopy, memberName, inner.Children().GetEnumerator()));
+            }
+            else
+            {
+                Join(container.Copy, memberName, value.DeepClone());
+            }
+        }
+
+        document[name] = copy;
+
+        static void Join(JContainer container, string? memberName, JToken token)
+        {
+            if (container is JObject members)
+            {
+                members[memberName!] = token;
+            }
+            else
+            {
+                container.Add(token);
+            }
+        }
     }
 
     private static JsonSerializerSettings Settings(NullValueHandling nulls) => new()
