@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.Unicode;
@@ -78,10 +79,10 @@ internal static class RecordJson
             {
                 case null or { Type: JTokenType.Null }:
                     break;
-                case JObject member:
-                    unreadable.AddRange(CutTooDeep(member));
-                    isCut |= CutTooLong(member, unreadable);
-                    using (var reader = member.CreateReader())
+                case JObject:
+                    unreadable.AddRange(CutTooDeep(document, name));
+                    isCut |= CutTooLong(document, name, unreadable);
+                    using (var reader = document[name]!.CreateReader())
                     {
                         serializer.Populate(reader, record);
                     }
@@ -127,12 +128,18 @@ internal static class RecordJson
 
         var document = new JObject();
         var whole = new List<(string Name, int Start)>();
+
+        // Where each record starts in the text, counted on from where the one before it did: the records are found in
+        // order, and each starts at a quote, so no character is split.
+        var (counted, chars) = (0, 0);
         foreach (var (name, start, value) in FindWholeRecords(bytes, [.. records.Keys]))
         {
+            chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
+            counted = start;
             try
             {
                 document[name] = LoadText(Encoding.UTF8.GetString(value));
-                whole.Add((name, Encoding.UTF8.GetCharCount(bytes[..start])));
+                whole.Add((name, chars));
             }
             catch (JsonException)
             {
@@ -148,7 +155,7 @@ internal static class RecordJson
             if (ReadInPart(text, name, fields, whole, lost) is { } record)
             {
                 document[name] = record;
-                lost.AddRange(Scrub(record));
+                lost.AddRange(Scrub(document, name));
             }
 
             unreadable.AddRange(lost.Count > 0 ? lost : [name]);
@@ -271,8 +278,27 @@ internal static class RecordJson
             DateParseHandling = DateParseHandling.None,
             MaxDepth = null,
         };
-        var open = new Stack<JContainer>();
+        // Each container joins the one it is in only once it is closed, or at the break: a value with members that
+        // joins a container is first checked not to be that container's root, which walks up through every container
+        // it is in, and a text of containers nested in one another would cost the square of its length.
+        var open = new Stack<(JContainer Container, string? Name)>();
         (JToken? root, string? name) = (null, null);
+        void Join(JToken token, string? underName)
+        {
+            switch (open.TryPeek(out var parent) ? parent.Container : null)
+            {
+                case null:
+                    root = token;
+                    break;
+                case JObject members:
+                    members[underName!] = token;
+                    break;
+                case var items:
+                    items.Add(token);
+                    break;
+            }
+        }
+
         try
         {
             do
@@ -282,44 +308,26 @@ internal static class RecordJson
                     throw new JsonReaderException("The value is cut short.");
                 }
 
-                JToken token;
                 switch (reader.TokenType)
                 {
                     case JsonToken.PropertyName:
                         name = (string)reader.Value!;
-                        continue;
+                        break;
                     case JsonToken.Comment:
-                        continue;
+                        break;
                     case JsonToken.EndObject or JsonToken.EndArray:
-                        open.Pop();
-                        continue;
+                        var (closed, closedName) = open.Pop();
+                        Join(closed, closedName);
+                        break;
                     case JsonToken.StartObject:
-                        token = new JObject();
+                        open.Push((new JObject(), name));
                         break;
                     case JsonToken.StartArray:
-                        token = new JArray();
+                        open.Push((new JArray(), name));
                         break;
                     default:
-                        token = new JValue(reader.Value);
+                        Join(new JValue(reader.Value), name);
                         break;
-                }
-
-                switch (open.TryPeek(out var parent) ? parent : null)
-                {
-                    case null:
-                        root = token;
-                        break;
-                    case JObject members:
-                        members[name!] = token;
-                        break;
-                    case var items:
-                        items.Add(token);
-                        break;
-                }
-
-                if (token is JContainer container)
-                {
-                    open.Push(container);
                 }
             }
             while (open.Count > 0);
@@ -329,15 +337,22 @@ internal static class RecordJson
         catch (JsonReaderException)
         {
             var end = Place(reader.LineNumber, reader.LinePosition);
-            if (open.TryPeek(out var innermost) && innermost.Last is { } last
+            if (open.TryPeek(out var innermost) && innermost.Container.Last is { } last
                 && (last is JValue || last is JProperty { Value: JValue }))
             {
                 last.Remove();
             }
 
+            // Innermost first.
+            var left = open.Select(container => container.Container).ToList();
+            while (open.TryPop(out var container))
+            {
+                Join(container.Container, container.Name);
+            }
+
             // The outermost and the innermost: a path's text grows with its depth, and so would all of theirs.
-            List<string> breaks = open.Count > 2 ? [open.Last().Path, open.ElementAt(open.Count - 2).Path, innermost!.Path]
-                : [.. open.Select(container => container.Path)];
+            List<string> breaks = left.Count > 2 ? [left[^1].Path, left[^2].Path, left[0].Path]
+                : [.. left.Select(container => container.Path)];
             return (root, end, breaks);
         }
     }
@@ -362,38 +377,56 @@ internal static class RecordJson
     /// Takes out of a record read in part each member whose name or text holds what the save never writes: a
     /// character that was no valid UTF-8, or a raw control character. Answers their paths.
     /// </summary>
-    private static List<string> Scrub(JObject record)
+    private static List<string> Scrub(JObject document, string name)
     {
-        var damaged = new List<JToken>();
-        var pending = new Stack<JToken>([record]);
+        var record = (JObject)document[name]!;
+        var damaged = new List<(JToken Token, Spot Told)>();
+        var pending = new Stack<(JToken Token, Spot At)>([(record, new Spot(record.Path))]);
         while (pending.TryPop(out var next))
         {
-            if (next is JProperty { Name: var memberName } && IsGarbled(memberName))
+            if (next.Token is JProperty { Name: var memberName } && IsGarbled(memberName))
             {
-                damaged.Add(next);
+                // Told by the object it is in: its own name is what cannot be read.
+                damaged.Add((next.Token, next.At.Outer!));
                 continue;
             }
 
-            if (next is JValue { Type: JTokenType.String, Value: string text } && IsGarbled(text))
+            if (next.Token is JValue { Type: JTokenType.String, Value: string text } && IsGarbled(text))
             {
-                damaged.Add(next.Parent is JProperty member ? member : next);
+                damaged.Add((next.Token.Parent is JProperty member ? member : next.Token, next.At));
                 continue;
             }
 
-            foreach (var child in next.Children())
+            foreach (var child in Inside(next.Token, next.At))
             {
                 pending.Push(child);
             }
         }
 
-        var paths = damaged.Select(token =>
-            token is JProperty { Name: var memberName } && IsGarbled(memberName) ? token.Parent!.Path : token.Path).ToList();
-        foreach (var token in damaged)
-        {
-            token.Remove();
-        }
-
+        var paths = Told(damaged.Select(damage => damage.Told));
+        LeaveOut(document, name, damaged.Select(damage => damage.Token));
         return paths;
+    }
+
+    /// <summary>
+    /// The tokens that the token holds, in order, each with its place: a member's value stands where the member does.
+    /// </summary>
+    private static IEnumerable<(JToken Token, Spot At)> Inside(JToken token, Spot at) => token switch
+    {
+        JProperty member => [(member.Value, at)],
+        JObject members => members.Properties().Select(member => ((JToken)member, at.Member(member.Name))),
+        JContainer items => items.Children().Select((item, index) => (item, at.Item(index))),
+        _ => [],
+    };
+
+    /// <summary>
+    /// The texts of the places, less each one cut short that was told already: those stand for every place under
+    /// them, which a text of containers nested in one another or with a long name would have told once for each.
+    /// </summary>
+    private static List<string> Told(IEnumerable<Spot> spots)
+    {
+        var cut = new HashSet<string>(StringComparer.Ordinal);
+        return [.. spots.Where(spot => !spot.IsCut || cut.Add(spot.Text)).Select(spot => spot.Text)];
     }
 
     private static bool IsGarbled(string text) =>
@@ -557,35 +590,33 @@ internal static class RecordJson
     /// Cuts each text of the record longer than <see cref="MostTextLength"/>, and takes out each member whose name is,
     /// adding its path to <paramref name="unreadable"/>; answers whether it did either. It walks without recursion.
     /// </summary>
-    private static bool CutTooLong(JObject record, List<string> unreadable)
+    private static bool CutTooLong(JObject document, string name, List<string> unreadable)
     {
-        var (isCut, tooLong) = (false, new List<JProperty>());
-        var pending = new Stack<JToken>([record]);
+        var record = (JObject)document[name]!;
+        var (isCut, tooLong) = (false, new List<(JProperty Member, Spot At)>());
+        var pending = new Stack<(JToken Token, Spot At)>([(record, new Spot(record.Path))]);
         while (pending.TryPop(out var next))
         {
-            if (next is JProperty { Name.Length: > MostTextLength } member)
+            if (next.Token is JProperty { Name.Length: > MostTextLength } member)
             {
-                tooLong.Add(member);
+                tooLong.Add((member, next.At));
                 continue;
             }
 
-            if (next is JValue { Type: JTokenType.String, Value: string { Length: > MostTextLength } text } value)
+            if (next.Token is JValue { Type: JTokenType.String, Value: string { Length: > MostTextLength } text } value)
             {
                 value.Value = StorageBase.Bounded(text, MostTextLength);
                 isCut = true;
             }
 
-            foreach (var child in next.Children())
+            foreach (var child in Inside(next.Token, next.At))
             {
                 pending.Push(child);
             }
         }
 
-        foreach (var member in tooLong)
-        {
-            unreadable.Add(member.Path[..Math.Min(member.Path.Length, MostTextLength)]);
-            member.Remove();
-        }
+        unreadable.AddRange(Told(tooLong.Select(member => member.At)));
+        LeaveOut(document, name, tooLong.Select(member => member.Member));
 
         return isCut || tooLong.Count > 0;
     }
@@ -594,35 +625,100 @@ internal static class RecordJson
     /// Takes out each member that holds a value nested deeper than <see cref="MaxNesting"/>, and answers their paths.
     /// It walks without recursion, so no depth of input can overflow the stack.
     /// </summary>
-    private static List<string> CutTooDeep(JObject record)
+    private static List<string> CutTooDeep(JObject document, string name)
     {
-        var tooDeep = new HashSet<JProperty>();
-        var pending = new Stack<(JToken Token, int Depth, JProperty? Member)>();
-        pending.Push((record, 0, null));
+        var record = (JObject)document[name]!;
+        var tooDeep = new Dictionary<JProperty, Spot>();
+        var pending = new Stack<(JToken Token, Spot At, int Depth, JProperty? Member, Spot? MemberAt)>();
+        pending.Push((record, new Spot(record.Path), 0, null, null));
         while (pending.TryPop(out var next))
         {
             if (next.Depth > MaxNesting && next.Member is { } member)
             {
-                tooDeep.Add(member);
+                tooDeep.TryAdd(member, next.MemberAt!);
                 continue;
             }
 
-            foreach (var child in next.Token.Children())
+            foreach (var (child, at) in Inside(next.Token, next.At))
             {
                 pending.Push(child is JProperty property
-                    ? (property.Value, next.Depth + 1, property)
-                    : (child, next.Depth + 1, next.Member));
+                    ? (property.Value, at, next.Depth + 1, property, at)
+                    : (child, at, next.Depth + 1, next.Member, next.MemberAt));
             }
         }
 
         // Paths first, while each member still has its place in the document.
-        var paths = tooDeep.Select(member => member.Path).ToList();
-        foreach (var member in tooDeep)
+        var paths = Told(tooDeep.Values);
+        LeaveOut(document, name, tooDeep.Keys);
+        return paths;
+    }
+
+    /// <summary>
+    /// Puts in the place of the document's record a copy of it without the tokens given, if there are any: taken out
+    /// one by one, each would be looked for from the start of the container it is in, and many taken out of one long
+    /// array or object would cost the square of its length. Each container of the copy joins the one it is in once
+    /// it is whole, as in the lenient reading, and no recursion is used.
+    /// </summary>
+    private static void LeaveOut(JObject document, string name, IEnumerable<JToken> tokens)
+    {
+        var leftOut = new HashSet<JToken>(tokens, ReferenceEqualityComparer.Instance);
+        if (leftOut.Count == 0)
         {
-            member.Remove();
+            return;
         }
 
-        return paths;
+        var copy = new JObject();
+        var open = new Stack<(JContainer Copy, string? Name, IEnumerator<JToken> Left)>();
+        open.Push((copy, null, document[name]!.Children().GetEnumerator()));
+        while (open.TryPeek(out var container))
+        {
+            if (!container.Left.MoveNext())
+            {
+                open.Pop();
+                if (open.TryPeek(out var outer))
+                {
+                    Join(outer.Copy, container.Name, container.Copy);
+                }
+
+                continue;
+            }
+
+            var next = container.Left.Current;
+            if (leftOut.Contains(next))
+            {
+                continue;
+            }
+
+            var (memberName, value) = next is JProperty member ? (member.Name, member.Value) : (null, next);
+            if (value is JContainer inner)
+            {
+                JContainer innerCopy = inner switch
+                {
+                    JObject => new JObject(),
+                    JConstructor { Name: var constructor } => new JConstructor(constructor!),
+                    _ => new JArray(),
+                };
+                open.Push((innerCopy, memberName, inner.Children().GetEnumerator()));
+            }
+            else
+            {
+                Join(container.Copy, memberName, value.DeepClone());
+            }
+        }
+
+        document[name] = copy;
+
+        static void Join(JContainer container, string? memberName, JToken token)
+        {
+            if (container is JObject members)
+            {
+                members[memberName!] = token;
+            }
+            else
+            {
+                container.Add(token);
+            }
+        }
     }
 
     private static JsonSerializerSettings Settings(NullValueHandling nulls) => new()
@@ -634,6 +730,78 @@ internal static class RecordJson
         DateParseHandling = DateParseHandling.None,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
+
+    /// <summary>
+    /// Where a token stands in the document, told as the serializer tells a path, though no longer than
+    /// <see cref="MostTextLength"/>. Its text is made only where it is told, from the text of the place it is in, so
+    /// that telling many places deep in a value, under a long name or far into an array costs no more than telling
+    /// each of them once: a token's own path would be made anew from the document's top, and would look for each
+    /// container's place in the one it is in.
+    /// </summary>
+    private sealed class Spot
+    {
+        private readonly string? name;
+        private readonly int index;
+        private string? text;
+        private bool isCut;
+
+        /// <summary>The place of a value whose path is known.</summary>
+        public Spot(string path) => Tell(path);
+
+        private Spot(Spot outer, string? name, int index) => (Outer, this.name, this.index) = (outer, name, index);
+
+        /// <summary>The place that this one is in; null at the value whose path is known.</summary>
+        public Spot? Outer { get; }
+
+        public string Text
+        {
+            get
+            {
+                if (text is null)
+                {
+                    // From the outermost place not told yet inwards, without recursion.
+                    var untold = new Stack<Spot>();
+                    for (var spot = this; spot.text is null; spot = spot.Outer!)
+                    {
+                        untold.Push(spot);
+                    }
+
+                    while (untold.TryPop(out var spot))
+                    {
+                        spot.TellIn(spot.Outer!);
+                    }
+                }
+
+                return text!;
+            }
+        }
+
+        /// <summary>Whether the text, which this makes first, is cut short.</summary>
+        public bool IsCut => Text is not null && isCut;
+
+        /// <summary>The place of a member of the object at this place.</summary>
+        public Spot Member(string memberName) => new(this, memberName, -1);
+
+        /// <summary>The place of an item of the array at this place.</summary>
+        public Spot Item(int itemIndex) => new(this, null, itemIndex);
+
+        private void TellIn(Spot outer)
+        {
+            if (outer.isCut)
+            {
+                (text, isCut) = (outer.text, true);
+                return;
+            }
+
+            // A name as the serializer writes it into a path: in brackets and quotes where it has to be.
+            var step = name is null ? $"[{index.ToString(CultureInfo.InvariantCulture)}]"
+                : new JObject { [name] = null }.Properties().First().Path;
+            Tell(outer.text!.Length == 0 || step.StartsWith('[') ? outer.text + step : $"{outer.text}.{step}");
+        }
+
+        private void Tell(string path) =>
+            (text, isCut) = (StorageBase.Bounded(path, MostTextLength), path.Length > MostTextLength);
+    }
 
     /// <summary>Reads a text from a place in it on, without copying it.</summary>
     private sealed class StringReader(string text, int at = 0) : TextReader

@@ -191,6 +191,40 @@ public sealed class LocalSaveTests
     }
 
     /// <summary>
+    /// What damage cost is told by the path of each part lost, but one deep in a value or under a long name is told
+    /// no longer than a long text is kept: their paths in full, each made anew from the top, grew with the square of
+    /// the save's size, and a profile of half a megabyte could take more memory than the machine has.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("garbled names nested in one another")]
+    [InlineData("garbled names under a long one")]
+    [InlineData("deep values under a long name")]
+    public void Telling_what_damage_cost_takes_memory_in_proportion_to_the_save(string damage)
+    {
+        var longName = new string('n', 30_000);
+        var members = Enumerable.Range(0, 2000);
+        var json = damage switch
+        {
+            "garbled names nested in one another" => """{"StorageSolitaire":{"maxRound":3},"StorageHome":{"key":9,"""
+                + string.Concat(Enumerable.Repeat("\"StorageHome\":{\"a\u0001\":1,", 3000)),
+            "garbled names under a long one" => $$"""{"StorageSolitaire":{"maxRound":3},"StorageHome":{"key":9,"{{longName}}":{"""
+                + string.Concat(members.Select(at => $"\"a{at}\u0001\":1,")) + "\"b\":1}}}",
+            _ => $$"""{"StorageSolitaire":{"maxRound":3},"StorageHome":{"key":9,"{{longName}}":{{string.Concat(Enumerable.Repeat("{\"a\":", 30))}}{"""
+                + string.Join(",", members.Select(at => $"\"{at}\":[[1]]")) + "}" + new string('}', 30) + "}}",
+        };
+        var (home, solitaire) = (new StorageHome(), new StorageSolitaire());
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var unreadable = RecordJson.Fill(
+            new Dictionary<string, StorageBase> { ["StorageHome"] = home, ["StorageSolitaire"] = solitaire }, json);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal((9, 3), (home.Key, solitaire.MaxRound));
+        Assert.Contains(unreadable, path => path.StartsWith("StorageHome", StringComparison.Ordinal));
+        Assert.InRange(allocated, 0, 1000L * json.Length);
+    }
+
+    /// <summary>
     /// Texts and server maps of any size, from a damaged save or a profile, are cut to their bounds as they are read,
     /// and the save is written back cut, not left to be written out again with every entry of the store.
     /// </summary>
