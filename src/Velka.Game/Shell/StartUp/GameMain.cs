@@ -44,7 +44,7 @@ public sealed class GameMain : Script
         TarvikNativeBridge.ResumeAllSound();
         Stage.LowMemory -= OnLowMemory;
         NotificationManager.Instance.RegistLocalNotifications();
-        WayOutSearch.EndWarmUp();
+        WayOutSearch.EndWorkAside();
     }
 
     // Assets are ordinary objects, so a collection is what unloads those that nothing refers to any more.

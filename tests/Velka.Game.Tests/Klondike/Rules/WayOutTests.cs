@@ -345,5 +345,30 @@ public sealed class WayOutTests
         }
     }
 
+    /// <summary>
+    /// A search on a worker may not run on once the game has ended, since a test's boot of the game, whose code it
+    /// runs, is unloaded then: the end cancels it and waits for it, and none starts after.
+    /// </summary>
+    [IsolatedFact]
+    public void The_game_ending_stops_the_searches_on_workers_and_waits_for_them()
+    {
+        using var started = new ManualResetEventSlim();
+        var running = WayOutSearch.RunAside(cancel =>
+        {
+            started.Set();
+            cancel.WaitHandle.WaitOne();
+            Thread.Sleep(100);
+        });
+        started.Wait();
+
+        WayOutSearch.EndWorkAside();
+
+        Assert.Equal(TaskStatus.RanToCompletion, running.Status);
+        var isLate = false;
+        Assert.True(WayOutSearch.RunAside(_ => isLate = true).IsCanceled);
+        Thread.Sleep(100);
+        Assert.False(isLate);
+    }
+
     private static int Hidden(VelkaPokerGameModel model) => model.pokerData.GetDeskNoVisibleList().Count;
 }

@@ -63,9 +63,10 @@ internal sealed class WayOutSearch
     private const ulong PassFact = 4UL << 20;
 
     private static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(200);
-    private static readonly TimeSpan WarmUpEndLimit = TimeSpan.FromSeconds(1);
-    private static readonly CancellationTokenSource warmUpEnd = new();
-    private static Task? warmUp;
+
+    // The searches on workers, which the game stops and waits for as it ends.
+    private static readonly CancellationTokenSource asideEnd = new();
+    private static readonly List<Task> aside = [];
 
     // Besides the cards, a kept position holds the pile sizes, the foundations, the pass and its key.
     private const int StoredExtra = PileCount + 2 + (2 * sizeof(ulong));
@@ -165,8 +166,7 @@ internal sealed class WayOutSearch
     {
         if (Interlocked.Exchange(ref isWarm, 1) == 0)
         {
-            var end = warmUpEnd.Token;
-            warmUp = Task.Run(() =>
+            RunAside(end =>
             {
                 // Nothing hidden and a goal out of reach: the searches go on until they give up.
                 var desk = new VelkaDeskData();
@@ -188,19 +188,53 @@ internal sealed class WayOutSearch
     }
 
     /// <summary>
-    /// Stops the warm-up and waits for it, as the game ends: none of its work may run on after that, since the code it
-    /// runs can go with the game, as a test's boot of it does.
+    /// Runs work of the search on a worker until it is done, <paramref name="cancel"/> is cancelled or the game ends.
+    /// Once the game has ended the work never starts.
     /// </summary>
-    public static void EndWarmUp()
+    public static Task RunAside(Action<CancellationToken> work, CancellationToken cancel = default)
     {
-        warmUpEnd.Cancel();
+        lock (aside)
+        {
+            var ended = asideEnd.Token;
+            if (ended.IsCancellationRequested)
+            {
+                return Task.FromCanceled(ended);
+            }
+
+            aside.RemoveAll(task => task.IsCompleted);
+            var task = Task.Run(
+                () =>
+                {
+                    using var either = CancellationTokenSource.CreateLinkedTokenSource(ended, cancel);
+                    work(either.Token);
+                },
+                ended);
+            aside.Add(task);
+            return task;
+        }
+    }
+
+    /// <summary>
+    /// Stops the work on workers and waits for all of it, as the game ends: none of it may run on after that, since
+    /// the code it runs can go with the game, as a test's boot of it does. Each search looks at the cancel often.
+    /// </summary>
+    public static void EndWorkAside()
+    {
+        Task[] running;
+        lock (aside)
+        {
+            asideEnd.Cancel();
+            running = [.. aside];
+            aside.Clear();
+        }
+
         try
         {
-            warmUp?.Wait(WarmUpEndLimit);
+            Task.WaitAll(running);
         }
         catch (AggregateException)
         {
-            // A search that was cancelled may end so; the warm-up has ended all the same.
+            // Work cancelled before it started ends so; it has ended all the same.
         }
     }
 

@@ -151,7 +151,7 @@ public sealed partial class VelkaPokerLogic
         using var cancel = new CancellationTokenSource();
         try
         {
-            var work = Task.Run(() => look.Run(cancel.Token));
+            var work = WayOutSearch.RunAside(look.Run, cancel.Token);
             yield return Task.WhenAny(work, Task.Delay(DeeperLookLimit));
 
             // A search that is cancelled gives up, so whether it was done must be asked first.
