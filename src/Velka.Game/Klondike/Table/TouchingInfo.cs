@@ -13,6 +13,7 @@ public sealed class TouchingInfo
     /// <summary>The touch has turned into a drag.</summary>
     public bool isMoveing { get; set; }
 
+    /// <summary>The card that the pointer went down on, whose pointer events carry the touch.</summary>
     public VelkaPokerView? touchPokerView { get; private set; }
 
     public PokerPosition startPokerPosition { get; private set; }
@@ -23,11 +24,13 @@ public sealed class TouchingInfo
     /// <summary>The slot from which the cards were picked up.</summary>
     public Vector3 homePosition { get; private set; }
 
-    public void StartTouch(PokerPosition pos, Vector3 startPoint, VelkaPokerView view)
+    /// <param name="view">The bottom card picked up.</param>
+    /// <param name="pressed">The card pressed, when another is picked up: the last move has landed on it.</param>
+    public void StartTouch(PokerPosition pos, Vector3 startPoint, VelkaPokerView view, VelkaPokerView? pressed = null)
     {
         EndTouch();
         isTouching = true;
-        touchPokerView = view;
+        touchPokerView = pressed ?? view;
         startPokerPosition = pos;
         this.startPoint = startPoint;
         homePosition = VelkaPokerData.Instance.GetPokerPos(pos, view.GetPokerIndex());

@@ -109,8 +109,8 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
     }
 
     /// <summary>
-    /// Lays the card exactly into its recorded place. Every flight ends here, so that no interrupted shake or press
-    /// effect can leave a card astray.
+    /// Lays the card exactly into its recorded place, where it takes the pointer again. Every flight ends here, so
+    /// that no interrupted shake or press effect can leave a card astray.
     /// </summary>
     public void Seat()
     {
@@ -119,6 +119,7 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
             return;
         }
 
+        _cardBG.HitTarget = true;
         Lift(pile);
         Node.LocalPosition = VelkaPokerData.GetRestingPos(_pokerPosition, pokerIndex);
         Node.SetAsLastSibling();
@@ -127,6 +128,12 @@ public sealed class VelkaPokerView : Script, ICardView, IPointerDownHandler, IPo
             Node.SiblingIndex = above.SiblingIndex;
         }
     }
+
+    /// <summary>
+    /// Lets a press through to what lies beneath while the card flies, until it is seated: a card in the air is
+    /// nothing to take hold of, and may be passing over the very card that the player taps next.
+    /// </summary>
+    public void LetPointerThrough() => _cardBG.HitTarget = false;
 
     /// <summary>Shows that the card has nowhere to go.</summary>
     public void Shake()

@@ -98,6 +98,53 @@ public sealed class PlayTests
         AssertViewsMatchModel();
     }
 
+    /// <summary>
+    /// Taps <paramref name="first"/>, waiting for all but the last tap, and <paramref name="frames"/> after that one is
+    /// let go, while its cards still fly, taps <paramref name="second"/>, or drags it when <paramref name="onto"/> is a
+    /// pile. In the same frame the flying king still covers the queen, and the card just drawn the stock.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, NULL, DESK6, "")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 0, NULL, DESK6, "")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "")]
+    [InlineData("9D / 7H", "AS 3C 2C", "", "stock", "stock", 1, NULL, OPEN, "2C 3C")]
+    [InlineData("9D / 7H", "AS 3C", "", "stock stock", "waste", 1, NULL, FINAL0, "AS")]
+    [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 1, NULL, CLOSE, "3C")]
+    [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 0, NULL, CLOSE, "3C")]
+    [InlineData("KS / QD | 9H | KC", "", "8C", "QD", "8C", 1, NULL, DESK1, "9H 8C")]
+    public void A_touch_while_the_last_move_flies_lands_it_and_is_carried_out(
+        string columns, string stock, string foundations, string first, string second, int frames,
+        PokerPosition onto, PokerPosition pile, string expected)
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal(columns, stock, foundations);
+        var taps = first.Split(' ');
+        foreach (var tap in taps[..^1])
+        {
+            game.ClickAt(PlaceOf(tap));
+            game.WaitForTable();
+        }
+
+        var (from, to) = (PlaceOf(taps[^1]), PlaceOf(second));
+        Input.Press(from);
+        Input.Release(from);
+        game.Step(frames);
+        if (onto == NULL)
+        {
+            Input.Press(to);
+            Input.Release(to);
+            game.Step();
+        }
+        else
+        {
+            game.Drag(to, Screen.CenterOf(VelkaPokerData.Instance.GetPokerParent(onto)!));
+        }
+
+        game.WaitForTable();
+        Assert.Equal(expected, game.Pile(pile));
+        AssertViewsMatchModel();
+    }
+
     [IsolatedTheory]
     [InlineData("9D / 7H", 1)]
     [InlineData("7H", 0)]
@@ -140,4 +187,12 @@ public sealed class PlayTests
         Assert.DoesNotContain(
             Window.Node.GetAllInChildren<VelkaPokerView>(), card => notice.Overlaps(card.Node.WorldRect));
     }
+
+    /// <summary>The middle of a card, such as "QH", or of the stock's or the waste's place.</summary>
+    private static Vector2 PlaceOf(string target) => Screen.CenterOf(target switch
+    {
+        "stock" => VelkaPokerData.Instance.GetPokerParent(CLOSE)!,
+        "waste" => VelkaPokerData.Instance.GetPokerParent(OPEN)!,
+        _ => VelkaPokerView.Of(Model.pokerData.AllCards.Single(card => card.Id == Deals.Id(target))).Node,
+    });
 }

@@ -5,6 +5,9 @@ namespace Velka.Klondike;
 
 public sealed partial class VelkaPokerLogic
 {
+    /// <summary>The flight of the player's own last move, a tap or a drop, until it lands.</summary>
+    private Tween? ownFlight;
+
     /// <summary>The node that carries cards between piles.</summary>
     private Node Holder => View.MoveCardParent;
 
@@ -12,15 +15,33 @@ public sealed partial class VelkaPokerLogic
     private bool IsHolderBusy => Holder.ChildCount > 1;
 
     /// <summary>
+    /// Lands at once what the player's own last move still has in the air, and answers whether there was any. That
+    /// flight shuts the gate as every flight does, but only what moves cards by itself may keep a touch of the table
+    /// out. What the landing sets going by itself, such as the chain to the foundations, shuts the gate again.
+    /// </summary>
+    private bool LandOwnFlight()
+    {
+        if (ownFlight is not { IsActive: true } flight)
+        {
+            return false;
+        }
+
+        ownFlight = null;
+        flight.Complete();
+        return true;
+    }
+
+    /// <summary>
     /// Flies the holder, with the cards in it, to a position and seats them. The gate stays closed meanwhile, and
     /// for good when the move has won the game.
     /// </summary>
-    public void PutCards(Vector3 position, List<VelkaPokerView> views, float time, Action? onComplete = null)
+    public Tween PutCards(Vector3 position, List<VelkaPokerView> views, float time, Action? onComplete = null)
     {
         lockTouch = true;
         var pile = views[0].Pile;
         var collected = Model.CollectCardCount();
-        Holder.TweenLocalMove(position, time).OnComplete(() =>
+        views.ForEach(view => view.LetPointerThrough());
+        return Holder.TweenLocalMove(position, time).OnComplete(() =>
         {
             views.ForEach(view => view.Seat());
             if (IsInFinal(pile))
@@ -71,7 +92,7 @@ public sealed partial class VelkaPokerLogic
     }
 
     /// <summary>Flies the cards in the holder to the place that the bottom one's view records.</summary>
-    private void FlyHome(List<VelkaPokerView> views, float time, Action? onComplete = null) =>
+    private Tween FlyHome(List<VelkaPokerView> views, float time, Action? onComplete = null) =>
         PutCards(Layout.GetPokerPos(views[0].Pile, views[0].GetPokerIndex()), views, time, onComplete);
 
     private void PlaceHolder(Vector3 position)

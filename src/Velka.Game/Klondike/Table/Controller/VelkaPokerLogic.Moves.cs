@@ -14,18 +14,16 @@ public sealed partial class VelkaPokerLogic
     private int audioCombo;
     private long lastComboTime;
 
-    /// <summary>Carries out on the screen a step that the model has just executed with the picked-up cards.</summary>
-    public void ExecuteStep(VelkaPokerStep step)
+    /// <summary>
+    /// Carries out on the screen a step that the model has just executed with the picked-up cards, and answers the
+    /// flight that takes them there.
+    /// </summary>
+    public Tween ExecuteStep(VelkaPokerStep step)
     {
         PlayStepSound(step);
-        if (step.IsCloseToOpenStep())
-        {
-            FlyDrawnCards(step.GetCount(), VelkaUIDef.OpenListMoveSpeed);
-        }
-        else
-        {
-            SetCardPos(step);
-        }
+        var flight = step.IsCloseToOpenStep()
+            ? FlyDrawnCards(step.GetCount(), VelkaUIDef.OpenListMoveSpeed)
+            : SetCardPos(step);
 
         if (step.GetVisibleChange())
         {
@@ -51,13 +49,14 @@ public sealed partial class VelkaPokerLogic
         }
 
         SendStepBI(step);
+        return flight;
     }
 
     /// <summary>Flies the picked-up cards to their new pile, and goes on from their landing.</summary>
-    public void SetCardPos(VelkaPokerStep step)
+    public Tween SetCardPos(VelkaPokerStep step)
     {
         Renumber(step.GetEnd());
-        FlyHome([.. touchingInfo.GetMovingCardViews()], VelkaUIDef.restoreTime, () =>
+        return FlyHome([.. touchingInfo.GetMovingCardViews()], VelkaUIDef.restoreTime, () =>
         {
             FloatScore(Model.GetStepScore(step), step.GetEnd());
             if (!isWinShowStarted)
@@ -105,7 +104,7 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
-    private void FlyDrawnCards(int count, float time)
+    private Tween FlyDrawnCards(int count, float time)
     {
         Renumber(OPEN);
         var drawn = TopViews(OPEN, count);
@@ -115,7 +114,7 @@ public sealed partial class VelkaPokerLogic
             view.SetVisible(true);
         }
 
-        FlyHome(drawn, time);
+        return FlyHome(drawn, time);
     }
 
     /// <summary>Shows the face of a column's top card, which thereby counts as seen.</summary>

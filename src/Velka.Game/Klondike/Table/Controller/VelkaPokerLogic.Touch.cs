@@ -11,17 +11,21 @@ public sealed partial class VelkaPokerLogic
 
     private static Vector3 Pointer => UIRoot.Instance.ScreenToLocal(Input.PointerPosition).ToVector3();
 
-    /// <summary>Picks up the pressed card and all that lie on it.</summary>
+    /// <summary>
+    /// Picks up the pressed card and all that lie on it. A press while the last move's cards are still in the air
+    /// lands them first, and is then meant for the card that lies under the pointer.
+    /// </summary>
     public void OnPointerDown(VelkaPokerView view)
     {
         NoMoveTimeReset();
         EndHint();
-        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || view.Card is not { } card)
+        var pressed = LandOwnFlight() ? CardUnderPointer() : view;
+        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || pressed?.Card is not { } card)
         {
             return;
         }
 
-        var pile = view.Pile;
+        var pile = pressed.Pile;
         if ((!card.GetVisible() && pile != CLOSE)
             || Desk.GetPokerList(pile, card) is not { Count: > 0 } cards
             || (pile == OPEN && cards.Count > 1))
@@ -29,7 +33,7 @@ public sealed partial class VelkaPokerLogic
             return;
         }
 
-        PickUp(view, cards);
+        PickUp(pressed, cards, view);
         if (pile == CLOSE)
         {
             View.OnPointDownAnim();
@@ -90,6 +94,7 @@ public sealed partial class VelkaPokerLogic
     /// <summary>Turns the waste back into the empty stock. It has no flight, and does not start the clock.</summary>
     public void CloseAreaClick()
     {
+        LandOwnFlight();
         if (lockTouch || Desk.GetCloseList().Count > 0
             || Model.GenTapStep(CLOSE, Model.GetDrawCount()) is not { } step || !Model.ExecuteMoveStep(step))
         {
@@ -123,9 +128,16 @@ public sealed partial class VelkaPokerLogic
 
     private bool IsHeld(VelkaPokerView view) => !lockTouch && view == touchingInfo.touchPokerView;
 
-    private void PickUp(VelkaPokerView pressed, List<VelkaPokerCard> cards)
+    /// <summary>The card that a press here would land on now.</summary>
+    private static VelkaPokerView? CardUnderPointer() =>
+        Input.FindHandler<IPointerDownHandler>(Input.HitTest(Input.PointerPosition))?.Get<VelkaPokerView>();
+
+    /// <param name="picked">The card at the bottom of those picked up.</param>
+    /// <param name="cards">They, bottom first.</param>
+    /// <param name="pressed">The card that the pointer went down on, which sends the touch's events.</param>
+    private void PickUp(VelkaPokerView picked, List<VelkaPokerCard> cards, VelkaPokerView? pressed = null)
     {
-        touchingInfo.StartTouch(pressed.Pile, Pointer, pressed);
+        touchingInfo.StartTouch(picked.Pile, Pointer, picked, pressed);
         PlaceHolder(touchingInfo.homePosition);
         foreach (var view in cards.Select(VelkaPokerView.Of))
         {
@@ -141,7 +153,7 @@ public sealed partial class VelkaPokerLogic
         if (step is not null && Model.ExecuteMoveStep(step))
         {
             gameRunTime.tapCount++;
-            ExecuteStep(step);
+            ownFlight = ExecuteStep(step);
             return;
         }
 
@@ -170,11 +182,12 @@ public sealed partial class VelkaPokerLogic
         else if (Model.ExecuteMoveStep(step))
         {
             gameRunTime.dragCount++;
-            ExecuteStep(step);
+            ownFlight = ExecuteStep(step);
         }
         else
         {
-            PutCards(touchingInfo.homePosition, [.. touchingInfo.GetMovingCardViews()], VelkaUIDef.restoreTime);
+            ownFlight = PutCards(
+                touchingInfo.homePosition, [.. touchingInfo.GetMovingCardViews()], VelkaUIDef.restoreTime);
         }
     }
 }

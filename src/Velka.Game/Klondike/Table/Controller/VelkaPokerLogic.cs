@@ -18,8 +18,10 @@ public sealed partial class VelkaPokerLogic : Manager<VelkaPokerLogic>
 
     /// <summary>
     /// The input gate of the whole table. Whatever moves cards by itself closes it, and opens it again when its last
-    /// card has landed. Input that comes meanwhile is dropped. A hint moves only copies and leaves it open; closing
-    /// it ends the hint, whose copies would otherwise share the holder with the cards that are about to move.
+    /// card has landed. Input that comes meanwhile is dropped. The flight of the player's own move closes it too, but
+    /// a touch of a card or of the stock lands that flight at once and goes ahead. A hint moves only copies and
+    /// leaves it open; closing it ends the hint, whose copies would otherwise share the holder with the cards that
+    /// are about to move.
     /// </summary>
     public bool lockTouch
     {
