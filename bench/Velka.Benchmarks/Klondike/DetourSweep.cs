@@ -78,7 +78,8 @@ internal static class DetourSweep
 
         var (hidden, goal) = (Hidden(model), model.CollectCardCount() + 1);
         if (model.GetWayOutStep() is not { } first || !model.ExecuteMoveStep(first) || Hidden(model) < hidden
-            || model.CollectCardCount() >= goal || OwnMoves(model, goal).ElementAtOrDefault(own) is not { } step)
+            || model.CollectCardCount() >= goal
+            || PlayersOwn.Moves(model, goal).ElementAtOrDefault(own) is not { } step)
         {
             return null;
         }
@@ -104,28 +105,6 @@ internal static class DetourSweep
         }
 
         return (true, moves == length && !isBack, isBack);
-    }
-
-    /// <summary>The card moves that the hint does not show, and that neither turn up a card nor reach the goal.</summary>
-    private static IEnumerable<VelkaPokerStep> OwnMoves(VelkaPokerGameModel model, int goal)
-    {
-        var hint = model.GetWayOutStep() ?? model.GetHintStep();
-        PokerPosition[] piles = [OPEN, .. Foundations, .. Columns];
-        foreach (var start in piles)
-        {
-            foreach (var end in piles.Where(end => !(IsInFinal(start) && IsInFinal(end))))
-            {
-                var count = model.CalcMoveNum(start, end);
-                var column = model.pokerData.GetPokerList(start);
-                var turnsUp = IsInDesk(start) && column.Count > count && !column[^(count + 1)].GetVisible();
-                var collects = IsInFinal(end) && model.CollectCardCount() + 1 >= goal;
-                var isHint = (start, end, count) == (hint.GetStart(), hint.GetEnd(), hint.GetCount());
-                if (count > 0 && !turnsUp && !collects && !isHint)
-                {
-                    yield return new VelkaPokerStep(start, end, count);
-                }
-            }
-        }
     }
 
     private static int RowCount()

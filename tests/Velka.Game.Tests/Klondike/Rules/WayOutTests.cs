@@ -196,7 +196,8 @@ public sealed class WayOutTests
 
                 var (hidden, goal) = (Hidden(model), model.CollectCardCount() + 1);
                 if (model.GetWayOutStep() is not { } first || !model.ExecuteMoveStep(first) || Hidden(model) < hidden
-                    || model.CollectCardCount() >= goal || OwnMoves(model, goal).ElementAtOrDefault(own) is not { } step)
+                    || model.CollectCardCount() >= goal
+                    || PlayersOwn.Moves(model, goal).ElementAtOrDefault(own) is not { } step)
                 {
                     break;
                 }
@@ -321,29 +322,7 @@ public sealed class WayOutTests
     }
 
     private static VelkaPokerStep FirstMove(VelkaPokerGameModel model) =>
-        OwnMoves(model, POKER_COUNT + 1).Append(model.GetHintStep()).First(step => step.IsValid());
-
-    /// <summary>The card moves that the hint does not show, and that neither turn up a card nor reach the goal.</summary>
-    private static IEnumerable<VelkaPokerStep> OwnMoves(VelkaPokerGameModel model, int goal)
-    {
-        var hint = model.GetWayOutStep() ?? model.GetHintStep();
-        PokerPosition[] piles = [OPEN, .. Foundations, .. Columns];
-        foreach (var start in piles)
-        {
-            foreach (var end in piles.Where(end => !(IsInFinal(start) && IsInFinal(end))))
-            {
-                var count = model.CalcMoveNum(start, end);
-                var column = model.pokerData.GetPokerList(start);
-                var turnsUp = IsInDesk(start) && column.Count > count && !column[^(count + 1)].GetVisible();
-                var collects = IsInFinal(end) && model.CollectCardCount() + 1 >= goal;
-                var isHint = (start, end, count) == (hint.GetStart(), hint.GetEnd(), hint.GetCount());
-                if (count > 0 && !turnsUp && !collects && !isHint)
-                {
-                    yield return new VelkaPokerStep(start, end, count);
-                }
-            }
-        }
-    }
+        PlayersOwn.Moves(model, POKER_COUNT + 1).Append(model.GetHintStep()).First(step => step.IsValid());
 
     /// <summary>
     /// A search on a worker may not run on once the game has ended, since a test's boot of the game, whose code it
