@@ -166,13 +166,15 @@ internal sealed class WayOutSearch
     {
         if (Interlocked.Exchange(ref isWarm, 1) == 0)
         {
+            // Nothing hidden and a goal out of reach: the searches go on until they give up. The deal is shuffled
+            // here, since the shuffle's generator keeps a state for each thread, and a worker touches nothing of the
+            // game's that a thread keeps: a pool thread outlives the game, and a test's boot of it is unloaded.
+            var desk = new VelkaDeskData();
+            desk.FillAndShuffle(1);
+            desk.PutInitPokersToDesk();
+            desk.AllCards.ToList().ForEach(card => card.SetVisible(true));
             RunAside(end =>
             {
-                // Nothing hidden and a goal out of reach: the searches go on until they give up.
-                var desk = new VelkaDeskData();
-                desk.FillAndShuffle(1);
-                desk.PutInitPokersToDesk();
-                desk.AllCards.ToList().ForEach(card => card.SetVisible(true));
                 for (var round = 0; round < WarmUpRounds; round++)
                 {
                     if (round > 0 && end.WaitHandle.WaitOne(WarmUpPause))
