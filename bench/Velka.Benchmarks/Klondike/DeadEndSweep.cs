@@ -27,21 +27,16 @@ internal sealed class DeadEndSweep(HeadlessGame game)
 
     public static int Report(int deals = DealsPerMode)
     {
-        using var game = new HeadlessGame();
-        game.InstallContent();
-        game.Inside(() =>
+        return LevelTables.Report(game =>
         {
-            StorageManager.Instance.Init([new StorageCommon(), new StorageHome(), new StorageSolitaire()]);
-            SolitaireConfigManager.Instance.InitTableConfigs();
             Console.WriteLine(Invariant(
                 $"| draw | deals | tables where the hints ran out | search in the frame gave up | false dead ends before | false dead ends after | undecided | ways missed before, moves |"));
             Console.WriteLine("|---|---|---|---|---|---|---|---|");
             foreach (var drawThree in new[] { false, true })
             {
-                new DeadEndSweep(HeadlessGame.Current).Sweep(drawThree, deals);
+                new DeadEndSweep(game).Sweep(drawThree, deals);
             }
         });
-        return 0;
     }
 
     private void Sweep(bool drawThree, int deals)

@@ -18,20 +18,15 @@ internal static class DetourSweep
 
     public static int Report()
     {
-        using var game = new HeadlessGame();
-        game.InstallContent();
-        game.Inside(() =>
+        return LevelTables.Report(game =>
         {
-            StorageManager.Instance.Init([new StorageCommon(), new StorageHome(), new StorageSolitaire()]);
-            SolitaireConfigManager.Instance.InitTableConfigs();
             Console.WriteLine("| draw | deals | players who left the way | led the shortest way | back at a table seen |");
             Console.WriteLine("|---|---|---|---|---|");
             foreach (var drawThree in new[] { false, true })
             {
-                Sweep(HeadlessGame.Current, drawThree);
+                Sweep(game, drawThree);
             }
         });
-        return 0;
     }
 
     private static void Sweep(HeadlessGame game, bool drawThree)

@@ -25,18 +25,13 @@ internal sealed class LevelBalance(HeadlessGame game)
 
     public static int Report()
     {
-        using var game = new HeadlessGame();
-        game.InstallContent();
-        game.Inside(() =>
+        return LevelTables.Report(game =>
         {
-            StorageManager.Instance.Init([new StorageCommon(), new StorageHome(), new StorageSolitaire()]);
-            SolitaireConfigManager.Instance.InitTableConfigs();
-            var balance = new LevelBalance(HeadlessGame.Current);
+            var balance = new LevelBalance(game);
             balance.PrintCareers();
             balance.PrintRows();
             balance.PrintGreedyCounts();
         });
-        return 0;
     }
 
     private static void PrintHead(IEnumerable<string> titles)
