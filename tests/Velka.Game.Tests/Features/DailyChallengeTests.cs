@@ -83,7 +83,6 @@ public sealed class DailyChallengeTests
         game.Tap("ButtonDailyChallenge");
         Assert.Equal(DailyChallengeModel.GetMonthString(WallClock.LocalNow.Month), game.Text("MiddleGroup/MonthText"));
         Assert.False(game.IsShowing("ButtonNext") || game.IsShowing("ButtonPrevious"));
-        var firstMonth = game.Text("MiddleGroup/MonthText");
         game.Tap("TopGroup/ButtonClose");
 
         game.Clock.AdjustTime(realDay.AddDays(40));
@@ -99,7 +98,41 @@ public sealed class DailyChallengeTests
             game.Tap("ButtonPrevious");
         }
 
-        Assert.Equal(firstMonth, game.Text("MiddleGroup/MonthText"));
+        // The look on the real date moved the first visit no more than any other look does.
+        Assert.Equal(DailyChallengeModel.GetMonthString(WallClock.LocalNow.Month), game.Text("MiddleGroup/MonthText"));
+    }
+
+    [IsolatedFact]
+    public void A_look_with_the_clock_set_back_leaves_the_first_visit_and_each_opening_shows_todays_month()
+    {
+        var game = OpenHome();
+        var realDay = game.Clock.GetUtcNow();
+        game.Tap("ButtonDailyChallenge");
+        game.Tap("TopGroup/ButtonClose");
+        var firstVisit = HomeRecord.DailyChallengeData.FirstChallengeTime;
+
+        game.Clock.AdjustTime(new DateTimeOffset(2000, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        game.Tap("ButtonDailyChallenge");
+        Assert.Equal("January", game.Text("MiddleGroup/MonthText"));
+        game.Tap("TopGroup/ButtonClose");
+
+        game.Clock.AdjustTime(realDay.AddDays(40));
+        game.Tap("ButtonDailyChallenge");
+        game.Tap("ButtonPrevious");
+        game.Click(Day(20));
+        game.Tap("TopGroup/ButtonClose");
+        game.Tap("ButtonDailyChallenge");
+        Assert.Equal(DailyChallengeModel.GetMonthString(WallClock.LocalNow.Month), game.Text("MiddleGroup/MonthText"));
+        Assert.Equal($"{WallClock.LocalNow.Day}", game.Text("DataText"));
+        game.Tap("ButtonPrevious");
+        Assert.False(game.IsShowing("ButtonPrevious"));
+        Assert.Equal(firstVisit, HomeRecord.DailyChallengeData.FirstChallengeTime);
+
+        // A win not shown yet still opens the calendar on its own date.
+        game.Tap("TopGroup/ButtonClose");
+        (Model.challengeDate, Model.isNeedPlayAni) = (new DateTime(2026, 3, 20), true);
+        game.Tap("ButtonDailyChallenge");
+        Assert.Equal(("March", "20"), (game.Text("MiddleGroup/MonthText"), game.Text("DataText")));
     }
 
     [IsolatedFact]

@@ -121,6 +121,55 @@ public sealed class HomecomingPopupTests
         Assert.False(UIPopupRateUsController.CanShowUI() || UIPopupLikeUsController.CanShowUI());
     }
 
+    [IsolatedTheory]
+    [InlineData(UINameConst.UIPopupDaily)]
+    [InlineData(UINameConst.UIPopupMasterCard)]
+    [InlineData(UINameConst.UIPopupRateUs)]
+    [InlineData(UINameConst.UIPopupLikeUs)]
+    public void A_popup_turned_away_on_a_later_date_rests_on_that_date_only(string window)
+    {
+        var game = OpenHome();
+        MasterCardModle.Instance.CanShowUI();
+        LevelsWon = Veteran + MasterCardModle.Config.automaticPop;
+        var realDay = game.Clock.GetUtcNow();
+        var opened = new List<bool>();
+        foreach (var daysAhead in (int[])[40, 40, 0, 0, 40])
+        {
+            game.Clock.AdjustTime(realDay.AddDays(daysAhead).AddMinutes(opened.Count));
+            game.WaitForVideo();
+            opened.Add(OpenIfDue(window));
+            if (opened[^1])
+            {
+                game.Wait(1);
+                TurnAway(game, window);
+            }
+        }
+
+        Assert.Equal([true, false, true, false, true], opened);
+    }
+
+    private static bool OpenIfDue(string window) => window switch
+    {
+        UINameConst.UIPopupDaily => UIPopupDailyController.CanShowUI(),
+        UINameConst.UIPopupMasterCard => MasterCardModle.Instance.CanShowUI(),
+        UINameConst.UIPopupRateUs => UIPopupRateUsController.CanShowUI(),
+        _ => UIPopupLikeUsController.CanShowUI(),
+    };
+
+    /// <summary>Closes the window, with a button for the coin offer, and unanswered for the requests.</summary>
+    private static void TurnAway(HeadlessGame game, string window)
+    {
+        if (window is UINameConst.UIPopupRateUs or UINameConst.UIPopupLikeUs)
+        {
+            UIManager.Instance.CloseWindow(window, destroy: true);
+            game.Wait(1);
+        }
+        else
+        {
+            Dismiss(window);
+        }
+    }
+
     /// <summary>Takes the offer each time it comes, until it no longer does, and answers how often it paid.</summary>
     private static int WatchAllDay(HeadlessGame game, string window)
     {

@@ -201,6 +201,40 @@ public sealed class VideoLadderTests
         }
     }
 
+    [IsolatedFact]
+    public void A_home_entered_on_a_later_date_leaves_the_next_real_day_its_openings()
+    {
+        HeadlessGame.Current.Boot();
+        HeadlessGame.Current.ReachLogin();
+        var ads = AdDataConfigManager.Instance.GetRVData(101, ConstDefine.RV_TVReward)!;
+        (ads.adTime, ads.limitPerDay) = ([3, 2], 15);
+        var game = HeadlessGame.Current.EnterHomeAt(10);
+        var realDay = game.Clock.GetUtcNow();
+        Assert.Equal([13, 16], Enumerable.Range(11, 12).Where(OpensAt).ToList());
+
+        game.Clock.AdjustTime(realDay.AddDays(40));
+        UIPopupRVRewardController.InitRvReward();
+        game.Clock.AdjustTime(realDay.AddHours(1));
+        UIPopupRVRewardController.InitRvReward();
+        // The real date's openings run out again, as the look had started them afresh.
+        Assert.Equal(2, Enumerable.Range(23, 12).Count(OpensAt));
+        game.Clock.AdjustTime(realDay.AddDays(1));
+        UIPopupRVRewardController.InitRvReward();
+        Assert.Equal([37, 40], Enumerable.Range(35, 12).Where(OpensAt).ToList());
+
+        bool OpensAt(int level)
+        {
+            LevelsWon = level;
+            var hasOpened = UIPopupRVRewardController.CanShowUI();
+            if (hasOpened)
+            {
+                game.Tap(CloseButton);
+            }
+
+            return hasOpened;
+        }
+    }
+
     /// <summary>
     /// Watches the ladder's videos for as long as its button or its window is there, up to a number; answers the steps
     /// paid.

@@ -39,6 +39,10 @@ public sealed class CoolingTimeManager : Singleton<CoolingTimeManager>
             : CommonUtils.GetTimeStamp() - stamp <= GetIntervalTime(key);
     }
 
+    /// <summary>Whether an <see cref="CDType.OtherDay"/> key was stamped on today's local date, and not later.</summary>
+    public bool IsCoolingOnItsDate(string key) =>
+        storageCoolTime.OtherDay.TryGetValue(key, out var stamp) && CommonUtils.IsSameDayWithToday(stamp);
+
     public long GetIntervalTime(string key) => storageCoolTime.IntervalTime.GetValueOrDefault(key);
 
     public StorageDictionary<string, long>? GetDictionary(CDType type) => type switch

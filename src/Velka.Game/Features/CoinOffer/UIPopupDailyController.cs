@@ -11,7 +11,7 @@ public sealed class UIPopupDailyController : UIWindowController
     public static bool CanShowUI()
     {
         if (!CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.daily_coin_unlock))
-            || OncePerDay.IsSpent(constPlaceId)
+            || OncePerDay.IsSpentOnToday(constPlaceId)
             || !AdSubSystem.Instance.CanPlayRV(constPlaceId))
         {
             return false;

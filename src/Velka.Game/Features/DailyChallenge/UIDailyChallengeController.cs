@@ -53,9 +53,7 @@ public sealed class UIDailyChallengeController : UIWindowController
 
         ObjectPoolManager.Instance.CreatePool(
             CellPool, CellPoolSize, path => ResourcesManager.Instance.Instantiate(path));
-        // A first visit made with the clock set ahead was no visit of that later date, and would leave the months up to
-        // it out of reach: the calendar reaches back from today at least.
-        if (Record.FirstChallengeTime <= 0 || Record.FirstChallengeTime > CommonUtils.GetCurTime())
+        if (Record.FirstChallengeTime <= 0)
         {
             Record.FirstChallengeTime = CommonUtils.GetCurTime();
         }
@@ -66,14 +64,25 @@ public sealed class UIDailyChallengeController : UIWindowController
     protected override void Start()
     {
         Node.Add<BlurredBackdrop>().Refresh();
-        // A date selected with the clock set ahead has not come yet: the calendar opens on today then.
-        ShowLeftDayList(Model.challengeDate.Date > WallClock.LocalNow.Date ? WallClock.LocalNow.Date
-            : Model.challengeDate.Date);
+        // A win waits to be shown on the date it was won for, unless that date was selected with the clock set ahead.
+        var today = WallClock.LocalNow.Date;
+        ShowLeftDayList(Model.isNeedPlayAni && Model.challengeDate.Date <= today ? Model.challengeDate.Date : today);
     }
 
     protected override void OnCloseWindow(bool destroy) => ReturnCells();
 
     private static DateTime MonthOf(DateTime date) => new(date.Year, date.Month, 1);
+
+    /// <summary>
+    /// The month of the first visit, or today's where that visit was made with the clock set ahead. A look at the
+    /// calendar with the clock set back or ahead moves neither.
+    /// </summary>
+    private static DateTime FirstMonth()
+    {
+        var firstVisit = CommonUtils.ConvertFromUnixTimestamp(Record.FirstChallengeTime);
+        var today = WallClock.LocalNow;
+        return MonthOf(firstVisit < today ? firstVisit : today);
+    }
 
     private Node BindWhenIdle(string path, Action action) => BindClick(path, () =>
     {
@@ -89,7 +98,7 @@ public sealed class UIDailyChallengeController : UIWindowController
         ReturnCells();
         var (year, month, _) = shownMonth = MonthOf(selected);
         nextButton.SetActive(shownMonth < MonthOf(WallClock.LocalNow));
-        previousButton.SetActive(shownMonth > MonthOf(CommonUtils.ConvertFromUnixTimestamp(Record.FirstChallengeTime)));
+        previousButton.SetActive(shownMonth > FirstMonth());
         SetText("MiddleGroup/MonthText", GetMonthString(month));
         for (var blank = 0; blank < GetDayOfWeek(year, month, 1); blank++)
         {

@@ -10,7 +10,7 @@ public abstract class FeedbackPopup : UIWindowController
     {
         if (isAnswered
             || !CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(unlockKey))
-            || OncePerDay.IsSpent(coolTimeKey))
+            || OncePerDay.IsSpentOnToday(coolTimeKey))
         {
             return false;
         }

@@ -74,7 +74,7 @@ public sealed class MasterCardModle : Singleton<MasterCardModle>
             curLevelId = level;
         }
 
-        if (OncePerDay.IsSpent(constCdId) || level - curLevelId < Config.automaticPop)
+        if (OncePerDay.IsSpentOnToday(constCdId) || level - curLevelId < Config.automaticPop)
         {
             return false;
         }

@@ -29,7 +29,10 @@ public sealed partial class UIPopupRVRewardController
         CommonUtils.IsLevelUnlocked(GlobalConfigManager.GetNumValue(GlobalNumberConfigKey.reward_video_unlock))
         && !AdSubSystem.IsFailedByRVWithinLimit(Placement);
 
-    /// <summary>Called at every entry of the home. The first of a day starts the count of automatic openings.</summary>
+    /// <summary>
+    /// Called at every entry of the home. The first of a day starts the count of automatic openings, also after an
+    /// entry with the clock set ahead, whose count would otherwise hold every real day until that later date.
+    /// </summary>
     public static void InitRvReward()
     {
         if (!CanGetRvReward())
@@ -37,7 +40,7 @@ public sealed partial class UIPopupRVRewardController
             return;
         }
 
-        if (!OncePerDay.IsSpent(coolTimeLevelKey))
+        if (!OncePerDay.IsSpentOnToday(coolTimeLevelKey))
         {
             OncePerDay.Spend(coolTimeLevelKey);
             (SavedHome.RvRewardLevel, SavedHome.ManualTouchRv, SavedHome.RvRewardPopCount) = (Level, false, 0);

@@ -62,22 +62,35 @@ public sealed partial class AdSubSystem
     private static bool IsWithin(int seconds, long localTime) =>
         Math.Abs(CommonUtils.GetCurTime() - localTime) < seconds * TimeSpan.MillisecondsPerSecond;
 
-    /// <summary>Also starts a new interstitial day, at 03:00 on the day after the last one began.</summary>
-    private static bool IsReachInterstitialDailyLimit()
+    /// <summary>
+    /// Only reads: a count left from an earlier interstitial day counts for nothing and starts afresh at the next one
+    /// shown, so that a look at a later date leaves the day of the last one shown as it was.
+    /// </summary>
+    private static bool IsReachInterstitialDailyLimit() =>
+        CommonRow is not { } row || InterstitialsToday() >= row.intTotalPerDay;
+
+    private static int InterstitialsToday() => HoldsInterstitialDay() ? m_Storage.PlayedInterstitalToday : 0;
+
+    /// <summary>
+    /// Whether today is within the last interstitial day, which ends at 03:00 on the date after the one it began on. A
+    /// day that began on a later date than today's was a look ahead, and its count is none of today's.
+    /// </summary>
+    private static bool HoldsInterstitialDay()
     {
-        if (CommonRow is not { } row)
+        var began = LocalTimeOf(m_Storage.InterstitalDayTimestamp);
+        var now = WallClock.LocalNow;
+        return now < began.Date.AddDays(1).AddHours(InterstitialDayEndsAtHour) && now.Date >= began.Date;
+    }
+
+    /// <summary>Counts one shown now, which begins a new interstitial day where the last one does not hold today.</summary>
+    private static void CountInterstitial()
+    {
+        if (!HoldsInterstitialDay())
         {
-            return true;
+            (m_Storage.InterstitalDayTimestamp, m_Storage.PlayedInterstitalToday) = (CommonUtils.GetCurTime(), 0);
         }
 
-        var began = CommonUtils.ConvertFromUnixTimestamp(m_Storage.InterstitalDayTimestamp);
-        if (WallClock.LocalNow >= began.Date.AddDays(1).AddHours(InterstitialDayEndsAtHour))
-        {
-            m_Storage.InterstitalDayTimestamp = CommonUtils.GetCurTime();
-            m_Storage.PlayedInterstitalToday = 0;
-        }
-
-        return m_Storage.PlayedInterstitalToday >= row.intTotalPerDay;
+        m_Storage.PlayedInterstitalToday++;
     }
 
     /// <summary>
@@ -119,8 +132,13 @@ public sealed partial class AdSubSystem
     private bool IsFailedByInterstitalShareCDOK(string pl) =>
         CommonRow is not { } row || IsWithin(row.adsMinInterval, m_LastINAdTime);
 
+    /// <summary>
+    /// The quiet time after the day's first start. A first start on a later date, made with the clock or the zone set
+    /// ahead, counts as today's, and a clock set back before it by more than the quiet time has waited it out, as with
+    /// the cool-downs.
+    /// </summary>
     private bool IsFailedByInterstitalLoginTimeOK(string pl) =>
-        CommonRow is not { } row || TimeAfterFirstLogin.TotalSeconds < row.adOpenTime;
+        CommonRow is not { } row || Math.Abs(TimeAfterFirstLogin.TotalSeconds) < row.adOpenTime;
 
     private void RegAdManager()
     {

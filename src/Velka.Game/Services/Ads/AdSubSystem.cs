@@ -154,7 +154,7 @@ public sealed partial class AdSubSystem : GlobalSystem<AdSubSystem>, IOnApplicat
         if (shown)
         {
             m_LastINAdTime = CommonUtils.GetCurTime();
-            m_Storage.PlayedInterstitalToday++;
+            CountInterstitial();
         }
 
         cb?.Invoke(true);

@@ -1,0 +1,95 @@
+using System.Globalization;
+using static Velka.Game.Tests.Services.AdFixture;
+
+namespace Velka.Game.Tests.Services;
+
+/// <summary>
+/// The interstitials of a day, as a player meets them: three a day, ten quiet minutes after the day's first start and
+/// fifteen between two.
+/// </summary>
+public sealed class InterstitialDayTests
+{
+    private const string Leaving = ConstDefine.IN_GameToHome;
+    private const int MinutesBetweenAsks = 16;
+    private const int AsksOnALeg = 6;
+
+    /// <summary>
+    /// Each leg sets a zone of its hours and a local time there, and starts the game afresh, or with "~" moves the
+    /// clock under the running game. It then asks once ("look"), or asks every 16 minutes and shows each interstitial
+    /// allowed ("all"). Answers how many each leg showed, or "-" for a look.
+    /// </summary>
+    [Theory]
+    [InlineData( // a start on a later date that showed nothing, then back
+        "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 all",
+        "-, -, 3, 3")]
+    [InlineData( // the same with the year typed wrong
+        "+10 2026-12-29 10:00 look, +10 2099-12-29 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 all",
+        "-, -, 3, 3")]
+    [InlineData( // the same with the clock set right under the running game
+        "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-29 11:00 ~all, +10 2026-12-30 11:00 all",
+        "-, -, 3, 3")]
+    [InlineData( // a day shown in full, a start on a later date, back, and the real next day
+        "+10 2026-12-29 10:00 all, +10 2027-02-07 10:00 look, +10 2026-12-29 13:00 all, +10 2026-12-30 10:00 all",
+        "3, -, 0, 3")]
+    [InlineData( // the same with the clock moved under the running game
+        "+10 2026-12-29 10:00 all, +10 2027-02-07 10:00 ~look, +10 2026-12-29 13:00 ~all, +10 2026-12-30 10:00 all",
+        "3, -, 0, 3")]
+    [InlineData( // the later date's own interstitials leave the real date its own
+        "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 all, +10 2026-12-29 11:00 all, +10 2027-02-08 10:00 all",
+        "-, 3, 3, 3")]
+    [InlineData( // a start in a zone ten hours east, past midnight there, and back
+        "+00 2026-12-29 20:00 look, +10 2026-12-30 06:10 look, +00 2026-12-29 20:20 all, +00 2026-12-29 22:10 all",
+        "-, -, 3, 0")]
+    public void A_start_or_a_look_at_a_later_date_leaves_each_real_date_its_three(string legs, string shown)
+    {
+        using var game = new HeadlessGame();
+        var outcomes = new List<string>();
+        foreach (var leg in legs.Split(", "))
+        {
+            var offset = TimeSpan.FromHours(int.Parse(leg[..3], CultureInfo.InvariantCulture));
+            var localTime = DateTime.ParseExact(leg[4..20], "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            var what = leg[21..];
+            if (!what.StartsWith('~') && outcomes.Count > 0)
+            {
+                game.Quit();
+            }
+
+            game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone(leg[..3], offset, leg[..3], leg[..3]));
+            game.Clock.AdjustTime(new DateTimeOffset(localTime, offset).ToUniversalTime());
+            if (!what.StartsWith('~'))
+            {
+                game.Boot();
+                LoadAds(game);
+            }
+
+            outcomes.Add(what.EndsWith("look", StringComparison.Ordinal) ? Look(game) : $"{ShowAllowed(game)}");
+        }
+
+        Assert.Equal(shown, string.Join(", ", outcomes));
+    }
+
+    private static string Look(HeadlessGame game)
+    {
+        game.Inside(() => Ads.CanPlayInterstitial(Leaving));
+        return "-";
+    }
+
+    private static int ShowAllowed(HeadlessGame game)
+    {
+        var shown = 0;
+        for (var ask = 0; ask < AsksOnALeg; ask++)
+        {
+            game.Clock.Advance(TimeSpan.FromMinutes(MinutesBetweenAsks));
+            game.WaitUntil(() => Vantle.AdsManager.Instance.IsInterstitialReady());
+            if (game.Inside(() => Ads.CanPlayInterstitial(Leaving)))
+            {
+                game.Inside(() => Ads.PlayInterstital(Leaving, null));
+                game.CloseAd();
+                game.Wait(1);
+                shown++;
+            }
+        }
+
+        return shown;
+    }
+}
