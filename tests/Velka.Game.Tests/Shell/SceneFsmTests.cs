@@ -180,6 +180,33 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
+    public void The_bars_carry_each_half_of_the_moving_curtain_as_far_as_it_has_come()
+    {
+        Game.Boot();
+        Game.ReachHome();
+        var (wide, tall) = (new BarsSeen(1000, 900), new BarsSeen(500, 1200));
+        wide.Look();
+        tall.Look();
+
+        Game.Click(HeadlessGame.HomePlayButton);
+        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.Transition);
+        while (Fsm.GetCurrSceneType() == StatusType.Transition)
+        {
+            Game.Step();
+            wide.Look();
+            tall.Look();
+        }
+
+        // Each half takes about half a second each way, some thirty frames.
+        const float Step = 0.12f;
+        foreach (var seen in new[] { wide, tall })
+        {
+            Assert.True(seen.Reddest > 0.25f, $"{seen}: the bars never showed the curtain");
+            Assert.True(seen.LargestStep < Step, $"{seen}: the bars changed by {seen.LargestStep} in one frame");
+        }
+    }
+
+    [IsolatedFact]
     public void The_waiting_curtain_finishes_closing_before_it_opens_and_gives_touches_back()
     {
         ReachLogin();
@@ -268,5 +295,41 @@ public sealed class SceneFsmTests
     {
         Game.Boot();
         Game.ReachLogin();
+    }
+
+    /// <summary>The bars of a window of one size, frame by frame: how far their mean colour moves at most.</summary>
+    private sealed class BarsSeen(int width, int height)
+    {
+        private readonly List<Vector3> means = [];
+
+        public float LargestStep => means.Zip(means.Skip(1), Vector3.Distance).Max();
+
+        /// <summary>How much redder than green the bars ever were.</summary>
+        public float Reddest => means.Max(mean => mean.X - mean.Y);
+
+        public void Look() => means.Add(Game.Inside(() =>
+        {
+            using var surface = new CpuSurface(width, height);
+            Renderer.Draw(surface);
+            var canvas = surface.Viewport;
+            var (sum, count) = (Vector3.Zero, 0);
+            for (var y = 0; y < height; y += 4)
+            {
+                for (var x = 0; x < width; x += 4)
+                {
+                    if (x < canvas.X || x >= canvas.X + canvas.Width || y < canvas.Y || y >= canvas.Y + canvas.Height)
+                    {
+                        var pixel = surface.GetPixel(x, y);
+                        (sum, count) = (sum + new Vector3(pixel.R, pixel.G, pixel.B), count + 1);
+                    }
+                }
+            }
+
+            return sum / count;
+        }));
+
+        public override string ToString() =>
+            $"{width}x{height}: " + string.Join("; ", means.Select((mean, frame) => FormattableString.Invariant(
+                $"{frame}:{mean.X:0.00},{mean.Y:0.00},{mean.Z:0.00}")));
     }
 }
