@@ -1,5 +1,7 @@
 using Velka.Game.Tests.Features;
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Klondike;
+using Velka.Game.Tests.Storage;
 
 namespace Velka.Game.Tests.Shell;
 
@@ -184,25 +186,46 @@ public sealed class SceneFsmTests
     {
         Game.Boot();
         Game.ReachHome();
-        var (wide, tall) = (new BarsSeen(1000, 900), new BarsSeen(500, 1200));
-        wide.Look();
-        tall.Look();
 
-        Game.Click(HeadlessGame.HomePlayButton);
-        Game.WaitUntil(() => Fsm.GetCurrSceneType() == StatusType.Transition);
-        while (Fsm.GetCurrSceneType() == StatusType.Transition)
-        {
-            Game.Step();
-            wide.Look();
-            tall.Look();
-        }
+        // Past the first levels, whose rules wait for the player at the table.
+        var (home, progress, levels) = (SaveFixture.HomeRecord, SaveFixture.Solitaire, TableFixture.Regular);
+        (home.IsFirstAutoCollect, progress.MaxRound, progress.CurrectDifficultyIndex) = (true, levels, levels);
+        var toTable = PassTheCurtain(() => Game.Click(HeadlessGame.HomePlayButton));
+
+        // Home again by Collect, from the table dimmed by the win.
+        Game.WinLevel();
+        Game.WaitFor("ButtonOk");
+        Game.Wait(1);
+        var toHome = PassTheCurtain(() => Game.Click("ButtonOk"));
 
         // Each half takes about half a second each way, some thirty frames.
         const float Step = 0.12f;
-        foreach (var seen in new[] { wide, tall })
+        foreach (var seen in toTable.Concat(toHome))
         {
             Assert.True(seen.Reddest > 0.25f, $"{seen}: the bars never showed the curtain");
             Assert.True(seen.LargestStep < Step, $"{seen}: the bars changed by {seen.LargestStep} in one frame");
+        }
+
+        // The bars in a wide window and a tall one, from the frame before the curtain comes until it has gone.
+        static BarsSeen[] PassTheCurtain(Action start)
+        {
+            BarsSeen[] seen = [new(1000, 900), new(500, 1200)];
+            Array.ForEach(seen, each => each.Look());
+            start();
+            for (var (frame, passing) = (0, false); frame < 300; frame++)
+            {
+                Game.Step();
+                Array.ForEach(seen, each => each.Look());
+                var isPassing = Fsm.GetCurrSceneType() == StatusType.Transition;
+                if (passing && !isPassing)
+                {
+                    return seen;
+                }
+
+                passing = isPassing;
+            }
+
+            throw new Xunit.Sdk.XunitException("the curtain never passed");
         }
     }
 
