@@ -30,7 +30,15 @@ internal sealed class BarShading : IDisposable
     private readonly List<ShownFrame.View> views = [];
     private readonly List<bool> taken = [];
     private readonly List<(int Look, float From, float To, bool IsUpright)> slabs = [];
+
+    // Of the layers found and of those shaded from, which show in the bars as far as they have come, and their reach.
+    private readonly List<(int Layer, float From, float To, bool IsUpright)> carriedFound = [];
+    private readonly List<(int Layer, float From, float To, bool IsUpright)> carried = [];
     private readonly Bar left = new(), right = new(), top = new(), bottom = new();
+
+    // What a side bar shows of a layer carried into it, from the window's edge across this share of the bar.
+    private readonly Bar leftCarried = new(), rightCarried = new();
+    private float leftShare, rightShare;
     private (SKRectI Viewport, SKRectI Whole, Color Base, int Pictures) drawnFor;
     private bool isKnown;
 
@@ -46,6 +54,7 @@ internal sealed class BarShading : IDisposable
     {
         taken.Clear();
         slabs.Clear();
+        carriedFound.Clear();
         for (var i = 0; i < frame.Count; i++)
         {
             ref readonly var look = ref frame[i];
@@ -53,7 +62,14 @@ internal sealed class BarShading : IDisposable
             var takes = view.IsUi ? Covers(look, view.Matrix, viewport) : Spans(look, view.Matrix, viewport);
             if (!takes && view.IsUi && Slab(look, view.Matrix, viewport) is { } slab)
             {
-                slabs.Add((i, slab.From, slab.To, slab.IsUpright));
+                if (look.Drawable.ShowsInBars)
+                {
+                    carriedFound.Add((i, slab.From, slab.To, slab.IsUpright));
+                }
+                else
+                {
+                    slabs.Add((i, slab.From, slab.To, slab.IsUpright));
+                }
             }
 
             taken.Add(takes);
@@ -62,9 +78,17 @@ internal sealed class BarShading : IDisposable
         TakeSlabsThatCover(viewport, isUpright: true);
         TakeSlabsThatCover(viewport, isUpright: false);
         found.Clear();
+        var nextCarried = 0;
         for (var i = 0; i < frame.Count; i++)
         {
-            if (taken[i])
+            if (nextCarried < carriedFound.Count && carriedFound[nextCarried].Layer == i)
+            {
+                // From here on it counts among the layers found.
+                carriedFound[nextCarried] = carriedFound[nextCarried] with { Layer = found.Count };
+                nextCarried++;
+                found.Add(frame[i]);
+            }
+            else if (taken[i])
             {
                 found.Add(frame[i]);
             }
@@ -79,6 +103,8 @@ internal sealed class BarShading : IDisposable
         (drawnFor, isKnown) = (key, true);
         layers.Clear();
         layers.AddRange(found);
+        carried.Clear();
+        carried.AddRange(carriedFound);
         views.Clear();
         views.AddRange(frame.Views);
         Shade(viewport, whole, under);
@@ -95,6 +121,12 @@ internal sealed class BarShading : IDisposable
         Fill(right, new SKRectI(viewport.Right, whole.Top, whole.Right, whole.Bottom), vertical: true);
         Fill(top, new SKRectI(viewport.Left, whole.Top, viewport.Right, viewport.Top), vertical: false);
         Fill(bottom, new SKRectI(viewport.Left, viewport.Bottom, viewport.Right, whole.Bottom), vertical: false);
+        var (leftReach, rightReach) = (Reach(leftShare, viewport.Left - whole.Left),
+            Reach(rightShare, whole.Right - viewport.Right));
+        Fill(leftCarried, new SKRectI(whole.Left, whole.Top, whole.Left + leftReach, whole.Bottom), vertical: true);
+        Fill(rightCarried, new SKRectI(whole.Right - rightReach, whole.Top, whole.Right, whole.Bottom), vertical: true);
+
+        static int Reach(float share, int bar) => (int)MathF.Round(share * bar);
 
         void Fill(Bar shading, SKRectI bar, bool vertical)
         {
@@ -142,6 +174,9 @@ internal sealed class BarShading : IDisposable
         right.Forget();
         top.Forget();
         bottom.Forget();
+        leftCarried.Forget();
+        rightCarried.Forget();
+        (leftShare, rightShare) = (0, 0);
         isKnown = false;
     }
 
@@ -272,7 +307,11 @@ internal sealed class BarShading : IDisposable
         canvas.Clear(under.ToSkia());
         var toSmall = Matrix3x2.CreateTranslation(-viewport.Left, -viewport.Top)
             * Matrix3x2.CreateScale((float)width / viewport.Width, (float)height / viewport.Height);
-        var painter = Renderer.Painter;
+
+        // Beside the canvas, a half that closes across it sweeps the bar in from the window's edge, by the share of
+        // its way that it has come; above and below the canvas, the bars show it where it is.
+        var hasSideBars = viewport.Left > whole.Left || viewport.Right < whole.Right;
+        bool SweepsSideBar(int layer) => hasSideBars && carried.Exists(each => each.Layer == layer && each.IsUpright);
         var next = 0;
         for (var view = 0; view < views.Count; view++)
         {
@@ -283,11 +322,10 @@ internal sealed class BarShading : IDisposable
 
             for (; next < layers.Count && layers[next].View == view; next++)
             {
-                var layer = layers[next];
-                var depth = canvas.Save();
-                painter.Begin(canvas, layer.State.Nudge * views[view].Matrix * toSmall, layer.Drawable, layer.State);
-                Faults.Guard(layer.Drawable, static each => each.DrawOverBars(Renderer.Painter));
-                canvas.RestoreToCount(depth);
+                if (!SweepsSideBar(next))
+                {
+                    DrawLayer(canvas, next, toSmall);
+                }
             }
         }
 
@@ -312,7 +350,58 @@ internal sealed class BarShading : IDisposable
             whole,
             vertical: false);
 
+        if (hasSideBars)
+        {
+            leftShare = ShadeCarried(isLeft: true, leftCarried);
+            rightShare = ShadeCarried(isLeft: false, rightCarried);
+        }
+
         static int Depth(int size) => Math.Clamp((int)MathF.Round(size * StripDepth), 1, size);
+
+        // The half of its side that has come furthest, drawn alone with its outer edge on the canvas's, as it lies
+        // against the bar once it is shut; the share of its way to the canvas's middle.
+        float ShadeCarried(bool isLeft, Bar shading)
+        {
+            var middle = (viewport.Left + viewport.Right) / 2f;
+            var (share, layer, outer) = (0f, -1, 0f);
+            foreach (var (at, from, to, isUpright) in carried)
+            {
+                var come = isLeft ? to - viewport.Left : viewport.Right - from;
+                if (isUpright && (from + to) / 2 < middle == isLeft && come > 0)
+                {
+                    var its = Math.Min(come / Math.Max(1, middle - viewport.Left), 1);
+                    (share, layer, outer) = its > share ? (its, at, isLeft ? from : to) : (share, layer, outer);
+                }
+            }
+
+            if (layer < 0)
+            {
+                return 0;
+            }
+
+            canvas.Clear(under.ToSkia());
+            var shift = Matrix3x2.CreateTranslation((isLeft ? viewport.Left : viewport.Right) - outer, 0);
+            DrawLayer(canvas, layer, shift * toSmall);
+            if (!surface.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0))
+            {
+                return 0;
+            }
+
+            var (strip, alongCount) = (isLeft ? (0, sideDepth) : (width - sideDepth, width), Math.Max(1, along));
+            shading.Shade(Means(pixels, strip.Item1, strip.Item2, alongCount, vertical: true), viewport, whole, vertical: true);
+            return share;
+        }
+    }
+
+    /// <summary>Draws one of the layers into the small picture, through a way from the screen's pixels into it.</summary>
+    private void DrawLayer(SKCanvas canvas, int index, Matrix3x2 fromPixels)
+    {
+        var layer = layers[index];
+        var painter = Renderer.Painter;
+        var depth = canvas.Save();
+        painter.Begin(canvas, layer.State.Nudge * views[layer.View].Matrix * fromPixels, layer.Drawable, layer.State);
+        Faults.Guard(layer.Drawable, static each => each.DrawOverBars(Renderer.Painter));
+        canvas.RestoreToCount(depth);
     }
 
     /// <summary>

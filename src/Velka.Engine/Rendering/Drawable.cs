@@ -5,6 +5,7 @@ public abstract class Drawable : Component, IFadable
 {
     private Color color = Color.White;
     private bool additive;
+    private bool showsInBars;
 
     /// <summary>Multiplies the colours of what is drawn.</summary>
     [Authored]
@@ -16,6 +17,13 @@ public abstract class Drawable : Component, IFadable
     /// <summary>Adds its light to what lies behind, as a glow does, instead of covering it.</summary>
     [Authored]
     public bool Additive { get => additive; set => SetVisual(ref additive, value); }
+
+    /// <summary>
+    /// Carried out into the bars round the canvas as far as it has come across it, as either half of a curtain that
+    /// closes over the screen is: it must reach from one side of the canvas to the other, unclipped and unturned.
+    /// </summary>
+    [Authored]
+    public bool ShowsInBars { get => showsInBars; set => SetVisual(ref showsInBars, value); }
 
     /// <summary>Its place in the sort order, given that of the canvas it is on (0 outside the UI).</summary>
     internal virtual int OrderOn(int canvasOrder) => canvasOrder;

@@ -334,6 +334,52 @@ public sealed class RendererTests : UiTest
     }
 
     [Fact]
+    public void Bars_carry_each_half_of_a_moving_curtain_as_far_as_it_has_come_across_the_canvas()
+    {
+        var wall = new Color(0, 0, 1);
+        Box(5000, 5000).Attach(new Image { Color = wall });
+        var leftHalf = Box(400, 1370, x: -590).Attach(new Image { Color = Color.Yellow, ShowsInBars = true });
+        var rightHalf = Box(400, 1370, x: 590).Attach(new Image { Color = Color.Green, ShowsInBars = true });
+        rightHalf.Node.LocalScale = new Vector3(-1, 1, 1);
+        using var wide = new CpuSurface(1000, 900);
+        using var tall = new CpuSurface(450, 1000);
+        var (bar, middle) = ((int)wide.Viewport.X, wide.Height / 2);
+        Renderer.LetterboxShowsBackdrop = true;
+        try
+        {
+            Assert.Equal((wall.Argb, wall.Argb), Beside(bar / 10, (bar * 9) / 10));
+
+            // A quarter of its way in, the left half sweeps the outer quarter of its bar; the right one is not in yet.
+            leftHalf.Node.AnchoredPosition = new Vector2(-384 + 96 - 200, 0);
+            Assert.Equal((Color.Yellow.Argb, wall.Argb), Beside(bar / 5, bar / 3));
+            Assert.Equal(wall.Argb, wide.GetPixel(wide.Width - 1, middle).Argb);
+
+            // Above a tall canvas, the bar shows it over the part of the canvas that it covers.
+            Renderer.Draw(tall);
+            var (top, canvas) = (0, tall.Viewport);
+            var (underHalf, beyondIt) = (tall.GetPixel((int)canvas.X + 2, top), tall.GetPixel((int)canvas.Max.X - 2, top));
+            Assert.True(underHalf.R > 0.5f && beyondIt.B > 0.5f, $"above the half {underHalf}, beyond it {beyondIt}");
+
+            // Shut, each half fills its bar.
+            leftHalf.Node.AnchoredPosition = new Vector2(-196, 0);
+            rightHalf.Node.AnchoredPosition = new Vector2(196, 0);
+            Assert.Equal((Color.Yellow.Argb, Color.Yellow.Argb), Beside(1, bar - 1));
+            Assert.Equal(Color.Green.Argb, wide.GetPixel(wide.Width - 1, middle).Argb);
+        }
+        finally
+        {
+            Renderer.LetterboxShowsBackdrop = false;
+        }
+
+        (uint Near, uint Far) Beside(int outer, int inner)
+        {
+            Step();
+            Renderer.Draw(wide);
+            return (wide.GetPixel(outer, middle).Argb, wide.GetPixel(inner, middle).Argb);
+        }
+    }
+
+    [Fact]
     public void A_camera_finds_colliders_and_captures_only_its_layers()
     {
         var camera = new Node { Position = new Vector3(10, 0, -50) }.Attach(new Camera { LayerMask = 1 << 3 });

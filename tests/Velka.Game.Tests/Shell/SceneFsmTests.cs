@@ -1,5 +1,7 @@
 using Velka.Game.Tests.Features;
 using Velka.Game.Tests.GameScreen;
+using Velka.Game.Tests.Klondike;
+using Velka.Game.Tests.Storage;
 
 namespace Velka.Game.Tests.Shell;
 
@@ -180,6 +182,54 @@ public sealed class SceneFsmTests
     }
 
     [IsolatedFact]
+    public void The_bars_carry_each_half_of_the_moving_curtain_as_far_as_it_has_come()
+    {
+        Game.Boot();
+        Game.ReachHome();
+
+        // Past the first levels, whose rules wait for the player at the table.
+        var (home, progress, levels) = (SaveFixture.HomeRecord, SaveFixture.Solitaire, TableFixture.Regular);
+        (home.IsFirstAutoCollect, progress.MaxRound, progress.CurrectDifficultyIndex) = (true, levels, levels);
+        var toTable = PassTheCurtain(() => Game.Click(HeadlessGame.HomePlayButton));
+
+        // Home again by Collect, from the table dimmed by the win.
+        Game.WinLevel();
+        Game.WaitFor("ButtonOk");
+        Game.Wait(1);
+        var toHome = PassTheCurtain(() => Game.Click("ButtonOk"));
+
+        // Each half takes about half a second each way, some thirty frames.
+        const float Step = 0.12f;
+        foreach (var seen in toTable.Concat(toHome))
+        {
+            Assert.True(seen.Reddest > 0.25f, $"{seen}: the bars never showed the curtain");
+            Assert.True(seen.LargestStep < Step, $"{seen}: the bars changed by {seen.LargestStep} in one frame");
+        }
+
+        // The bars in a wide window and a tall one, from the frame before the curtain comes until it has gone.
+        static BarsSeen[] PassTheCurtain(Action start)
+        {
+            BarsSeen[] seen = [new(1000, 900), new(500, 1200)];
+            Array.ForEach(seen, each => each.Look());
+            start();
+            for (var (frame, passing) = (0, false); frame < 300; frame++)
+            {
+                Game.Step();
+                Array.ForEach(seen, each => each.Look());
+                var isPassing = Fsm.GetCurrSceneType() == StatusType.Transition;
+                if (passing && !isPassing)
+                {
+                    return seen;
+                }
+
+                passing = isPassing;
+            }
+
+            throw new Xunit.Sdk.XunitException("the curtain never passed");
+        }
+    }
+
+    [IsolatedFact]
     public void The_waiting_curtain_finishes_closing_before_it_opens_and_gives_touches_back()
     {
         ReachLogin();
@@ -268,5 +318,41 @@ public sealed class SceneFsmTests
     {
         Game.Boot();
         Game.ReachLogin();
+    }
+
+    /// <summary>The bars of a window of one size, frame by frame: how far their mean colour moves at most.</summary>
+    private sealed class BarsSeen(int width, int height)
+    {
+        private readonly List<Vector3> means = [];
+
+        public float LargestStep => means.Zip(means.Skip(1), Vector3.Distance).Max();
+
+        /// <summary>How much redder than green the bars ever were.</summary>
+        public float Reddest => means.Max(mean => mean.X - mean.Y);
+
+        public void Look() => means.Add(Game.Inside(() =>
+        {
+            using var surface = new CpuSurface(width, height);
+            Renderer.Draw(surface);
+            var canvas = surface.Viewport;
+            var (sum, count) = (Vector3.Zero, 0);
+            for (var y = 0; y < height; y += 4)
+            {
+                for (var x = 0; x < width; x += 4)
+                {
+                    if (x < canvas.X || x >= canvas.X + canvas.Width || y < canvas.Y || y >= canvas.Y + canvas.Height)
+                    {
+                        var pixel = surface.GetPixel(x, y);
+                        (sum, count) = (sum + new Vector3(pixel.R, pixel.G, pixel.B), count + 1);
+                    }
+                }
+            }
+
+            return sum / count;
+        }));
+
+        public override string ToString() =>
+            $"{width}x{height}: " + string.Join("; ", means.Select((mean, frame) => FormattableString.Invariant(
+                $"{frame}:{mean.X:0.00},{mean.Y:0.00},{mean.Z:0.00}")));
     }
 }

@@ -16,6 +16,9 @@ public sealed class SceneFsmTransition : IFsmState
     {
         AudioManager.Instance.StopAllMusic();
         UIManager.Instance.OpenHomeWindow(UINameConst.UITransition);
+
+        // A window that led here, as the success window does, keeps the screen dimmed until the curtain is shut.
+        UIManager.Instance.Dim.KeepUntilDropped();
         if (objs is not [var next, .. var rest])
         {
             return;
@@ -40,6 +43,7 @@ public sealed class SceneFsmTransition : IFsmState
 
     private void Swap()
     {
+        UIManager.Instance.Dim.Drop();
         if (nextSceneType == StatusType.BackHome)
         {
             SwapToHome();
@@ -55,6 +59,12 @@ public sealed class SceneFsmTransition : IFsmState
 
     private void SwapToHome()
     {
+        // The table keeps its counters as the level ended until it is hidden, and comes back with none.
+        if (UISolitaireMainController.mainController is not null)
+        {
+            VelkaPokerLogic.Instance.ClearUIInfo();
+        }
+
         SceneFsmHome.ShowWindows(animated: true);
         RoomManager.Instance.Show();
         UIManager.Instance.CloseWindow(UINameConst.UIPopupGetMagicWand, false);

@@ -26,6 +26,7 @@ public sealed class DimHandover : Script
     private UIWindow? leaving;
     private UIWindow? coming;
     private (UIWindow? Window, int Frame) lastOpened;
+    private bool isKept;
 
     /// <summary>Whether a dim is held or handed over now.</summary>
     public bool IsShowing => shade.Enabled;
@@ -126,11 +127,17 @@ public sealed class DimHandover : Script
         }
     }
 
+    /// <summary>
+    /// Keeps the dim that is held now until <see cref="Drop"/>, for a curtain that closes over the screen: the screen
+    /// would show bright under it as it closes, with whatever changes there once the window has gone.
+    /// </summary>
+    public void KeepUntilDropped() => isKept = IsShowing;
+
     /// <summary>Lets go of a held dim at once, when every window closes together.</summary>
     public void Drop()
     {
         shade.Enabled = false;
-        (leaving, coming, lastOpened) = (null, null, default);
+        (leaving, coming, lastOpened, isKept) = (null, null, default, false);
     }
 
     protected override void LateUpdate()
@@ -160,7 +167,7 @@ public sealed class DimHandover : Script
             var shownShare = coming.Node.Get<CanvasGroup>()!.Alpha;
             target = held + ((dimmer.Color.A - held) * shownShare);
         }
-        else if (leaving is null && --framesLeft < 0)
+        else if (leaving is null && !isKept && --framesLeft < 0)
         {
             Drop();
             return;

@@ -154,8 +154,8 @@ public sealed class UISuccessController : TablePopup
     {
         if (mIsOpen)
         {
+            // The table's counters stay as the level ended: they are cleared under the curtain on the way home.
             Close();
-            Table.ClearUIInfo();
             UIRewardSettlementChestController.TryShow(() => GoHome(gameResult));
         }
     }

@@ -220,23 +220,22 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
-    /// <summary>Counts the time bonus into the score while the clock runs down.</summary>
+    /// <summary>
+    /// Counts the time bonus into the score. The clock keeps the time that the level took, which the success window
+    /// shows beside it, until the next deal.
+    /// </summary>
     private IEnumerator ShowGameScoreAni()
     {
         var bonus = Model.GetTimeScore();
         var total = Model.GetScore() + bonus;
-        var clock = Model.GetTimer();
-        var (step, clockStep) = (bonus / CountUpSteps, clock / CountUpSteps);
+        var step = bonus / CountUpSteps;
         while (step > 0 && bonus > step)
         {
             yield return Wait.Seconds(CountUpPause);
             bonus -= step;
-            clock = Math.Max(0, clock - clockStep);
             View.SetScoreText(total - bonus);
-            View.SetTimeText(clock);
         }
 
         View.SetScoreText(total);
-        View.SetTimeText(0);
     }
 }
