@@ -67,7 +67,8 @@ public sealed unsafe class WindowEvents(GameWindow window)
         }
         else if (button.timestamp > releasedAt + EchoNanoseconds)
         {
-            Input.Press(place);
+            // The system counts a double click by its own time; SDL hands that count on.
+            Input.Press(place, button.clicks);
         }
     }
 

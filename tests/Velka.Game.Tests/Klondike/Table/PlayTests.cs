@@ -101,12 +101,13 @@ public sealed class PlayTests
     /// <summary>
     /// Taps <paramref name="first"/>, waiting for all but the last tap, and <paramref name="frames"/> after that one is
     /// let go, while its cards still fly, taps <paramref name="second"/>, or drags it when <paramref name="onto"/> is a
-    /// pile. In the same frame the flying king still covers the queen, and the card just drawn the stock.
+    /// pile. In the same frame the flying king still covers the queen, and the card just drawn the stock. The queen
+    /// was face down when she was pressed, so the press lands the king and leaves her be.
     /// </summary>
     [IsolatedTheory]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, NULL, DESK6, "")]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 0, NULL, DESK6, "")]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, NULL, DESK6, "QH")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 0, NULL, DESK6, "QH")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "QH")]
     [InlineData("9D / 7H", "AS 3C 2C", "", "stock", "stock", 1, NULL, OPEN, "2C 3C")]
     [InlineData("9D / 7H", "AS 3C", "", "stock stock", "waste", 1, NULL, FINAL0, "AS")]
     [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 1, NULL, CLOSE, "3C")]
@@ -141,6 +142,51 @@ public sealed class PlayTests
         }
 
         game.WaitForTable();
+        Assert.Equal(expected, game.Pile(pile));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="card"/>, after <paramref name="draws"/> draws, and presses again
+    /// <paramref name="frames"/> after the first press, <paramref name="by"/> units above it: a double click where
+    /// that is 0. The second press of a double click is the same click, whether the first card is still in the air or
+    /// has landed, and a press during the flight does not reach the card that lay hidden under it. A second tap
+    /// elsewhere once it has landed is a tap of its own.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 2, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 4, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 8, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 12, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 12, 30, DESK0, "")]
+    [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 2, 0, OPEN, "3H")]
+    [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 12, 0, OPEN, "3H")]
+    [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 2, 30, OPEN, "3H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 4, 0, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 12, 0, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 2, 30, FINAL0, "AH 2H")]
+    public void A_double_click_moves_one_card(
+        string columns, string stock, string foundations, int draws, string card, int frames, float by,
+        PokerPosition pile, string expected)
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal(columns, stock, foundations);
+        for (var draw = 0; draw < draws; draw++)
+        {
+            game.TapStock();
+        }
+
+        var place = PlaceOf(card);
+        game.Press(place);
+        game.Release(place);
+        game.Step(frames - 2);
+        game.Press(place + new Vector2(0, by));
+        game.Release(place + new Vector2(0, by));
+        game.WaitForTable();
+
+        // The waste's fan closes up on its own time, also after a landing.
+        game.Wait(VelkaUIDef.OpenListMoveSpeed);
+
         Assert.Equal(expected, game.Pile(pile));
         AssertViewsMatchModel();
     }
