@@ -20,6 +20,7 @@ public static class Input
     private static Vector2 gesturePressedAt;
     private static Vector2 lastPressPosition;
     private static float lastPressTime;
+    private static bool hasStrayed;
 
     static Input() => Stage.InputPhase += Deliver;
 
@@ -44,7 +45,7 @@ public static class Input
 
     /// <summary>
     /// Of how many quick presses in one place the latest is: 1 for a press of its own, 2 for the second of a double
-    /// click, and so on.
+    /// click, and so on. A press that strayed from its place, such as a drag, was no click, and starts no double click.
     /// </summary>
     public static int Clicks { get; private set; }
 
@@ -164,14 +165,15 @@ public static class Input
     {
         var isSoon = clicks > 0 ? clicks > 1 : GameTime.RealNow - lastPressTime <= DoubleClickSeconds;
         var isNear = Vector2.Distance(position, lastPressPosition) <= DoubleClickDistance;
-        Clicks = Presses > 0 && isSoon && isNear ? Clicks + 1 : 1;
+        Clicks = Presses > 0 && isSoon && isNear && !hasStrayed ? Clicks + 1 : 1;
         Presses++;
-        (lastPressPosition, lastPressTime) = (position, GameTime.RealNow);
+        (lastPressPosition, lastPressTime, hasStrayed) = (position, GameTime.RealNow, false);
     }
 
     private static void OnMove(Vector2 position)
     {
         PointerPosition = position;
+        hasStrayed |= IsPressed && Vector2.Distance(position, lastPressPosition) > DoubleClickDistance;
         gesture?.MoveTo(position);
     }
 
