@@ -67,7 +67,8 @@ public sealed unsafe class WindowEvents(GameWindow window)
         }
         else if (button.timestamp > releasedAt + EchoNanoseconds)
         {
-            // The system counts a double click by its own time; SDL hands that count on.
+            // SDL counts quick presses by the system's double-click time where it has one, and by half a second
+            // elsewhere, as on X11.
             Input.Press(place, button.clicks);
         }
     }

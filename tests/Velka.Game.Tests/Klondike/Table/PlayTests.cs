@@ -113,6 +113,8 @@ public sealed class PlayTests
     [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 1, NULL, CLOSE, "3C")]
     [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 0, NULL, CLOSE, "3C")]
     [InlineData("KS / QD | 9H | KC", "", "8C", "QD", "8C", 1, NULL, DESK1, "9H 8C")]
+    [InlineData("8D / AS | 9C / AH", "", "", "AS", "AH", 1, NULL, DESK1, "9C")]
+    [InlineData("8D / AS | 9C / 7H | 6S", "AH", "", "stock AS", "waste", 1, NULL, OPEN, "")]
     public void A_touch_while_the_last_move_flies_lands_it_and_is_carried_out(
         string columns, string stock, string foundations, string first, string second, int frames,
         PokerPosition onto, PokerPosition pile, string expected)
@@ -165,6 +167,8 @@ public sealed class PlayTests
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 4, 0, FINAL0, "AH 2H")]
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 12, 0, FINAL0, "AH 2H")]
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 2, 30, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 2, 0, OPEN, "2C 3C")]
+    [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 12, 0, OPEN, "2C 3C")]
     public void A_double_click_moves_one_card(
         string columns, string stock, string foundations, int draws, string card, int frames, float by,
         PokerPosition pile, string expected)
@@ -188,6 +192,33 @@ public sealed class PlayTests
         game.Wait(VelkaUIDef.OpenListMoveSpeed);
 
         Assert.Equal(expected, game.Pile(pile));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>
+    /// Taps the ace, whose landing sends the two and the three up by themselves, and <paramref name="frames"/> after
+    /// that press, as the ace flies, as the two waits and flies and as the three flies, presses the six, which fits on
+    /// the seven.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(24)]
+    [InlineData(40)]
+    public void A_press_while_the_chain_goes_up_goes_nowhere(int frames)
+    {
+        var game = Open();
+        game.Deal("9D / AH | 8C / 2H | KS / 3H | QD / 6S | 7D", stock: "4C");
+        var (ace, six) = (PlaceOf("AH"), PlaceOf("6S"));
+
+        game.Press(ace);
+        game.Release(ace);
+        game.Step(frames - 2);
+        game.Press(six);
+        game.Release(six);
+        game.WaitForTable();
+
+        Assert.Equal(("AH 2H 3H", "QD / 6S", "7D"), (game.Pile(FINAL0), game.Pile(DESK3), game.Pile(DESK4)));
         AssertViewsMatchModel();
     }
 
