@@ -67,7 +67,9 @@ public sealed unsafe class WindowEvents(GameWindow window)
         }
         else if (button.timestamp > releasedAt + EchoNanoseconds)
         {
-            Input.Press(place);
+            // SDL counts quick presses by the system's double-click time where it has one, and by half a second
+            // elsewhere, as on X11.
+            Input.Press(place, button.clicks);
         }
     }
 

@@ -34,6 +34,35 @@ public sealed class PointerTests : UiTest
         Assert.Equal("down begin drag up click end exit", string.Join(' ', heard));
     }
 
+    /// <summary>
+    /// A second press <paramref name="frames"/> after the first and <paramref name="by"/> points beside it, which the
+    /// host counts as <paramref name="systemClicks"/> (0 where it cannot tell), and the clicks that it makes. The first
+    /// is dragged <paramref name="dragged"/> points away and back.
+    /// </summary>
+    [Theory]
+    [InlineData(29, 0, 0, 0, 2)]
+    [InlineData(31, 0, 0, 0, 1)]
+    [InlineData(2, 9, 0, 0, 1)]
+    [InlineData(2, 0, 30, 0, 1)]
+    [InlineData(2, 0, 0, 1, 1)]
+    [InlineData(60, 0, 0, 2, 2)]
+    [InlineData(2, 9, 0, 2, 1)]
+    public void A_quick_second_click_in_one_place_continues_a_double_click(
+        int frames, float by, float dragged, int systemClicks, int expected)
+    {
+        var place = At(-250, 410);
+        StepSeconds(2 * Input.DoubleClickSeconds);
+        Input.Press(place, systemClicks > 0 ? 1 : 0);
+        Input.Move(place + new Vector2(dragged, 0));
+        Input.Release(place);
+        Step(frames);
+        Input.Press(place + new Vector2(by, 0), systemClicks);
+        Input.Release(place + new Vector2(by, 0));
+        Step();
+
+        Assert.Equal(expected, Input.Clicks);
+    }
+
     [Fact]
     public void Switching_input_off_ends_a_drag_without_a_click_but_leaves_polling()
     {

@@ -17,6 +17,9 @@ public sealed class NewPlayerTapTests
 
     private readonly List<string> lost = [];
 
+    /// <summary>Where and when the last card was tapped.</summary>
+    private (Vector2 Place, float At) lastTap = (new Vector2(float.NaN), float.NegativeInfinity);
+
     private static HeadlessGame Game => HeadlessGame.Current;
 
     private static VelkaPokerLogic Table => TableFixture.Table;
@@ -92,12 +95,28 @@ public sealed class NewPlayerTapTests
 
             var moves = Model.GetMoveNum();
             var card = Model.pokerData.GetTop(hint.GetStart())!;
-            Game.ClickAt(Screen.CenterOf(VelkaPokerView.Of(card).Node));
+            var place = Screen.CenterOf(VelkaPokerView.Of(card).Node);
+            AwaitNoDoubleClick(place);
+            Game.ClickAt(place);
+            lastTap = (place, GameTime.RealNow);
             Game.Step(FramesToAnswer);
             if (Model.GetMoveNum() == moves)
             {
                 lost.Add($"{Deals.Text(card)} at move {moves}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Lets the double-click time run out before a tap where the last one landed: a second tap there sooner is the
+    /// second half of a double click, which moves one card, not a tap on the card that the first one uncovered.
+    /// </summary>
+    private void AwaitNoDoubleClick(Vector2 place)
+    {
+        var since = GameTime.RealNow - lastTap.At;
+        if (Vector2.Distance(place, lastTap.Place) <= Input.DoubleClickDistance && since <= Input.DoubleClickSeconds)
+        {
+            Game.Wait(Input.DoubleClickSeconds - since + 0.05f);
         }
     }
 

@@ -9,9 +9,18 @@ public static class Input
     /// <summary>How far a press must move to become a drag.</summary>
     public const float DragThreshold = 10;
 
+    /// <summary>How near the last press one must come to continue a double click: a few pixels of a window.</summary>
+    public const float DoubleClickDistance = 8;
+
+    /// <summary>Within how long of the last press one continues a double click, where the host cannot tell.</summary>
+    public const float DoubleClickSeconds = 0.5f;
+
     private static readonly Queue<Action> Pending = [];
     private static Gesture? gesture;
     private static Vector2 gesturePressedAt;
+    private static Vector2 lastPressPosition;
+    private static float lastPressTime;
+    private static bool hasStrayed;
 
     static Input() => Stage.InputPhase += Deliver;
 
@@ -30,6 +39,15 @@ public static class Input
     public static Func<Vector2, bool>? PassesWhileDisabled { get; set; }
 
     public static Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How many presses the pointer has made so far, whether anything took them or not.</summary>
+    public static int Presses { get; private set; }
+
+    /// <summary>
+    /// Of how many quick presses in one place the latest is: 1 for a press of its own, 2 for the second of a double
+    /// click, and so on. A press that strayed from its place, such as a drag, was no click, and starts no double click.
+    /// </summary>
+    public static int Clicks { get; private set; }
 
     public static bool IsPressed { get; private set; }
 
@@ -51,7 +69,12 @@ public static class Input
     /// <summary>What gets the keys.</summary>
     internal static IKeyboardTarget? Focus { get; private set; }
 
-    public static void Press(Vector2 position) => Pending.Enqueue(() => OnPress(position));
+    /// <param name="position">Where the pointer went down.</param>
+    /// <param name="clicks">
+    /// Of how many quick presses this is, as the system counts them with its own double-click time; 0 where the host
+    /// cannot tell, and then it counts by <see cref="DoubleClickSeconds"/>.
+    /// </param>
+    public static void Press(Vector2 position, int clicks = 0) => Pending.Enqueue(() => OnPress(position, clicks));
 
     public static void Move(Vector2 position) => Pending.Enqueue(() => OnMove(position));
 
@@ -117,13 +140,14 @@ public static class Input
         ended?.End(canClick);
     }
 
-    private static void OnPress(Vector2 position)
+    private static void OnPress(Vector2 position, int clicks)
     {
         if (IsPressed)
         {
             return;
         }
 
+        CountClicks(position, clicks);
         (PointerPosition, IsPressed, WasPressed) = (position, true, true);
         if (Enabled || PassesWhileDisabled?.Invoke(position) == true)
         {
@@ -137,9 +161,19 @@ public static class Input
         }
     }
 
+    private static void CountClicks(Vector2 position, int clicks)
+    {
+        var isSoon = clicks > 0 ? clicks > 1 : GameTime.RealNow - lastPressTime <= DoubleClickSeconds;
+        var isNear = Vector2.Distance(position, lastPressPosition) <= DoubleClickDistance;
+        Clicks = Presses > 0 && isSoon && isNear && !hasStrayed ? Clicks + 1 : 1;
+        Presses++;
+        (lastPressPosition, lastPressTime, hasStrayed) = (position, GameTime.RealNow, false);
+    }
+
     private static void OnMove(Vector2 position)
     {
         PointerPosition = position;
+        hasStrayed |= IsPressed && Vector2.Distance(position, lastPressPosition) > DoubleClickDistance;
         gesture?.MoveTo(position);
     }
 

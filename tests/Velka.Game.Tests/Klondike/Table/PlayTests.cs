@@ -101,17 +101,20 @@ public sealed class PlayTests
     /// <summary>
     /// Taps <paramref name="first"/>, waiting for all but the last tap, and <paramref name="frames"/> after that one is
     /// let go, while its cards still fly, taps <paramref name="second"/>, or drags it when <paramref name="onto"/> is a
-    /// pile. In the same frame the flying king still covers the queen, and the card just drawn the stock.
+    /// pile. In the same frame the flying king still covers the queen, and the card just drawn the stock. The queen
+    /// was face down when she was pressed, so the press lands the king and leaves her be.
     /// </summary>
     [IsolatedTheory]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, NULL, DESK6, "")]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 0, NULL, DESK6, "")]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, NULL, DESK6, "QH")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 0, NULL, DESK6, "QH")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "QH")]
     [InlineData("9D / 7H", "AS 3C 2C", "", "stock", "stock", 1, NULL, OPEN, "2C 3C")]
     [InlineData("9D / 7H", "AS 3C", "", "stock stock", "waste", 1, NULL, FINAL0, "AS")]
     [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 1, NULL, CLOSE, "3C")]
     [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 0, NULL, CLOSE, "3C")]
     [InlineData("KS / QD | 9H | KC", "", "8C", "QD", "8C", 1, NULL, DESK1, "9H 8C")]
+    [InlineData("8D / AS | 9C / AH", "", "", "AS", "AH", 1, NULL, DESK1, "9C")]
+    [InlineData("8D / AS | 9C / 7H | 6S", "AH", "", "stock AS", "waste", 1, NULL, OPEN, "")]
     public void A_touch_while_the_last_move_flies_lands_it_and_is_carried_out(
         string columns, string stock, string foundations, string first, string second, int frames,
         PokerPosition onto, PokerPosition pile, string expected)
@@ -142,6 +145,80 @@ public sealed class PlayTests
 
         game.WaitForTable();
         Assert.Equal(expected, game.Pile(pile));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="card"/>, after <paramref name="draws"/> draws, and presses again
+    /// <paramref name="frames"/> after the first press, <paramref name="by"/> units above it: a double click where
+    /// that is 0. The second press of a double click is the same click, whether the first card is still in the air or
+    /// has landed, and a press during the flight does not reach the card that lay hidden under it. A second tap
+    /// elsewhere once it has landed is a tap of its own.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 2, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 4, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 8, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 12, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 12, 30, DESK0, "")]
+    [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 2, 0, OPEN, "3H")]
+    [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 12, 0, OPEN, "3H")]
+    [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 2, 30, OPEN, "3H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 4, 0, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 12, 0, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 2, 30, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 2, 0, OPEN, "2C 3C")]
+    [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 12, 0, OPEN, "2C 3C")]
+    public void A_double_click_moves_one_card(
+        string columns, string stock, string foundations, int draws, string card, int frames, float by,
+        PokerPosition pile, string expected)
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal(columns, stock, foundations);
+        for (var draw = 0; draw < draws; draw++)
+        {
+            game.TapStock();
+        }
+
+        var place = PlaceOf(card);
+        game.Press(place);
+        game.Release(place);
+        game.Step(frames - 2);
+        game.Press(place + new Vector2(0, by));
+        game.Release(place + new Vector2(0, by));
+        game.WaitForTable();
+
+        // The waste's fan closes up on its own time, also after a landing.
+        game.Wait(VelkaUIDef.OpenListMoveSpeed);
+
+        Assert.Equal(expected, game.Pile(pile));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>
+    /// Taps the ace, whose landing sends the two and the three up by themselves, and <paramref name="frames"/> after
+    /// that press, as the ace flies, as the two waits and flies and as the three flies, presses the six, which fits on
+    /// the seven.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(24)]
+    [InlineData(40)]
+    public void A_press_while_the_chain_goes_up_goes_nowhere(int frames)
+    {
+        var game = Open();
+        game.Deal("9D / AH | 8C / 2H | KS / 3H | QD / 6S | 7D", stock: "4C");
+        var (ace, six) = (PlaceOf("AH"), PlaceOf("6S"));
+
+        game.Press(ace);
+        game.Release(ace);
+        game.Step(frames - 2);
+        game.Press(six);
+        game.Release(six);
+        game.WaitForTable();
+
+        Assert.Equal(("AH 2H 3H", "QD / 6S", "7D"), (game.Pile(FINAL0), game.Pile(DESK3), game.Pile(DESK4)));
         AssertViewsMatchModel();
     }
 

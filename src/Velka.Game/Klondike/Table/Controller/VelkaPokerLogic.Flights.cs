@@ -8,6 +8,12 @@ public sealed partial class VelkaPokerLogic
     /// <summary>The flight of the player's own last move, a tap or a drop, until it lands.</summary>
     private Tween? ownFlight;
 
+    /// <summary>
+    /// The card that the player's own flight has uncovered, which they have not seen: it takes no press that lands
+    /// that flight.
+    /// </summary>
+    private VelkaPokerCard? unseenUnderFlight;
+
     /// <summary>The node that carries cards between piles.</summary>
     private Node Holder => View.MoveCardParent;
 
@@ -26,9 +32,23 @@ public sealed partial class VelkaPokerLogic
             return false;
         }
 
-        ownFlight = null;
+        (ownFlight, unseenUnderFlight) = (null, null);
         flight.Complete();
         return true;
+    }
+
+    /// <summary>Shows a move of the player's own, whose flight their next press lands.</summary>
+    /// <param name="step">The move, which the model has just made.</param>
+    /// <param name="isCarried">Whether the player carried the cards off, and so saw what lay under them.</param>
+    private void ShowOwnMove(VelkaPokerStep step, bool isCarried)
+    {
+        ownFlight = ExecuteStep(step);
+        var start = step.GetStart();
+
+        // A column's card that the move turns up was face down; on the waste or a foundation the next card lay hidden
+        // under the one that leaves. A draw uncovers only the stock's next back, which a press may take.
+        var isUnseen = IsInDesk(start) ? step.GetVisibleChange() : start != CLOSE && !isCarried;
+        unseenUnderFlight = isUnseen ? Desk.GetTop(start) : null;
     }
 
     /// <summary>

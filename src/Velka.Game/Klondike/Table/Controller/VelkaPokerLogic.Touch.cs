@@ -1,4 +1,5 @@
 using static Velka.Klondike.PokerPosition;
+using static Velka.Klondike.VelkaPokerDef;
 
 namespace Velka.Klondike;
 
@@ -9,18 +10,27 @@ public sealed partial class VelkaPokerLogic
     private static readonly GuideTargetType[] GuidesEndedByTouch =
         [GuideTargetType.RedHeart, GuideTargetType.AceModel, GuideTargetType.MagicWand, GuideTargetType.FlipCard];
 
+    /// <summary>Which of the pointer's presses was the last on a card other than the stock's.</summary>
+    private int lastCardPress;
+
     private static Vector3 Pointer => UIRoot.Instance.ScreenToLocal(Input.PointerPosition).ToVector3();
 
     /// <summary>
     /// Picks up the pressed card and all that lie on it. A press while the last move's cards are still in the air
-    /// lands them first, and is then meant for the card that lies under the pointer.
+    /// lands them first, and is then meant for the card that lies under the pointer, if the player saw that card.
     /// </summary>
     public void OnPointerDown(VelkaPokerView view)
     {
         NoMoveTimeReset();
         EndHint();
+        if (RepeatsCardPress(view))
+        {
+            return;
+        }
+
+        var unseen = ownFlight is { IsActive: true } ? unseenUnderFlight : null;
         var pressed = LandOwnFlight() ? CardUnderPointer() : view;
-        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || pressed?.Card is not { } card)
+        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || pressed?.Card is not { } card || card == unseen)
         {
             return;
         }
@@ -128,6 +138,23 @@ public sealed partial class VelkaPokerLogic
 
     private bool IsHeld(VelkaPokerView view) => !lockTouch && view == touchingInfo.touchPokerView;
 
+    /// <summary>
+    /// Whether a press on a card is the second of a double click on a card, which is the same click as the first: it
+    /// is no tap on the card that the first one uncovered there, whether that has turned up by now or not. Each quick
+    /// press on the stock draws, as each tap there does.
+    /// </summary>
+    private bool RepeatsCardPress(VelkaPokerView view)
+    {
+        if (view.Pile == CLOSE)
+        {
+            return false;
+        }
+
+        var isRepeat = Input.Clicks > 1 && lastCardPress == Input.Presses - 1;
+        lastCardPress = Input.Presses;
+        return isRepeat;
+    }
+
     /// <summary>The card that a press here would land on now.</summary>
     private static VelkaPokerView? CardUnderPointer() =>
         Input.FindHandler<IPointerDownHandler>(Input.HitTest(Input.PointerPosition))?.Get<VelkaPokerView>();
@@ -153,7 +180,7 @@ public sealed partial class VelkaPokerLogic
         if (step is not null && Model.ExecuteMoveStep(step))
         {
             gameRunTime.tapCount++;
-            ownFlight = ExecuteStep(step);
+            ShowOwnMove(step, isCarried: false);
             return;
         }
 
@@ -182,12 +209,13 @@ public sealed partial class VelkaPokerLogic
         else if (Model.ExecuteMoveStep(step))
         {
             gameRunTime.dragCount++;
-            ownFlight = ExecuteStep(step);
+            ShowOwnMove(step, isCarried: true);
         }
         else
         {
             ownFlight = PutCards(
                 touchingInfo.homePosition, [.. touchingInfo.GetMovingCardViews()], VelkaUIDef.restoreTime);
+            unseenUnderFlight = null;
         }
     }
 }
