@@ -15,26 +15,34 @@ internal static partial class RecordJson
 {
     /// <summary>
     /// The document of bytes that are no whole JSON object: each of the named records that stands whole in them as
-    /// the save writes it, and what can still be read of the others.
+    /// the save writes it, and what can still be read of the others. Of a record given twice, the first is read.
     /// </summary>
     /// <exception cref="JsonException">The bytes hold none of the records.</exception>
     private static JObject LoadPastDamage(
         ReadOnlySpan<byte> bytes, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
     {
         var document = new JObject();
-        var whole = new List<(string Name, int Start)>();
+        var whole = new List<(string Name, int Start, int End)>();
 
-        // Where each record starts in the text, counted on from where the one before it did: the records are found in
-        // order, and each starts at a quote, so no character is split.
+        // Where each record starts and ends in the text, counted on from the place before: the records are found in
+        // order, and each starts at a quote and ends at a brace, so no character is split.
         var (counted, chars) = (0, 0);
-        foreach (var (name, start, value) in FindWholeRecords(bytes, [.. records.Keys]))
+        foreach (var (name, start, end, value) in FindWholeRecords(bytes, [.. records.Keys]))
         {
-            chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
-            counted = start;
+            var startChar = chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
+            var endChar = chars += Encoding.UTF8.GetCharCount(bytes[start..end]);
+            counted = end;
+            if (document[name] is not null)
+            {
+                // The save writes each record once: a later copy, in the document or after its end, is damage.
+                unreadable.Add(name);
+                continue;
+            }
+
             try
             {
                 document[name] = LoadText(Encoding.UTF8.GetString(value));
-                whole.Add((name, chars));
+                whole.Add((name, startChar, endChar));
             }
             catch (JsonException)
             {
@@ -42,12 +50,17 @@ internal static partial class RecordJson
             }
         }
 
-        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off.
         var text = Encoding.UTF8.GetString(bytes);
+        foreach (var (name, _, end) in whole.Where(record => !IsRecordEnd(text, record.End, records.Keys)))
+        {
+            unreadable.AddRange(ReadPastEarlyClose(document, text, name, records[name], records.Keys, end, whole));
+        }
+
+        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off.
         foreach (var (name, fields) in records.Where(record => document[record.Key] is null))
         {
             var lost = new List<string>();
-            if (ReadInPart(text, name, fields, whole, lost) is { } record)
+            if (ReadInPart(text, name, fields, [.. records.Keys], whole, lost) is { } record)
             {
                 document[name] = record;
                 lost.AddRange(Scrub(document, name));
@@ -65,17 +78,67 @@ internal static partial class RecordJson
     }
 
     /// <summary>
+    /// Takes into a record that stands whole, though the document does not go on after it as the save writes it,
+    /// each of its fields that stands whole further on, as where a garbled block closed it early; answers the paths
+    /// of what that cost. Text after the document's close, where the document does not go on, costs nothing.
+    /// </summary>
+    private static List<string> ReadPastEarlyClose(JObject document, string text, string name,
+        IReadOnlyList<string> fields, IEnumerable<string> names, int end,
+        List<(string Name, int Start, int End)> whole)
+    {
+        var record = (JObject)document[name]!;
+        var region = text[end..NextWholeStart(whole, end, text.Length)];
+        var members = record.Count;
+        var missing = TakeFields(region, 0, record, fields, LineStarts(region));
+        var next = SkipBlanks(text, end);
+        var isTextAfter = next < text.Length && text[next] == '}' && !IsRecordNext(text, next + 1, names);
+        if (record.Count == members && (missing.Count == 0 || isTextAfter))
+        {
+            return [];
+        }
+
+        List<string> lost = [.. missing.Select(field => $"{name}.{field}"), .. Scrub(document, name)];
+        return lost.Count > 0 ? lost : [name];
+    }
+
+    /// <summary>
+    /// Whether a record that ends at the place is followed by the next record or by the document's close, as the save
+    /// writes it.
+    /// </summary>
+    private static bool IsRecordEnd(string text, int at, IEnumerable<string> names) =>
+        SkipBlanks(text, at) is var next && next < text.Length && text[next] == '}'
+            ? SkipBlanks(text, next + 1) == text.Length
+            : IsRecordNext(text, at, names);
+
+    /// <summary>Whether a comma and a record follow the place, as where the document goes on.</summary>
+    private static bool IsRecordNext(string text, int at, IEnumerable<string> names)
+    {
+        var next = SkipBlanks(text, at);
+        if (next == text.Length || text[next] != ',')
+        {
+            return false;
+        }
+
+        var after = SkipBlanks(text, next + 1);
+        return names.Any(name => text.AsSpan(after).StartsWith($"\"{name}\"", StringComparison.Ordinal)
+            && SkipBlanks(text, after + name.Length + 2) is var colon && colon < text.Length && text[colon] == ':');
+    }
+
+    private static int NextWholeStart(List<(string Name, int Start, int End)> whole, int after, int end) =>
+        whole.Select(record => record.Start).Where(at => at > after).DefaultIfEmpty(end).Min();
+
+    /// <summary>
     /// The records that stand whole where the document does not: each named member that follows the document's
     /// opening brace or a comma, holds an object that reads to its end as valid UTF-8, and is followed by a comma or
-    /// by the document's close. A record touched by the damage fails one of these, and the search goes on past it.
+    /// by a brace that may close the document, with whatever is after it. A record touched by the damage fails one of these, and the search goes on past it.
     /// Each name is looked for from where it was last seen, and the objects tried read no more than a few times the
     /// document's bytes in all, so that a document of names nested in one another costs in proportion to its size.
     /// Where that is spent, the records not found yet are left out, and so are told of.
     /// </summary>
-    private static List<(string Name, int Start, byte[] Value)> FindWholeRecords(
+    private static List<(string Name, int Start, int End, byte[] Value)> FindWholeRecords(
         ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
     {
-        var found = new List<(string Name, int Start, byte[] Value)>();
+        var found = new List<(string Name, int Start, int End, byte[] Value)>();
         var keys = names.Select(name => (Name: name, Key: Encoding.UTF8.GetBytes($"\"{name}\""))).ToList();
 
         // Where each name stands next, at or after the place searched from; -1 where it stands nowhere further on.
@@ -128,10 +191,9 @@ internal static partial class RecordJson
 
             var valueEnd = valueStart + length.Value;
             var next = SkipBlanks(bytes, valueEnd);
-            if (next < bytes.Length && (bytes[next] == (byte)','
-                || (bytes[next] == (byte)'}' && SkipBlanks(bytes, next + 1) == bytes.Length)))
+            if (next < bytes.Length && bytes[next] is (byte)',' or (byte)'}')
             {
-                found.Add((name, start, bytes[valueStart..valueEnd].ToArray()));
+                found.Add((name, start, valueEnd, bytes[valueStart..valueEnd].ToArray()));
 
                 // What lies inside the record is no member of the document.
                 at = valueEnd;
@@ -175,12 +237,12 @@ internal static partial class RecordJson
         bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
 
     /// <summary>
-    /// What can be read of a record that is not whole: its members up to where the save's own reader breaks off, and
-    /// then each of its fields that stands whole after the break, as the save writes them. Answers null where the
-    /// record cannot be found, or where its object closes and the document does not go on after it.
+    /// What can be read of a record that is not whole: its members up to where the save's own reader breaks off, or
+    /// to where its object closes early, and then each of its fields that stands whole after that, as the save writes
+    /// them. Answers null where the record cannot be found.
     /// </summary>
-    private static JObject? ReadInPart(
-        string text, string name, IReadOnlyList<string> fields, List<(string Name, int Start)> whole, List<string> lost)
+    private static JObject? ReadInPart(string text, string name, IReadOnlyList<string> fields,
+        IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, List<string> lost)
     {
         var start = FindMember(text, name, 0, text.Length);
         if (start is not var (_, valueStart) || valueStart == text.Length || text[valueStart] != '{')
@@ -189,8 +251,7 @@ internal static partial class RecordJson
         }
 
         // Up to the next record that stands whole, or to the document's end.
-        var regionEnd = whole.Select(record => record.Start).Where(at => at > valueStart).DefaultIfEmpty(text.Length).Min();
-        var region = text[valueStart..regionEnd];
+        var region = text[valueStart..NextWholeStart(whole, valueStart, text.Length)];
         var lines = LineStarts(region);
         var (value, end, breaks) = ReadLeniently(region, 0, lines);
         if (value is not JObject record)
@@ -198,22 +259,28 @@ internal static partial class RecordJson
             return null;
         }
 
-        if (breaks is null)
+        if (breaks is null && IsRecordEnd(text, valueStart + end, names))
         {
-            var next = SkipBlanks(text, valueStart + end);
-            return next < text.Length && (text[next] == ',' || (text[next] == '}' && SkipBlanks(text, next + 1) == text.Length))
-                ? record
-                : null;
+            return record;
         }
 
-        lost.AddRange(breaks.Select(path => path.Length == 0 ? name : $"{name}.{path}"));
+        lost.AddRange((breaks ?? []).Select(path => path.Length == 0 ? name : $"{name}.{path}"));
+        lost.AddRange(TakeFields(region, end, record, fields, lines).Select(field => $"{name}.{field}"));
+        return record;
+    }
 
-        // The fields written after the last one read are looked for past the break. Each search, and each reading,
-        // starts where the one before it ended, so that no text is gone through more than once for each field.
+    /// <summary>
+    /// Takes into the record each of its fields written after the last one it holds that stands whole in the region
+    /// from the place on, and answers those that do not. Each search, and each reading, starts where the one before
+    /// it ended, so that no text is gone through more than once for each field.
+    /// </summary>
+    private static List<string> TakeFields(string region, int from, JObject record, IReadOnlyList<string> fields,
+        List<int> lines)
+    {
         var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
         var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
             .ToDictionary(field => field, _ => ((int Start, int ValueStart)?)(-1, -1));
-        var at = end;
+        var at = from;
         while (true)
         {
             foreach (var field in wanted.Keys.Where(field => wanted[field] is var (start, _) && start < at).ToList())
@@ -239,8 +306,7 @@ internal static partial class RecordJson
             wanted.Remove(found.Key);
         }
 
-        lost.AddRange(wanted.Keys.Select(field => $"{name}.{field}"));
-        return record;
+        return [.. wanted.Keys];
     }
 
     /// <summary>

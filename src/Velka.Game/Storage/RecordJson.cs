@@ -104,10 +104,11 @@ internal static partial class RecordJson
 
     /// <summary>
     /// The document of the bytes. Where they are no whole JSON object, such as where a damaged block of the cipher
-    /// garbled a text or closed the document early, it holds each of the named records that stands whole in them as
-    /// the save writes it, and what can still be read of the others; the paths of what was lost, or the name of a
-    /// record that was not whole, are added to <paramref name="unreadable"/>. Of a record whose end is not where the
-    /// document goes on, nothing is read.
+    /// garbled a text or closed the document early, or where the save's own reader refuses a value of it, it holds
+    /// each of the named records that stands whole in them as the save writes it, and what can still be read of the
+    /// others; the paths of what was lost, or the name of a record that was not whole, are added to
+    /// <paramref name="unreadable"/>. So is the name of a record that the document gives twice, or leaves out, empty
+    /// or null beside the others: the save always writes each record once, and never empty.
     /// </summary>
     /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
     /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
@@ -120,15 +121,39 @@ internal static partial class RecordJson
             bytes = bytes[ByteOrderMark.Length..];
         }
 
-        return IsWholeObject(bytes) ? LoadText(Encoding.UTF8.GetString(bytes)) : LoadPastDamage(bytes, records, unreadable);
+        JObject? document = null;
+        if (IsWholeObject(bytes, [.. records.Keys]))
+        {
+            try
+            {
+                document = LoadText(Encoding.UTF8.GetString(bytes));
+            }
+            catch (JsonException)
+            {
+                // A value that the strict reader takes and the save's own does not, such as a number of more digits
+                // than it reads, would cost every record: read record by record, it costs only itself.
+            }
+        }
+
+        document ??= LoadPastDamage(bytes, records, unreadable);
+        foreach (var name in records.Keys.Where(name => !IsThere(document, name)
+            && records.Keys.All(other => other == name || IsThere(document, other))
+            && !unreadable.Any(path => path == name || path.StartsWith(name + ".", StringComparison.Ordinal))))
+        {
+            unreadable.Add(name);
+        }
+
+        return document;
+
+        static bool IsThere(JObject document, string name) => document[name] is JObject { Count: > 0 };
     }
 
     /// <summary>
-    /// Whether the bytes are one JSON object and nothing after it but blanks, as the save writes it: valid UTF-8, and
-    /// no raw control character in a text. The save's own reader passes over all of that, and a garbled text or an
-    /// early close with it.
+    /// Whether the bytes are one JSON object and nothing after it but blanks, as the save writes it: valid UTF-8, no
+    /// raw control character in a text, and none of the named records given twice. The save's own reader passes over
+    /// all of that, and a garbled text or an early close with it, and of a member given twice it keeps the last.
     /// </summary>
-    private static bool IsWholeObject(ReadOnlySpan<byte> bytes)
+    private static bool IsWholeObject(ReadOnlySpan<byte> bytes, IReadOnlyList<string> names)
     {
         if (!Utf8.IsValid(bytes))
         {
@@ -143,7 +168,26 @@ internal static partial class RecordJson
                 return false;
             }
 
-            reader.Skip();
+            var seen = new bool[names.Count];
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                for (var index = 0; index < names.Count; index++)
+                {
+                    if (reader.ValueTextEquals(names[index]))
+                    {
+                        if (seen[index])
+                        {
+                            return false;
+                        }
+
+                        seen[index] = true;
+                    }
+                }
+
+                reader.Read();
+                reader.Skip();
+            }
+
             return !reader.Read();
         }
         catch (StrictJsonException)

@@ -8,7 +8,8 @@ namespace Velka.Game.Tests.Online;
 
 public sealed class CloudSaveTests
 {
-    private const string OtherSave = """{"StorageCommon":{"playerId":1},"StorageSolitaire":{"maxRound":57}}""";
+    private const string OtherSave =
+        """{"StorageCommon":{"playerId":1},"StorageHome":{"key":0},"StorageSolitaire":{"maxRound":57}}""";
     private const ulong OtherVersion = 500;
 
     private static HeadlessGame Game => HeadlessGame.Current;
@@ -55,7 +56,7 @@ public sealed class CloudSaveTests
     [IsolatedFact]
     public void A_forced_profile_is_taken_without_asking_and_without_a_negative_balance()
     {
-        using var server = ConnectToOtherSave(OtherSave.Replace("}}", """},"StorageHome":{"key":-50}}"""));
+        using var server = ConnectToOtherSave(OtherSave.Replace("\"key\":0", "\"key\":-50", StringComparison.Ordinal));
         server.ChangeAccount(account => account.Profile!.Force = true);
 
         Assert.True(Await<bool>(Manager.GetOrCreateProfile));

@@ -149,11 +149,11 @@ public sealed class LocalSaveTests
     /// A save whose document closes early, as a garbled block of the cipher can make it, or that holds a text with a
     /// raw control character, which the save's own reader passes over: each record that stands whole is read, so is
     /// what can still be read of the others, past the damage too, and the loss is told and copied, not left at the
-    /// defaults without a word. A record whose object closes where the document does not is not read.
+    /// defaults without a word. A record whose object closes early keeps what it holds, and its fields after the close.
     /// </summary>
     [IsolatedTheory]
-    [InlineData("""{"StorageHome":{"key":9}},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageCommon, StorageHome")]
-    [InlineData("""{"StorageHome":{"key":9,"coins":{}}},"star":2},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageHome")]
+    [InlineData("""{"StorageHome":{"key":9}},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.magicWand")]
+    [InlineData("""{"StorageHome":{"key":9,"coins":{}}},"star":2},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.magicWand")]
     [InlineData("""{"StorageCommon":{"deviceId":"ab"},"StorageHome":{"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageCommon")]
     [InlineData("""{"StorageHome":{"cons":{"islandId_1":5},"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome")]
     [InlineData("""{"StorageHome":{"coins":{"islandId_1":5,xy,"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.coins")]
@@ -237,7 +237,7 @@ public sealed class LocalSaveTests
             {"StorageCommon":{"name":"{{{longText}}}","marketing":{"network":"{{{longText}}}"},
              "abtests":{{{{string.Join(",", tests)}}}},"extensions":{"{{{longText[..300]}}}":"x","kept":"x"}},
              "StorageHome":{"key":9,"adData":{"costType":"{{{longText}}}"},
-             "guide":{"guideFinished":{"g":"{{{longText}}}"} } } }
+             "guide":{"guideFinished":{"g":"{{{longText}}}"} } }, "StorageSolitaire":{"maxRound":1} }
             """));
         SetVersions();
 
