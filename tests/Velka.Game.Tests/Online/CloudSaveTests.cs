@@ -69,7 +69,6 @@ public sealed class CloudSaveTests
     [InlineData("")]
     [InlineData("[1]")]
     [InlineData("""{"StorageSolitaire":{"maxRound":57""")]
-    [InlineData("""{"StorageCommon":{"playerId":9},"StorageSolitaire":{"maxRound":"many"}}""")]
     public void An_unreadable_server_profile_leaves_the_save_alone(string json)
     {
         Game.ExpectFault("unreadable");
@@ -84,6 +83,30 @@ public sealed class CloudSaveTests
         Assert.Equal(
             before, (Manager.ToJson(), Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
         Assert.Equal((false, false), (answer, Manager.InConflict));
+    }
+
+    /// <summary>
+    /// A server profile of which only a part can be read, taken by choice or forced: the part is taken, as of a local
+    /// save read in part, with a copy kept and the player told. The save always holds the home, so one without it is
+    /// damaged too.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("""{"StorageCommon":{"playerId":9},"StorageHome":{"key":4},"StorageSolitaire":{"maxRound":"many"}}""", false)]
+    [InlineData("""{"StorageCommon":{"playerId":9},"StorageSolitaire":{"maxRound":57}}""", true)]
+    public void A_server_profile_read_in_part_is_taken_with_a_copy_and_a_word(string json, bool isForced)
+    {
+        Game.ExpectFault("The server's profile is damaged");
+        using var server = ConnectToOtherSave(json);
+        HomeRecord.Key = 12;
+        server.ChangeAccount(account => account.Profile!.Force = isForced);
+        Manager.GetOrCreateProfile(null);
+        Game.WaitUntil(() => Manager.InConflict || Common.PlayerId == 9);
+
+        Manager.ResolveProfileConfictWithServer();
+
+        Assert.Equal((9ul, isForced ? 57 : 0, isForced ? 0 : 4), (Common.PlayerId, Solitaire.MaxRound, HomeRecord.Key));
+        Assert.Equal((true, OtherVersion), (Manager.WasSavePartlyLost, Manager.RemoteVersionACK));
+        Assert.Equal(json, Utils.ReadFromLocal("StorageData.damaged1"));
     }
 
     [IsolatedFact]
