@@ -104,6 +104,7 @@ internal static partial class RecordJson
             }
 
             var next = container.Left.Current;
+            ReadingWork.Add(1);
             if (leftOut.Contains(next))
             {
                 continue;

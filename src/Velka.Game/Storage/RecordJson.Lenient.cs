@@ -33,7 +33,15 @@ internal static partial class RecordJson
         (JToken? root, string? name) = (null, null);
         void Join(JToken token, string? underName)
         {
-            switch (open.TryPeek(out var parent) ? parent.Container : null)
+            var parent = open.TryPeek(out var top) ? top.Container : null;
+
+            // The containers that the serializer walks up through to check that the token is none of them.
+            for (var up = parent; up is not null; up = up.Parent)
+            {
+                ReadingWork.Add(1);
+            }
+
+            switch (parent)
             {
                 case null:
                     root = token;
@@ -80,11 +88,14 @@ internal static partial class RecordJson
             }
             while (open.Count > 0);
 
-            return (root, Place(reader.LineNumber, reader.LinePosition), null);
+            var end = Place(reader.LineNumber, reader.LinePosition);
+            ReadingWork.Add(end - from);
+            return (root, end, null);
         }
         catch (JsonReaderException)
         {
             var end = Place(reader.LineNumber, reader.LinePosition);
+            ReadingWork.Add(end - from);
             if (open.TryPeek(out var innermost) && innermost.Container.Last is { } last
                 && (last is JValue || last is JProperty { Value: JValue }))
             {

@@ -31,6 +31,7 @@ internal static partial class RecordJson
         {
             var startChar = chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
             var endChar = chars += Encoding.UTF8.GetCharCount(bytes[start..end]);
+            ReadingWork.Add(end - counted);
             counted = end;
             if (document[name] is not null)
             {
@@ -155,6 +156,7 @@ internal static partial class RecordJson
                 if (nextOf[index] is not -1 && nextOf[index] < at)
                 {
                     var offset = bytes[at..].IndexOf(keys[index].Key);
+                    ReadingWork.Add(offset < 0 ? bytes.Length - at : offset + keys[index].Key.Length);
                     nextOf[index] = offset < 0 ? -1 : at + offset;
                 }
 
@@ -183,6 +185,7 @@ internal static partial class RecordJson
 
             var valueStart = SkipBlanks(bytes, colon + 1);
             var length = ReadObject(bytes[valueStart..], out var read);
+            ReadingWork.Add(read);
             readable -= Math.Max(read, 1);
             if (length is null)
             {
@@ -316,9 +319,16 @@ internal static partial class RecordJson
     private static (int Start, int ValueStart)? FindMember(string text, string name, int from, int to)
     {
         var key = $"\"{name}\"";
-        for (var at = text.IndexOf(key, from, StringComparison.Ordinal); at >= 0 && at < to;
-            at = text.IndexOf(key, at + 1, StringComparison.Ordinal))
+        for (var searched = from; ;)
         {
+            var at = text.IndexOf(key, searched, StringComparison.Ordinal);
+            ReadingWork.Add((at < 0 ? text.Length : at + key.Length) - searched);
+            if (at < 0 || at >= to)
+            {
+                return null;
+            }
+
+            searched = at + 1;
             var before = text.AsSpan(0, at).TrimEnd(" \t\r\n");
             var colon = SkipBlanks(text, at + key.Length);
             if (before.Length > 0 && before[^1] is '{' or ',' && colon < to && text[colon] == ':')
@@ -326,7 +336,5 @@ internal static partial class RecordJson
                 return (at, SkipBlanks(text, colon + 1));
             }
         }
-
-        return null;
     }
 }

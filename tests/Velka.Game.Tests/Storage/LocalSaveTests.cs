@@ -191,6 +191,40 @@ public sealed class LocalSaveTests
     }
 
     /// <summary>
+    /// Reading past damage, however the damage is shaped, costs work in proportion to the save: names nested in one
+    /// another, each looked for anew or read to the end, and each joined to all the containers still open; whole
+    /// records one after another, each counted from the document's top; and many garbled parts of one list, each
+    /// taken out from the list's start, each cost work with the square of the save's size.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("names nested in one another")]
+    [InlineData("whole records one after another")]
+    [InlineData("garbled texts in one list")]
+    public void Reading_past_the_damage_works_in_proportion_to_the_save(string damage)
+    {
+        const int Parts = 5000;
+        var json = damage switch
+        {
+            "names nested in one another" => "{" + string.Concat(Enumerable.Repeat("\"StorageHome\":{", Parts)),
+            "whole records one after another" => "{" + string.Concat(Enumerable.Repeat("\"StorageHome\":{},", Parts)) + "\"x\":1}",
+            _ => """{"StorageSolitaire":{"maxRound":3},"StorageHome":{"key":9,"other":["""
+                + string.Concat(Enumerable.Repeat("\"a\u0001\",", Parts)) + "1]}}",
+        };
+        var records = new Dictionary<string, StorageBase>
+        {
+            ["StorageCommon"] = new StorageCommon(),
+            ["StorageHome"] = new StorageHome(),
+            ["StorageSolitaire"] = new StorageSolitaire(),
+        };
+
+        ReadingWork.Reset();
+        var unreadable = RecordJson.Fill(records, json);
+
+        Assert.Contains(unreadable, path => path.StartsWith("StorageHome", StringComparison.Ordinal));
+        Assert.InRange(ReadingWork.Steps, 1, 50L * json.Length);
+    }
+
+    /// <summary>
     /// What damage cost is told by the path of each part lost, but one deep in a value or under a long name is told
     /// no longer than a long text is kept: their paths in full, each made anew from the top, grew with the square of
     /// the save's size, and a profile of half a megabyte could take more memory than the machine has.
