@@ -51,17 +51,27 @@ internal static partial class RecordJson
             }
         }
 
+        // Where each record ends that holds none of its fields after its close: where a record's opening is garbled,
+        // the end of the one written before it tells where its fields begin.
         var text = Encoding.UTF8.GetString(bytes);
+        var ends = whole.ToDictionary(record => record.Name, record => record.End);
         foreach (var (name, _, end) in whole.Where(record => !IsRecordEnd(text, record.End, records.Keys)))
         {
+            var (record, members) = ((JObject)document[name]!, ((JObject)document[name]!).Count);
             unreadable.AddRange(ReadPastEarlyClose(document, text, name, records[name], records.Keys, end, whole));
+            if (record.Count > members)
+            {
+                ends.Remove(name);
+            }
         }
 
-        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off.
+        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off, in
+        // the order the save writes them.
         foreach (var (name, fields) in records.Where(record => document[record.Key] is null))
         {
             var lost = new List<string>();
-            if (ReadInPart(text, name, fields, [.. records.Keys], whole, lost) is { } record)
+            if ((ReadInPart(text, name, fields, [.. records.Keys], whole, ends, lost)
+                ?? ReadByPlace(text, name, fields, [.. records.Keys], whole, ends, lost)) is { } record)
             {
                 document[name] = record;
                 lost.AddRange(Scrub(document, name));
@@ -245,7 +255,8 @@ internal static partial class RecordJson
     /// them. Answers null where the record cannot be found.
     /// </summary>
     private static JObject? ReadInPart(string text, string name, IReadOnlyList<string> fields,
-        IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, List<string> lost)
+        IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, Dictionary<string, int> ends,
+        List<string> lost)
     {
         var start = FindMember(text, name, 0, text.Length);
         if (start is not var (_, valueStart) || valueStart == text.Length || text[valueStart] != '{')
@@ -264,11 +275,60 @@ internal static partial class RecordJson
 
         if (breaks is null && IsRecordEnd(text, valueStart + end, names))
         {
+            ends[name] = valueStart + end;
             return record;
         }
 
+        var members = record.Count;
         lost.AddRange((breaks ?? []).Select(path => path.Length == 0 ? name : $"{name}.{path}"));
         lost.AddRange(TakeFields(region, end, record, fields, lines).Select(field => $"{name}.{field}"));
+        if (breaks is null && record.Count == members)
+        {
+            ends[name] = valueStart + end;
+        }
+
+        return record;
+    }
+
+    /// <summary>
+    /// What can be read of a record whose opening is garbled, from the place where the save writes it: each of its
+    /// fields that stands whole between the end of the record written before it, or the document's start, and the
+    /// start of the one written after it, or the document's end. Answers null where that place is not known, as
+    /// where the record before it broke off, or where it holds none of its fields.
+    /// </summary>
+    private static JObject? ReadByPlace(string text, string name, IReadOnlyList<string> fields,
+        IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, Dictionary<string, int> ends,
+        List<string> lost)
+    {
+        var index = names.ToList().IndexOf(name);
+        if (names.Count < 2)
+        {
+            return null;
+        }
+
+        int? from = index == 0 ? 0 : ends.TryGetValue(names[index - 1], out var end) ? end : null;
+        if (from is null)
+        {
+            return null;
+        }
+
+        int? to = index + 1 == names.Count ? text.Length
+            : whole.Find(record => record.Name == names[index + 1]) is { Name: not null } next ? next.Start
+            : FindMember(text, names[index + 1], from.Value, text.Length)?.Start;
+        if (to is null || to < from)
+        {
+            return null;
+        }
+
+        var region = text[from.Value..to.Value];
+        var record = new JObject();
+        var missing = TakeFields(region, 0, record, fields, LineStarts(region));
+        if (record.Count == 0)
+        {
+            return null;
+        }
+
+        lost.AddRange(missing.Select(field => $"{name}.{field}"));
         return record;
     }
 

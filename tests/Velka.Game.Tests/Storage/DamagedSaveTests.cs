@@ -172,7 +172,8 @@ public sealed class DamagedSaveTests
     /// A real save whose document the strict reader takes, or takes but for what stands after it, though not all of it
     /// can be read, or it gives a record twice, or leaves one out: only what cannot be read begins anew, a record
     /// closed early keeps its fields before the close and those that stand after it, the first copy of a record
-    /// counts, and where anything was lost the player is told and a copy is kept.
+    /// counts, a record whose opening is garbled keeps its fields that stand whole where it is written, and where
+    /// anything was lost the player is told and a copy is kept.
     /// </summary>
     [IsolatedTheory]
     [InlineData("a key of 381 digits", 0, LevelReached, Notice.PartlyLost)]
@@ -180,6 +181,7 @@ public sealed class DamagedSaveTests
     [InlineData("one brace too many", KeysHeld, LevelReached, Notice.None)]
     [InlineData("text after the document", KeysHeld, LevelReached, Notice.None)]
     [InlineData("the home closed early by a garbled block", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("the home's opening garbled", KeysHeld, LevelReached, Notice.PartlyLost)]
     [InlineData("the home given twice, smaller the second time", KeysHeld, LevelReached, Notice.PartlyLost)]
     [InlineData("a copy of the levels after the document", KeysHeld, LevelReached, Notice.PartlyLost)]
     [InlineData("the home left out", 0, LevelReached, Notice.PartlyLost)]
@@ -201,6 +203,7 @@ public sealed class DamagedSaveTests
             "an unknown member of 381 digits" => document.Replace("\"StorageSolitaire\":{", $"\"StorageSolitaire\":{{\"other\":{digits},"),
             "one brace too many" => document + "}",
             "text after the document" => document + " x,\"q",
+            "the home's opening garbled" => document.Replace(",\"StorageHome\":{", "\u0003Z~q#\u0007a+8\u0011;Lr(9^"),
             "the home closed early by a garbled block" => document.Replace(",\"star\":0,\"chip\"", "}\u0001\u0007kq9#Lw,\"chip\""),
             "the home given twice, smaller the second time" => document[..^1] + ",\"StorageHome\":{\"key\":5}}",
             "a copy of the levels after the document" => document + ",\"StorageSolitaire\":{\"maxRound\":0}}",
@@ -215,8 +218,8 @@ public sealed class DamagedSaveTests
         Assert.Equal((KeysHeld, LevelReached), (home, homeLevels));
         Assert.Equal((keys, level, notice), (SaveFixture.HomeRecord.Key, SaveFixture.Solitaire.MaxRound, outcome.Notice));
         Assert.Equal(notice != Notice.None, Prefs.HasKey("StorageData.damaged1"));
-        Assert.Equal(damage.StartsWith("the home ", StringComparison.Ordinal) && keys == 0 ? 0 : 200,
-            SaveFixture.HomeRecord.Coins.GetValueOrDefault("islandId_1"));
+        var isWalletLost = damage is "the home left out" or "the home null" or "the home's opening garbled";
+        Assert.Equal(isWalletLost ? 0 : 200, SaveFixture.HomeRecord.Coins.GetValueOrDefault("islandId_1"));
     }
 
     /// <summary>
