@@ -67,6 +67,7 @@ public sealed class OnlinePlayTests
     [InlineData("a key of 381 digits", false)]
     [InlineData("a deep array in the home", false)]
     [InlineData("a key of 381 digits", true)]
+    [InlineData("a deep array in the home", true)]
     public void An_online_save_with_one_unreadable_value_is_taken_as_far_as_it_can_be_read(string damage, bool isForced)
     {
         const string Damage = "damage goes here";
