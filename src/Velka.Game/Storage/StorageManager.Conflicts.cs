@@ -52,10 +52,15 @@ public sealed partial class StorageManager
             serverProfile.Force.ToString());
     }
 
-    /// <summary>Applies a choice. A server profile that cannot be read is not taken, and changes nothing.</summary>
+    /// <summary>
+    /// Applies a choice. Of a server profile that cannot all be read, what can be read is taken, as of a damaged local
+    /// save, with a copy kept and the player told; one of which no record can be read is not taken, and changes
+    /// nothing.
+    /// </summary>
     public void ResolveProfileConfict(Profile serverProfile, bool useServer)
     {
-        if (useServer && !CanRead(serverProfile.Json))
+        List<string> unreadable = [];
+        if (useServer && !CanRead(serverProfile.Json, unreadable))
         {
             EndConflict(false);
             return;
@@ -65,6 +70,10 @@ public sealed partial class StorageManager
         if (useServer)
         {
             ReplaceRecords(serverProfile);
+            if (unreadable.Count > 0)
+            {
+                KeepDamagedProfile(serverProfile, unreadable);
+            }
         }
         else
         {
@@ -87,16 +96,19 @@ public sealed partial class StorageManager
         }
     }
 
-    /// <summary>Tries the document on spare records, since the real ones are cleared before they are filled.</summary>
-    private bool CanRead(string json)
+    /// <summary>
+    /// Tries the document on spare records, since the real ones are cleared before they are filled, and adds the
+    /// paths of what cannot be read to <paramref name="unreadable"/>. Answers whether any record can be read at all.
+    /// </summary>
+    private bool CanRead(string json, List<string> unreadable)
     {
         var spares = storageMap.ToDictionary(
             entry => entry.Key, entry => (StorageBase)Activator.CreateInstance(entry.Value.GetType())!);
         string problem;
         try
         {
-            var unreadable = RecordJson.Fill(spares, json);
-            if (unreadable.Count == 0)
+            unreadable.AddRange(RecordJson.Fill(spares, json));
+            if (!spares.Keys.All(unreadable.Contains))
             {
                 return true;
             }
@@ -110,6 +122,21 @@ public sealed partial class StorageManager
 
         Faults.Report($"The server's profile is unreadable ({problem}). The local save stays.");
         return false;
+    }
+
+    /// <summary>
+    /// Keeps a copy of a server profile that was taken in part beside the copies of damaged local saves, and has the
+    /// player told, as of a local save read in part.
+    /// </summary>
+    private void KeepDamagedProfile(Profile serverProfile, List<string> unreadable)
+    {
+        var suffix = DamagedCopySuffix();
+        Write(DataKey + suffix, serverProfile.Json);
+        WriteVersion(LocalVersionKey + suffix, serverProfile.Version);
+        WasSavePartlyLost = true;
+        Faults.Report(
+            $"The server's profile is damaged (cannot read {string.Join(", ", unreadable)}). What could be read of it "
+            + $"is taken, and a copy is kept under \"{DataKey}{suffix}\".");
     }
 
     private void ReplaceRecords(Profile serverProfile)

@@ -45,7 +45,10 @@ public sealed partial class StorageManager
     /// <summary>Whether this run began anew because the stored records could not be read.</summary>
     public bool WasSaveLost { get; private set; }
 
-    /// <summary>Whether parts of the stored records could not be read, and began anew while the rest was kept.</summary>
+    /// <summary>
+    /// Whether parts of the stored records, or of a server profile taken in their place, could not be read, and began
+    /// anew while the rest was kept.
+    /// </summary>
     public bool WasSavePartlyLost { get; private set; }
 
     private bool HasUnsavedChanges => lastSavedLocalVersion < LocalVersion;
@@ -196,9 +199,7 @@ public sealed partial class StorageManager
     /// <summary>Copies the stored texts beside any earlier copies, and answers the suffix of their keys.</summary>
     private static string CopyDamagedSave()
     {
-        var suffix = Enumerable.Range(1, int.MaxValue)
-            .Select(number => FormattableString.Invariant($".damaged{number}"))
-            .First(candidate => !SaveKeys.Any(key => Prefs.HasKey(key + candidate)));
+        var suffix = DamagedCopySuffix();
         foreach (var key in SaveKeys.Where(Prefs.HasKey))
         {
             Prefs.SetString(key + suffix, Prefs.GetString(key));
@@ -206,6 +207,11 @@ public sealed partial class StorageManager
 
         return suffix;
     }
+
+    /// <summary>The suffix of the keys of the next copy of a damaged save, beside any earlier copies.</summary>
+    private static string DamagedCopySuffix() => Enumerable.Range(1, int.MaxValue)
+        .Select(number => FormattableString.Invariant($".damaged{number}"))
+        .First(candidate => !SaveKeys.Any(key => Prefs.HasKey(key + candidate)));
 
     private void SetVersions(ulong local, ulong ack, ulong syn)
     {

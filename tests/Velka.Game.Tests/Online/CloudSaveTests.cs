@@ -8,7 +8,8 @@ namespace Velka.Game.Tests.Online;
 
 public sealed class CloudSaveTests
 {
-    private const string OtherSave = """{"StorageCommon":{"playerId":1},"StorageSolitaire":{"maxRound":57}}""";
+    private const string OtherSave =
+        """{"StorageCommon":{"playerId":1},"StorageHome":{"key":0},"StorageSolitaire":{"maxRound":57}}""";
     private const ulong OtherVersion = 500;
 
     private static HeadlessGame Game => HeadlessGame.Current;
@@ -55,7 +56,7 @@ public sealed class CloudSaveTests
     [IsolatedFact]
     public void A_forced_profile_is_taken_without_asking_and_without_a_negative_balance()
     {
-        using var server = ConnectToOtherSave(OtherSave.Replace("}}", """},"StorageHome":{"key":-50}}"""));
+        using var server = ConnectToOtherSave(OtherSave.Replace("\"key\":0", "\"key\":-50", StringComparison.Ordinal));
         server.ChangeAccount(account => account.Profile!.Force = true);
 
         Assert.True(Await<bool>(Manager.GetOrCreateProfile));
@@ -68,7 +69,6 @@ public sealed class CloudSaveTests
     [InlineData("")]
     [InlineData("[1]")]
     [InlineData("""{"StorageSolitaire":{"maxRound":57""")]
-    [InlineData("""{"StorageCommon":{"playerId":9},"StorageSolitaire":{"maxRound":"many"}}""")]
     public void An_unreadable_server_profile_leaves_the_save_alone(string json)
     {
         Game.ExpectFault("unreadable");
@@ -83,6 +83,30 @@ public sealed class CloudSaveTests
         Assert.Equal(
             before, (Manager.ToJson(), Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
         Assert.Equal((false, false), (answer, Manager.InConflict));
+    }
+
+    /// <summary>
+    /// A server profile of which only a part can be read, taken by choice or forced: the part is taken, as of a local
+    /// save read in part, with a copy kept and the player told. The save always holds the home, so one without it is
+    /// damaged too.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("""{"StorageCommon":{"playerId":9},"StorageHome":{"key":4},"StorageSolitaire":{"maxRound":"many"}}""", false)]
+    [InlineData("""{"StorageCommon":{"playerId":9},"StorageSolitaire":{"maxRound":57}}""", true)]
+    public void A_server_profile_read_in_part_is_taken_with_a_copy_and_a_word(string json, bool isForced)
+    {
+        Game.ExpectFault("The server's profile is damaged");
+        using var server = ConnectToOtherSave(json);
+        HomeRecord.Key = 12;
+        server.ChangeAccount(account => account.Profile!.Force = isForced);
+        Manager.GetOrCreateProfile(null);
+        Game.WaitUntil(() => Manager.InConflict || Common.PlayerId == 9);
+
+        Manager.ResolveProfileConfictWithServer();
+
+        Assert.Equal((9ul, isForced ? 57 : 0, isForced ? 0 : 4), (Common.PlayerId, Solitaire.MaxRound, HomeRecord.Key));
+        Assert.Equal((true, OtherVersion), (Manager.WasSavePartlyLost, Manager.RemoteVersionACK));
+        Assert.Equal(json, Utils.ReadFromLocal("StorageData.damaged1"));
     }
 
     [IsolatedFact]

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Newtonsoft.Json.Linq;
 using Velka.Game.Tests.GameScreen;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Storage.SaveFixture;
@@ -55,6 +56,59 @@ public sealed class OnlinePlayTests
         Assert.Equal(level, second.Inside(() => Solitaire.MaxRound));
         Assert.Equal(level, new ChooseProgressData(server.Account.Profile!.Json).Level);
         Assert.Equal(server.Account.Profile!.Version, second.Inside(() => Manager.RemoteVersionACK));
+    }
+
+    /// <summary>
+    /// An online save with one value that cannot be read, met in the chooser or forced on the device: what can be read
+    /// of it is taken, as of a local save read in part, the player is told and a copy is kept, and the chooser does
+    /// not come back.
+    /// </summary>
+    [Theory]
+    [InlineData("a key of 381 digits", false)]
+    [InlineData("a deep array in the home", false)]
+    [InlineData("a key of 381 digits", true)]
+    [InlineData("a deep array in the home", true)]
+    public void An_online_save_with_one_unreadable_value_is_taken_as_far_as_it_can_be_read(string damage, bool isForced)
+    {
+        const string Damage = "damage goes here";
+        using var server = new TestServer();
+        using var first = FirstStart(server);
+        first.Click(Play);
+        SetLevel(first, 57);
+        first.Wait(35);
+        server.ChangeAccount(account =>
+        {
+            var profile = JObject.Parse(account.Profile!.Json);
+            profile["StorageHome"]![damage.Contains("key") ? "key" : "other"] = Damage;
+            account.Profile.Json = profile.ToString(Newtonsoft.Json.Formatting.None).Replace($"\"{Damage}\"",
+                damage.Contains("key") ? new string('9', 381) : new string('[', 100_000) + new string(']', 100_000));
+            account.Profile.Force = isForced;
+        });
+        using var second = PlayedOffline(server, level: 2);
+        second.ExpectFault("The server's profile is damaged");
+
+        second.Click(Play);
+        if (!isForced)
+        {
+            second.WaitFor(KeepServer);
+            second.Wait(1);
+            Assert.Equal("57 won", second.Text("Progress1/Level"));
+            second.Click(KeepServer);
+        }
+
+        // Past the notice that the online save was taken, where it was forced.
+        for (var notice = 0; !IsTold(second); notice++)
+        {
+            Assert.InRange(notice, 0, 2);
+            second.Click(NoticeOk);
+        }
+
+        second.Click(NoticeOk);
+        second.Wait(35);
+
+        Assert.False(second.IsShowing(KeepServer));
+        Assert.Equal((57, false), second.Inside(() => (Solitaire.MaxRound, Manager.InConflict)));
+        Assert.True(second.Inside(() => Prefs.HasKey("StorageData.damaged1")));
     }
 
     [Fact]
@@ -159,6 +213,13 @@ public sealed class OnlinePlayTests
 
         Assert.NotEqual(StatusType.Login, game.Inside(() => SceneFsm.mInstance.GetCurrSceneType()));
         Assert.Equal((5, false), game.Inside(() => (Solitaire.MaxRound, Manager.InConflict)));
+    }
+
+    private static bool IsTold(HeadlessGame game)
+    {
+        game.WaitFor(NoticeOk);
+        game.Wait(1);
+        return game.Texts().Any(text => text.StartsWith("Part of your saved game", StringComparison.Ordinal));
     }
 
     // The notice springs in, and a click on a button that is still moving can miss it.

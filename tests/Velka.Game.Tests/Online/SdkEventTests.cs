@@ -65,7 +65,7 @@ public sealed class SdkEventTests
         var before = SentRecords.All().Count;
 
         Manager.OnServerProfileConfict(
-            new Profile { Json = """{"StorageCommon":{"playerId":9},"StorageSolitaire":{"maxRound":57}}""", Version = 500 },
+            new Profile { Json = """{"StorageCommon":{"playerId":9},"StorageHome":{"curRoomId":0},"StorageSolitaire":{"maxRound":57}}""", Version = 500 },
             null);
         Game.WaitFor("ButtonNew");
 

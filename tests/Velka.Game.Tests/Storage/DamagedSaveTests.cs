@@ -169,6 +169,60 @@ public sealed class DamagedSaveTests
     }
 
     /// <summary>
+    /// A real save whose document the strict reader takes, or takes but for what stands after it, though not all of it
+    /// can be read, or it gives a record twice, or leaves one out: only what cannot be read begins anew, a record
+    /// closed early keeps its fields before the close and those that stand after it, the first copy of a record
+    /// counts, a record whose opening is garbled keeps its fields that stand whole where it is written, and where
+    /// anything was lost the player is told and a copy is kept.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("a key of 381 digits", 0, LevelReached, Notice.PartlyLost)]
+    [InlineData("an unknown member of 381 digits", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("one brace too many", KeysHeld, LevelReached, Notice.None)]
+    [InlineData("text after the document", KeysHeld, LevelReached, Notice.None)]
+    [InlineData("the home closed early by a garbled block", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("the home's opening garbled", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("the home given twice, smaller the second time", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("a copy of the levels after the document", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("the home left out", 0, LevelReached, Notice.PartlyLost)]
+    [InlineData("the home null", 0, LevelReached, Notice.PartlyLost)]
+    [InlineData("the levels empty", KeysHeld, 0, Notice.PartlyLost)]
+    public void A_whole_document_loses_no_more_than_its_damage(string damage, int keys, int level, Notice notice)
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        ReadBaseline(folder);
+        var (home, homeLevels) = (SaveFixture.HomeRecord.Key, SaveFixture.Solitaire.MaxRound);
+        var document = Utils.ReadFromLocal("StorageData");
+        var homeStart = document.IndexOf(",\"StorageHome\":", StringComparison.Ordinal);
+        var levelsStart = document.IndexOf(",\"StorageSolitaire\":", StringComparison.Ordinal);
+        var digits = new string('9', 381);
+        Utils.SaveToLocal("StorageData", damage switch
+        {
+            "a key of 381 digits" => document.Replace($"\"key\":{home},", $"\"key\":{digits},"),
+            "an unknown member of 381 digits" => document.Replace("\"StorageSolitaire\":{", $"\"StorageSolitaire\":{{\"other\":{digits},"),
+            "one brace too many" => document + "}",
+            "text after the document" => document + " x,\"q",
+            "the home's opening garbled" => document.Replace(",\"StorageHome\":{", "\u0003Z~q#\u0007a+8\u0011;Lr(9^"),
+            "the home closed early by a garbled block" => document.Replace(",\"star\":0,\"chip\"", "}\u0001\u0007kq9#Lw,\"chip\""),
+            "the home given twice, smaller the second time" => document[..^1] + ",\"StorageHome\":{\"key\":5}}",
+            "a copy of the levels after the document" => document + ",\"StorageSolitaire\":{\"maxRound\":0}}",
+            "the home left out" => document[..homeStart] + document[levelsStart..],
+            "the home null" => document[..homeStart] + ",\"StorageHome\":null" + document[levelsStart..],
+            _ => document[..levelsStart] + ",\"StorageSolitaire\":{}}",
+        });
+        Prefs.Save();
+
+        var outcome = BitFlipSweep.Read(folder);
+
+        Assert.Equal((KeysHeld, LevelReached), (home, homeLevels));
+        Assert.Equal((keys, level, notice), (SaveFixture.HomeRecord.Key, SaveFixture.Solitaire.MaxRound, outcome.Notice));
+        Assert.Equal(notice != Notice.None, Prefs.HasKey("StorageData.damaged1"));
+        var isWalletLost = damage is "the home left out" or "the home null" or "the home's opening garbled";
+        Assert.Equal(isWalletLost ? 0 : 200, SaveFixture.HomeRecord.Coins.GetValueOrDefault("islandId_1"));
+    }
+
+    /// <summary>
     /// Every byte of a real preference file but those of its two long texts, each with one bit flipped: it costs at
     /// most the entry that holds it, the saved records only where it is the save's own entry, and never the first run
     /// again; and the player is told of a loss only where the save lost something.

@@ -149,11 +149,11 @@ public sealed class LocalSaveTests
     /// A save whose document closes early, as a garbled block of the cipher can make it, or that holds a text with a
     /// raw control character, which the save's own reader passes over: each record that stands whole is read, so is
     /// what can still be read of the others, past the damage too, and the loss is told and copied, not left at the
-    /// defaults without a word. A record whose object closes where the document does not is not read.
+    /// defaults without a word. A record whose object closes early keeps what it holds, and its fields after the close.
     /// </summary>
     [IsolatedTheory]
-    [InlineData("""{"StorageHome":{"key":9}},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageCommon, StorageHome")]
-    [InlineData("""{"StorageHome":{"key":9,"coins":{}}},"star":2},"StorageSolitaire":{"maxRound":3}}""", 0, "StorageHome")]
+    [InlineData("""{"StorageHome":{"key":9}},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.magicWand")]
+    [InlineData("""{"StorageHome":{"key":9,"coins":{}}},"star":2},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.magicWand")]
     [InlineData("""{"StorageCommon":{"deviceId":"ab"},"StorageHome":{"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageCommon")]
     [InlineData("""{"StorageHome":{"cons":{"islandId_1":5},"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome")]
     [InlineData("""{"StorageHome":{"coins":{"islandId_1":5,xy,"key":9},"StorageSolitaire":{"maxRound":3}}""", 9, "StorageHome.coins")]
@@ -188,6 +188,40 @@ public sealed class LocalSaveTests
 
         Assert.Contains("StorageHome.key", unreadable);
         Assert.InRange(allocated, 0, 1000L * json.Length);
+    }
+
+    /// <summary>
+    /// Reading past damage, however the damage is shaped, costs work in proportion to the save: names nested in one
+    /// another, each looked for anew or read to the end, and each joined to all the containers still open; whole
+    /// records one after another, each counted from the document's top; and many garbled parts of one list, each
+    /// taken out from the list's start, each cost work with the square of the save's size.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("names nested in one another")]
+    [InlineData("whole records one after another")]
+    [InlineData("garbled texts in one list")]
+    public void Reading_past_the_damage_works_in_proportion_to_the_save(string damage)
+    {
+        const int Parts = 5000;
+        var json = damage switch
+        {
+            "names nested in one another" => "{" + string.Concat(Enumerable.Repeat("\"StorageHome\":{", Parts)),
+            "whole records one after another" => "{" + string.Concat(Enumerable.Repeat("\"StorageHome\":{},", Parts)) + "\"x\":1}",
+            _ => """{"StorageSolitaire":{"maxRound":3},"StorageHome":{"key":9,"other":["""
+                + string.Concat(Enumerable.Repeat("\"a\u0001\",", Parts)) + "1]}}",
+        };
+        var records = new Dictionary<string, StorageBase>
+        {
+            ["StorageCommon"] = new StorageCommon(),
+            ["StorageHome"] = new StorageHome(),
+            ["StorageSolitaire"] = new StorageSolitaire(),
+        };
+
+        ReadingWork.Reset();
+        var unreadable = RecordJson.Fill(records, json);
+
+        Assert.Contains(unreadable, path => path.StartsWith("StorageHome", StringComparison.Ordinal));
+        Assert.InRange(ReadingWork.Steps, 1, 50L * json.Length);
     }
 
     /// <summary>
@@ -237,7 +271,7 @@ public sealed class LocalSaveTests
             {"StorageCommon":{"name":"{{{longText}}}","marketing":{"network":"{{{longText}}}"},
              "abtests":{{{{string.Join(",", tests)}}}},"extensions":{"{{{longText[..300]}}}":"x","kept":"x"}},
              "StorageHome":{"key":9,"adData":{"costType":"{{{longText}}}"},
-             "guide":{"guideFinished":{"g":"{{{longText}}}"} } } }
+             "guide":{"guideFinished":{"g":"{{{longText}}}"} } }, "StorageSolitaire":{"maxRound":1} }
             """));
         SetVersions();
 

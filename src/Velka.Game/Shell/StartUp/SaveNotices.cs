@@ -18,16 +18,22 @@ public sealed class SaveNotices : Script
         var storage = StorageManager.Instance;
         if ((storage.WasSaveLost || storage.WasSavePartlyLost) && !hasToldOfLoss && CanTell)
         {
-            hasToldOfLoss = true;
-            Tell(storage.WasSaveLost ? "&key.UI_save_lost_notice_text" : "&key.UI_save_partly_lost_notice_text");
+            // Told until it is answered: the change of scene after a server profile is taken clears every window.
+            Tell(
+                storage.WasSaveLost ? "&key.UI_save_lost_notice_text" : "&key.UI_save_partly_lost_notice_text",
+                () => hasToldOfLoss = true);
         }
         else if (Prefs.WriteError is { } error && !hasToldOfWriteError && CanTell)
         {
             hasToldOfWriteError = true;
-            Tell(Utils.IsDiskFull(error) ? "&key.UI_storagefull_notice_text" : "&key.UI_save_failed_notice_text");
+            Tell(Utils.IsDiskFull(error) ? "&key.UI_storagefull_notice_text" : "&key.UI_save_failed_notice_text", null);
         }
     }
 
-    private static void Tell(string key) => CommonUtils.OpenCommonConfirmWindow(
-        new NoticeUIData { DescString = LocalizationManager.Instance.GetLocalizedString(key) });
+    private static void Tell(string key, Action? onAnswer) => CommonUtils.OpenCommonConfirmWindow(new NoticeUIData
+    {
+        DescString = LocalizationManager.Instance.GetLocalizedString(key),
+        OKCallback = onAnswer,
+        HasCloseButton = onAnswer is null,
+    });
 }

@@ -1,0 +1,400 @@
+using System.Text;
+using System.Text.Unicode;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using JsonReaderOptions = System.Text.Json.JsonReaderOptions;
+using JsonTokenType = System.Text.Json.JsonTokenType;
+using StrictJsonException = System.Text.Json.JsonException;
+using Utf8JsonReader = System.Text.Json.Utf8JsonReader;
+
+namespace TarvikSdk.Storage;
+
+// The reading of a document that damage left no whole JSON object: the records that stand whole in it, and what
+// the save's own reader still takes of the others.
+internal static partial class RecordJson
+{
+    /// <summary>
+    /// The document of bytes that are no whole JSON object: each of the named records that stands whole in them as
+    /// the save writes it, and what can still be read of the others. Of a record given twice, the first is read.
+    /// </summary>
+    /// <exception cref="JsonException">The bytes hold none of the records.</exception>
+    private static JObject LoadPastDamage(
+        ReadOnlySpan<byte> bytes, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
+    {
+        var document = new JObject();
+        var whole = new List<(string Name, int Start, int End)>();
+
+        // Where each record starts and ends in the text, counted on from the place before: the records are found in
+        // order, and each starts at a quote and ends at a brace, so no character is split.
+        var (counted, chars) = (0, 0);
+        foreach (var (name, start, end, value) in FindWholeRecords(bytes, [.. records.Keys]))
+        {
+            var startChar = chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
+            var endChar = chars += Encoding.UTF8.GetCharCount(bytes[start..end]);
+            ReadingWork.Add(end - counted);
+            counted = end;
+            if (document[name] is not null)
+            {
+                // The save writes each record once: a later copy, in the document or after its end, is damage.
+                unreadable.Add(name);
+                continue;
+            }
+
+            try
+            {
+                document[name] = LoadText(Encoding.UTF8.GetString(value));
+                whole.Add((name, startChar, endChar));
+            }
+            catch (JsonException)
+            {
+                // What the strict reader took, the save's own reader ought to take too; if not, it is read in part.
+            }
+        }
+
+        // Where each record ends that holds none of its fields after its close: where a record's opening is garbled,
+        // the end of the one written before it tells where its fields begin.
+        var text = Encoding.UTF8.GetString(bytes);
+        var ends = whole.ToDictionary(record => record.Name, record => record.End);
+        foreach (var (name, _, end) in whole.Where(record => !IsRecordEnd(text, record.End, records.Keys)))
+        {
+            var (record, members) = ((JObject)document[name]!, ((JObject)document[name]!).Count);
+            unreadable.AddRange(ReadPastEarlyClose(document, text, name, records[name], records.Keys, end, whole));
+            if (record.Count > members)
+            {
+                ends.Remove(name);
+            }
+        }
+
+        // The rest as the save's own reader takes it, which passes over a garbled text, up to where it breaks off, in
+        // the order the save writes them.
+        foreach (var (name, fields) in records.Where(record => document[record.Key] is null))
+        {
+            var lost = new List<string>();
+            if ((ReadInPart(text, name, fields, [.. records.Keys], whole, ends, lost)
+                ?? ReadByPlace(text, name, fields, [.. records.Keys], whole, ends, lost)) is { } record)
+            {
+                document[name] = record;
+                lost.AddRange(Scrub(document, name));
+            }
+
+            unreadable.AddRange(lost.Count > 0 ? lost : [name]);
+        }
+
+        if (document.Count == 0)
+        {
+            throw new JsonReaderException("The document is no JSON object, and holds no record.");
+        }
+
+        return document;
+    }
+
+    /// <summary>
+    /// Takes into a record that stands whole, though the document does not go on after it as the save writes it,
+    /// each of its fields that stands whole further on, as where a garbled block closed it early; answers the paths
+    /// of what that cost. Text after the document's close, where the document does not go on, costs nothing.
+    /// </summary>
+    private static List<string> ReadPastEarlyClose(JObject document, string text, string name,
+        IReadOnlyList<string> fields, IEnumerable<string> names, int end,
+        List<(string Name, int Start, int End)> whole)
+    {
+        var record = (JObject)document[name]!;
+        var region = text[end..NextWholeStart(whole, end, text.Length)];
+        var members = record.Count;
+        var missing = TakeFields(region, 0, record, fields, LineStarts(region));
+        var next = SkipBlanks(text, end);
+        var isTextAfter = next < text.Length && text[next] == '}' && !IsRecordNext(text, next + 1, names);
+        if (record.Count == members && (missing.Count == 0 || isTextAfter))
+        {
+            return [];
+        }
+
+        List<string> lost = [.. missing.Select(field => $"{name}.{field}"), .. Scrub(document, name)];
+        return lost.Count > 0 ? lost : [name];
+    }
+
+    /// <summary>
+    /// Whether a record that ends at the place is followed by the next record or by the document's close, as the save
+    /// writes it.
+    /// </summary>
+    private static bool IsRecordEnd(string text, int at, IEnumerable<string> names) =>
+        SkipBlanks(text, at) is var next && next < text.Length && text[next] == '}'
+            ? SkipBlanks(text, next + 1) == text.Length
+            : IsRecordNext(text, at, names);
+
+    /// <summary>Whether a comma and a record follow the place, as where the document goes on.</summary>
+    private static bool IsRecordNext(string text, int at, IEnumerable<string> names)
+    {
+        var next = SkipBlanks(text, at);
+        if (next == text.Length || text[next] != ',')
+        {
+            return false;
+        }
+
+        var after = SkipBlanks(text, next + 1);
+        return names.Any(name => text.AsSpan(after).StartsWith($"\"{name}\"", StringComparison.Ordinal)
+            && SkipBlanks(text, after + name.Length + 2) is var colon && colon < text.Length && text[colon] == ':');
+    }
+
+    private static int NextWholeStart(List<(string Name, int Start, int End)> whole, int after, int end) =>
+        whole.Select(record => record.Start).Where(at => at > after).DefaultIfEmpty(end).Min();
+
+    /// <summary>
+    /// The records that stand whole where the document does not: each named member that follows the document's
+    /// opening brace or a comma, holds an object that reads to its end as valid UTF-8, and is followed by a comma or
+    /// by a brace that may close the document, with whatever is after it. A record touched by the damage fails one of these, and the search goes on past it.
+    /// Each name is looked for from where it was last seen, and the objects tried read no more than a few times the
+    /// document's bytes in all, so that a document of names nested in one another costs in proportion to its size.
+    /// Where that is spent, the records not found yet are left out, and so are told of.
+    /// </summary>
+    private static List<(string Name, int Start, int End, byte[] Value)> FindWholeRecords(
+        ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names)
+    {
+        var found = new List<(string Name, int Start, int End, byte[] Value)>();
+        var keys = names.Select(name => (Name: name, Key: Encoding.UTF8.GetBytes($"\"{name}\""))).ToList();
+
+        // Where each name stands next, at or after the place searched from; -1 where it stands nowhere further on.
+        var nextOf = new int[keys.Count];
+        Array.Fill(nextOf, int.MinValue);
+        var readable = (8L * bytes.Length) + 4096;
+        var at = 0;
+        while (at < bytes.Length && readable > 0)
+        {
+            // The nearest named member from here on.
+            var (start, name, key) = (-1, "", Array.Empty<byte>());
+            for (var index = 0; index < keys.Count; index++)
+            {
+                if (nextOf[index] is not -1 && nextOf[index] < at)
+                {
+                    var offset = bytes[at..].IndexOf(keys[index].Key);
+                    ReadingWork.Add(offset < 0 ? bytes.Length - at : offset + keys[index].Key.Length);
+                    nextOf[index] = offset < 0 ? -1 : at + offset;
+                }
+
+                if (nextOf[index] >= 0 && (start < 0 || nextOf[index] < start))
+                {
+                    (start, name, key) = (nextOf[index], keys[index].Name, keys[index].Key);
+                }
+            }
+
+            if (start < 0)
+            {
+                break;
+            }
+
+            at = start + 1;
+            if (LastBefore(bytes, start) is not ((byte)'{' or (byte)','))
+            {
+                continue;
+            }
+
+            var colon = SkipBlanks(bytes, start + key.Length);
+            if (colon == bytes.Length || bytes[colon] != (byte)':')
+            {
+                continue;
+            }
+
+            var valueStart = SkipBlanks(bytes, colon + 1);
+            var length = ReadObject(bytes[valueStart..], out var read);
+            ReadingWork.Add(read);
+            readable -= Math.Max(read, 1);
+            if (length is null)
+            {
+                continue;
+            }
+
+            var valueEnd = valueStart + length.Value;
+            var next = SkipBlanks(bytes, valueEnd);
+            if (next < bytes.Length && bytes[next] is (byte)',' or (byte)'}')
+            {
+                found.Add((name, start, valueEnd, bytes[valueStart..valueEnd].ToArray()));
+
+                // What lies inside the record is no member of the document.
+                at = valueEnd;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The length of the valid JSON object that the bytes begin with; null where they begin with none. Tells how far
+    /// it read, to the object's end or to where it failed.
+    /// </summary>
+    private static int? ReadObject(ReadOnlySpan<byte> bytes, out long read)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                read = reader.BytesConsumed;
+                return null;
+            }
+
+            reader.Skip();
+            var length = (int)reader.BytesConsumed;
+            read = length;
+            return Utf8.IsValid(bytes[..length]) ? length : null;
+        }
+        catch (StrictJsonException)
+        {
+            read = reader.BytesConsumed;
+            return null;
+        }
+    }
+
+    private static int? LastBefore(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[..at].LastIndexOfAnyExcept(Blanks) is var before and >= 0 ? bytes[before] : null;
+
+    private static int SkipBlanks(ReadOnlySpan<byte> bytes, int at) =>
+        bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
+
+    /// <summary>
+    /// What can be read of a record that is not whole: its members up to where the save's own reader breaks off, or
+    /// to where its object closes early, and then each of its fields that stands whole after that, as the save writes
+    /// them. Answers null where the record cannot be found.
+    /// </summary>
+    private static JObject? ReadInPart(string text, string name, IReadOnlyList<string> fields,
+        IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, Dictionary<string, int> ends,
+        List<string> lost)
+    {
+        var start = FindMember(text, name, 0, text.Length);
+        if (start is not var (_, valueStart) || valueStart == text.Length || text[valueStart] != '{')
+        {
+            return null;
+        }
+
+        // Up to the next record that stands whole, or to the document's end.
+        var region = text[valueStart..NextWholeStart(whole, valueStart, text.Length)];
+        var lines = LineStarts(region);
+        var (value, end, breaks) = ReadLeniently(region, 0, lines);
+        if (value is not JObject record)
+        {
+            return null;
+        }
+
+        if (breaks is null && IsRecordEnd(text, valueStart + end, names))
+        {
+            ends[name] = valueStart + end;
+            return record;
+        }
+
+        var members = record.Count;
+        lost.AddRange((breaks ?? []).Select(path => path.Length == 0 ? name : $"{name}.{path}"));
+        lost.AddRange(TakeFields(region, end, record, fields, lines).Select(field => $"{name}.{field}"));
+        if (breaks is null && record.Count == members)
+        {
+            ends[name] = valueStart + end;
+        }
+
+        return record;
+    }
+
+    /// <summary>
+    /// What can be read of a record whose opening is garbled, from the place where the save writes it: each of its
+    /// fields that stands whole between the end of the record written before it, or the document's start, and the
+    /// start of the one written after it, or the document's end. Answers null where that place is not known, as
+    /// where the record before it broke off, or where it holds none of its fields.
+    /// </summary>
+    private static JObject? ReadByPlace(string text, string name, IReadOnlyList<string> fields,
+        IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, Dictionary<string, int> ends,
+        List<string> lost)
+    {
+        var index = names.ToList().IndexOf(name);
+        if (names.Count < 2)
+        {
+            return null;
+        }
+
+        int? from = index == 0 ? 0 : ends.TryGetValue(names[index - 1], out var end) ? end : null;
+        if (from is null)
+        {
+            return null;
+        }
+
+        int? to = index + 1 == names.Count ? text.Length
+            : whole.Find(record => record.Name == names[index + 1]) is { Name: not null } next ? next.Start
+            : FindMember(text, names[index + 1], from.Value, text.Length)?.Start;
+        if (to is null || to < from)
+        {
+            return null;
+        }
+
+        var region = text[from.Value..to.Value];
+        var record = new JObject();
+        var missing = TakeFields(region, 0, record, fields, LineStarts(region));
+        if (record.Count == 0)
+        {
+            return null;
+        }
+
+        lost.AddRange(missing.Select(field => $"{name}.{field}"));
+        return record;
+    }
+
+    /// <summary>
+    /// Takes into the record each of its fields written after the last one it holds that stands whole in the region
+    /// from the place on, and answers those that do not. Each search, and each reading, starts where the one before
+    /// it ended, so that no text is gone through more than once for each field.
+    /// </summary>
+    private static List<string> TakeFields(string region, int from, JObject record, IReadOnlyList<string> fields,
+        List<int> lines)
+    {
+        var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
+        var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
+            .ToDictionary(field => field, _ => ((int Start, int ValueStart)?)(-1, -1));
+        var at = from;
+        while (true)
+        {
+            foreach (var field in wanted.Keys.Where(field => wanted[field] is var (start, _) && start < at).ToList())
+            {
+                wanted[field] = FindMember(region, field, at, region.Length);
+            }
+
+            var found = wanted.Where(field => field.Value is not null).OrderBy(field => field.Value!.Value.Start).FirstOrDefault();
+            if (found.Value is not var (memberStart, fieldValueStart))
+            {
+                break;
+            }
+
+            var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(region, fieldValueStart, lines);
+            at = Math.Max(memberStart + 1, fieldEnd);
+            var after = SkipBlanks(region, fieldEnd);
+            if (fieldValue is null || fieldBreaks is not null || after == region.Length || region[after] is not (',' or '}'))
+            {
+                continue;
+            }
+
+            record[found.Key] = fieldValue;
+            wanted.Remove(found.Key);
+        }
+
+        return [.. wanted.Keys];
+    }
+
+    /// <summary>
+    /// Where the named member begins, as the save writes it after an opening brace or a comma, and where its value
+    /// begins; null where there is none between the two places.
+    /// </summary>
+    private static (int Start, int ValueStart)? FindMember(string text, string name, int from, int to)
+    {
+        var key = $"\"{name}\"";
+        for (var searched = from; ;)
+        {
+            var at = text.IndexOf(key, searched, StringComparison.Ordinal);
+            ReadingWork.Add((at < 0 ? text.Length : at + key.Length) - searched);
+            if (at < 0 || at >= to)
+            {
+                return null;
+            }
+
+            searched = at + 1;
+            var before = text.AsSpan(0, at).TrimEnd(" \t\r\n");
+            var colon = SkipBlanks(text, at + key.Length);
+            if (before.Length > 0 && before[^1] is '{' or ',' && colon < to && text[colon] == ':')
+            {
+                return (at, SkipBlanks(text, colon + 1));
+            }
+        }
+    }
+}
