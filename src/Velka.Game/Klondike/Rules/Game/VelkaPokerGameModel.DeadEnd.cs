@@ -51,15 +51,16 @@ public sealed partial class VelkaPokerGameModel
     /// search inside the frame gave up and none has been looked further into for this table. Null when none is
     /// wanted. Run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
     /// </summary>
+    /// <remarks>It draws nothing from the shared generator, so that the hint that follows draws as it would without.</remarks>
     public DeeperLook? GetDeeperLook()
     {
-        if (WayGoal() is { } goal && IsLeftToLookAt(goal))
+        if (WayGoal(isDrawn: false) is { } goal && IsLeftToLookAt(goal))
         {
             return LookDeeper(goal);
         }
 
         var nextOne = CollectCardCount() + 1;
-        return IsNoHintStep() && IsLeftToLookAt(nextOne) ? LookDeeper(nextOne) : null;
+        return IsNoHintStep(isDrawn: false) && IsLeftToLookAt(nextOne) ? LookDeeper(nextOne) : null;
     }
 
     /// <summary>
@@ -130,7 +131,8 @@ public sealed partial class VelkaPokerGameModel
     /// The cards on the foundations that the way out must reach from here, and the way begins here where the hints
     /// have run out or would send the card just taken back from a foundation straight up again; null with no way.
     /// </summary>
-    private int? WayGoal()
+    /// <param name="isDrawn">Whether the hints it asks about draw from the shared generator.</param>
+    private int? WayGoal(bool isDrawn = true)
     {
         if (wayOut is { } mark && (HiddenCount() != mark.Hidden || CollectCardCount() >= mark.MustCollect
             || historySteps.Count < mark.Moves))
@@ -140,9 +142,9 @@ public sealed partial class VelkaPokerGameModel
 
         if (wayOut is null && pokerData.GetCloseList().Count == 0)
         {
-            int? goal = IsNoHintStep()
+            int? goal = IsNoHintStep(isDrawn)
                 ? CollectCardCount() + 1
-                : TakesBackTheLastMove(GetHintStep())
+                : TakesBackTheLastMove(GetHintStep(isDrawn))
                     ? CollectCardCount() + historySteps.Peek().GetCount() + 1
                     : null;
             wayOut = goal is { } cards ? new WayOutMark(cards, HiddenCount(), historySteps.Count) : null;

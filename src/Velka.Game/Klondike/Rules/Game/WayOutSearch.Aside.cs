@@ -8,6 +8,10 @@ internal sealed partial class WayOutSearch
     // The warm-up searches again after a pause, since the runtime counts the calls only once a first burst is over.
     private const int WarmUpRounds = 3;
 
+    // Every fifth card of the deck in turn, round and round, which mixes suits and ranks enough for the searches
+    // to go as far as on a shuffled deal.
+    private const int WarmUpStride = 5;
+
     private static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(200);
 
     // The searches on workers, which the game stops and waits for as it ends.
@@ -23,11 +27,13 @@ internal sealed partial class WayOutSearch
     {
         if (Interlocked.Exchange(ref isWarm, 1) == 0)
         {
-            // Nothing hidden and a goal out of reach: the searches go on until they give up. The deal is shuffled
-            // here, since the shuffle's generator keeps a state for each thread, and a worker touches nothing of the
-            // game's that a thread keeps: a pool thread outlives the game, and a test's boot of it is unloaded.
+            // Nothing hidden and a goal out of reach: the searches go on until they give up. The cards are laid out
+            // here, and without the shared generator: a shuffle would reseed it, and every player's draws after the
+            // first table would be one sequence. A worker touches nothing of the game's that a thread keeps, since a
+            // pool thread outlives the game, and a test's boot of it is unloaded.
             var desk = new VelkaDeskData();
-            desk.FillAndShuffle(1);
+            desk.GetCloseList().AddRange(Enumerable.Range(0, POKER_COUNT)
+                .Select(card => VelkaPokerCard.FromId(card * WarmUpStride % POKER_COUNT)));
             desk.PutInitPokersToDesk();
             desk.AllCards.ToList().ForEach(card => card.SetVisible(true));
             RunAside(end =>
