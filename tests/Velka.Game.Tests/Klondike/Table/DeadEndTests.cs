@@ -12,6 +12,22 @@ public sealed class DeadEndTests
     // Past the idle time after which a new player is shown the hint.
     private const float IdleHintDelay = 15;
 
+    // Long enough for any look off the frame to end once it is let go, on a slow machine under load.
+    private static readonly TimeSpan LookPatience = TimeSpan.FromSeconds(30);
+
+    // A level deal whose way out, of eight moves, is longer than the search inside the frame can see.
+    private static readonly (string Columns, string Stock, string Foundations) LongWay = (
+        "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
+        "TD 5D 6D 9C JD",
+        "3D 7C 2S 4H");
+
+    // A level deal at a dead end, where the search inside the frame gives up after every line of six moves.
+    private static readonly (string Columns, string Stock, string Foundations) DeepDeadEnd = (
+        "KS QD JC TD 9S 8H | KD | KH QC JH TC 9H 8S 7H 6S 5D 4S | 6D | 5H TS / 7D | 8C TH 4H QS / JS | "
+        + "AS QH 9D 2S / 9C 8D 7S 6H 5S 4D 3S",
+        "JD KC",
+        "7C 3D 3H");
+
     /// <param name="way">Drags, such as "6C>DESK1"; a card of the stock or the waste is tapped to the top.</param>
     [IsolatedTheory]
     [InlineData(false, "TC / 5D | 8C 7D", "9D", "6C", "6C>DESK1 5D>DESK1")]
@@ -114,34 +130,81 @@ public sealed class DeadEndTests
     [IsolatedFact]
     public void A_long_way_found_off_the_frame_keeps_the_window_shut_and_is_shown()
     {
-        var game = DealAndDrawAll(
-            false,
-            "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
-            "TD 5D 6D 9C JD",
-            "3D 7C 2S 4H");
+        var game = DealAndDrawAll(false, LongWay.Columns, LongWay.Stock, LongWay.Foundations);
 
         Assert.False(IsOpen(UINameConst.UIPopupNoMove));
         Assert.Equal(0, Table.gameRunTime.die);
-        var first = Model.GetWayOutStep()!;
-        var card = Model.pokerData.GetPokerList(first.GetStart())[^first.GetCount()];
-        Assert.Equal(first.GetStart() is CLOSE or OPEN ? "the stock" : Deals.Text(card), Shown(game, isIdle: false));
+        Assert.Equal(FirstOfTheWay(), Shown(game, isIdle: false));
     }
 
     /// <summary>A dead end where the search inside the frame gives up opens the window once the one off it is done.</summary>
     [IsolatedFact]
     public void A_dead_end_too_big_for_the_frame_opens_the_window_once()
     {
-        var game = DealAndDrawAll(
-            false,
-            "KS QD JC TD 9S 8H | KD | KH QC JH TC 9H 8S 7H 6S 5D 4S | 6D | 5H TS / 7D | 8C TH 4H QS / JS | "
-            + "AS QH 9D 2S / 9C 8D 7S 6H 5S 4D 3S",
-            "JD KC",
-            "7C 3D 3H");
+        var game = DealAndDrawAll(false, DeepDeadEnd.Columns, DeepDeadEnd.Stock, DeepDeadEnd.Foundations);
 
         game.Wait(1);
 
         Assert.True(IsOpen(UINameConst.UIPopupNoMove));
         Assert.Equal(1, Table.gameRunTime.die);
+    }
+
+    /// <summary>
+    /// The long way's table, reached by putting a card up from a column with cards left in the waste, so that no
+    /// look off the frame has been made for it: waited at, it shows the way's first step as the button does.
+    /// </summary>
+    [IsolatedFact]
+    public void The_idle_hint_looks_off_the_frame_where_the_search_inside_it_gives_up()
+    {
+        var columns = LongWay.Columns.Replace("5H 4S |", "5H 4S 3D |", StringComparison.Ordinal);
+        var foundations = LongWay.Foundations.Replace("3D", "2D", StringComparison.Ordinal);
+        var game = DealAndDrawAll(false, columns, LongWay.Stock, foundations, levelsWon: 1);
+        game.DragCard("3D", FINAL0);
+        Assert.True(Model.IsNoStep());
+
+        var shown = Shown(game, isIdle: true);
+
+        Assert.Equal(FirstOfTheWay(), shown);
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
+    }
+
+    /// <summary>
+    /// A look off the frame that takes longer than half a second, as on a machine slower than ours, leaves the table
+    /// playable and the window shut until it is in, and decides then. A hint pressed meanwhile starts no other look,
+    /// and is answered once this one is in.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slow_look_off_the_frame_decides_once_it_is_in(bool isDeadEnd)
+    {
+        using var held = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var looks = 0;
+        var game = Open();
+        Table.RunsDeeperLook = (look, cancel) =>
+        {
+            Interlocked.Increment(ref looks);
+            WaitHandle.WaitAny([held.WaitHandle, cancel.WaitHandle]);
+            look.Run(cancel);
+            done.Set();
+        };
+        var (columns, stock, foundations) = isDeadEnd ? DeepDeadEnd : LongWay;
+        DealAndDrawAll(game, false, columns, stock, foundations);
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        game.Click("ButtonHint");
+        game.Wait(1);
+        Assert.Equal((1, 0, false), (looks, Ghosts().Count, IsOpen(UINameConst.UIPopupNoMove)));
+
+        held.Set();
+        Assert.True(done.Wait(LookPatience));
+        game.WaitUntil(() => IsOpen(UINameConst.UIPopupNoMove) || Ghosts().Count > 0 || Window.IsShowingOpen2CloseEff, 1);
+
+        Assert.Equal(isDeadEnd, IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(isDeadEnd ? 1 : 0, Table.gameRunTime.die);
+        Assert.Equal(1, looks);
     }
 
     /// <summary>The card that the hint flies, or the stock when it draws or turns the waste over.</summary>
@@ -162,6 +225,14 @@ public sealed class DeadEndTests
         return shown;
     }
 
+    /// <summary>What <see cref="Shown"/> names for the first step of the way out from here.</summary>
+    private static string FirstOfTheWay()
+    {
+        var first = Model.GetWayOutStep()!;
+        var card = Model.pokerData.GetPokerList(first.GetStart())[^first.GetCount()];
+        return first.GetStart() is CLOSE or OPEN ? "the stock" : Deals.Text(card);
+    }
+
     private static List<VelkaPokerView> Ghosts() => Window.MoveCardParent.GetAllInChildren<VelkaPokerView>();
 
     private static string HintedCard(HeadlessGame game)
@@ -173,9 +244,12 @@ public sealed class DeadEndTests
     }
 
     private static HeadlessGame DealAndDrawAll(
-        bool drawThree, string columns, string stock, string foundations, int levelsWon = Regular)
+        bool drawThree, string columns, string stock, string foundations, int levelsWon = Regular) =>
+        DealAndDrawAll(Open(levelsWon), drawThree, columns, stock, foundations);
+
+    private static HeadlessGame DealAndDrawAll(
+        HeadlessGame game, bool drawThree, string columns, string stock, string foundations)
     {
-        var game = Open(levelsWon);
         game.Deal(columns, stock, foundations);
         Model.IsThreeModel = drawThree;
         while (Model.pokerData.GetCloseList().Count > 0)

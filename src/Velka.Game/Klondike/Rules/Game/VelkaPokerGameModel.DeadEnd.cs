@@ -8,7 +8,7 @@ public sealed partial class VelkaPokerGameModel
     private WayOutMark? wayOut;
     private SearchDone? lastSearch;
 
-    /// <summary>The searches made off the frame for the table as it stands; one without a search was not done in time.</summary>
+    /// <summary>The searches made off the frame for the table as it stands; one without a search did not end.</summary>
     private readonly List<SearchDone> deeperSearches = [];
 
     /// <summary>
@@ -49,7 +49,7 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>
     /// The search that the frame had no room for, before the dead-end window opens or the way out is shown: where the
     /// search inside the frame gave up and none has been looked further into for this table. Null when none is
-    /// wanted. Run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
+    /// wanted. Begin it at once, run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
     /// </summary>
     /// <remarks>It draws nothing from the shared generator, so that the hint that follows draws as it would without.</remarks>
     public DeeperLook? GetDeeperLook()
@@ -65,7 +65,7 @@ public sealed partial class VelkaPokerGameModel
 
     /// <summary>
     /// Takes in a search made off the frame, when the table is still the one it was made for; else false, and it is
-    /// dropped. One not done in time is kept as looked at, and the search inside the frame then stands.
+    /// dropped. One that did not run to its end is kept as looked at, and the search inside the frame then stands.
     /// </summary>
     public bool KeepDeeperLook(DeeperLook look, bool isDone)
     {
@@ -156,11 +156,7 @@ public sealed partial class VelkaPokerGameModel
     private bool IsLeftToLookAt(int goal) =>
         FindWayOut(goal).IsCutShort && DeeperSearch(DeskKey(), goal) is null;
 
-    private DeeperLook LookDeeper(int goal) => new(
-        DeskKey(),
-        IsThreeModel,
-        goal,
-        new WayOutSearch(pokerData, IsThreeModel, goal, WayOutSearch.DeeperPositions));
+    private DeeperLook LookDeeper(int goal) => new(pokerData, DeskKey(), IsThreeModel, goal);
 
     private SearchDone? DeeperSearch(int[] desk, int goal) => deeperSearches.Find(each =>
         each.IsThreeModel == IsThreeModel && each.MustCollect == goal && each.Desk.AsSpan().SequenceEqual(desk));
@@ -196,6 +192,6 @@ public sealed partial class VelkaPokerGameModel
     /// <param name="Moves">The moves in the history where it began.</param>
     private sealed record WayOutMark(int MustCollect, int Hidden, int Moves);
 
-    /// <param name="Search">The search; null for one made off the frame that was not done in time.</param>
+    /// <param name="Search">The search; null for one made off the frame that did not run to its end.</param>
     private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch? Search);
 }
