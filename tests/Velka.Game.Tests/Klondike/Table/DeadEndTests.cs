@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Klondike.TableFixture;
 using static Velka.Klondike.PokerPosition;
@@ -14,6 +15,12 @@ public sealed class DeadEndTests
 
     // Long enough for any look off the frame to end once it is let go, on a slow machine under load.
     private static readonly TimeSpan LookPatience = TimeSpan.FromSeconds(30);
+
+    // Longer than the half second in real time that a look off the frame was once given.
+    private static readonly TimeSpan SlowLook = TimeSpan.FromSeconds(0.75);
+
+    // Far less than the room of a search off the frame, some 6 MB before it has looked at anything.
+    private const long MostAPressAllocates = 1 << 20;
 
     // A level deal whose way out, of eight moves, is longer than the search inside the frame can see.
     private static readonly (string Columns, string Stock, string Foundations) LongWay = (
@@ -172,7 +179,7 @@ public sealed class DeadEndTests
     /// <summary>
     /// A look off the frame that takes longer than half a second, as on a machine slower than ours, leaves the table
     /// playable and the window shut until it is in, and decides then. A hint pressed meanwhile starts no other look,
-    /// and is answered once this one is in.
+    /// builds no search, and is answered once this one is in.
     /// </summary>
     [IsolatedTheory]
     [InlineData(false)]
@@ -195,6 +202,12 @@ public sealed class DeadEndTests
 
         Assert.False(IsOpen(UINameConst.UIPopupNoMove));
         game.Click("ButtonHint");
+        PlayOnPastHalfASecond(game);
+
+        // The press builds no search of its own; the look under way has its own.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Click("ButtonHint");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostAPressAllocates);
         game.Wait(1);
         Assert.Equal((1, 0, false), (looks, Ghosts().Count, IsOpen(UINameConst.UIPopupNoMove)));
 
@@ -205,6 +218,61 @@ public sealed class DeadEndTests
         Assert.Equal(isDeadEnd, IsOpen(UINameConst.UIPopupNoMove));
         Assert.Equal(isDeadEnd ? 1 : 0, Table.gameRunTime.die);
         Assert.Equal(1, looks);
+    }
+
+    /// <summary>
+    /// Where the looks off the frame along the long way take longer than half a second, all but the first, the hint
+    /// still leads to a card more on the foundations or one turned up, with no table coming back and no window.
+    /// </summary>
+    [IsolatedFact]
+    public void Slow_looks_off_the_frame_lead_the_hint_the_whole_long_way()
+    {
+        var game = Open();
+        var looks = 0;
+        Table.RunsDeeperLook = (look, cancel) =>
+        {
+            if (Interlocked.Increment(ref looks) > 1)
+            {
+                cancel.WaitHandle.WaitOne(SlowLook);
+            }
+
+            look.Run(cancel);
+        };
+        DealAndDrawAll(game, false, LongWay.Columns, LongWay.Stock, LongWay.Foundations);
+        var (hidden, goal) = (Model.pokerData.GetDeskNoVisibleList().Count, Model.CollectCardCount() + 1);
+        var seen = new HashSet<string>();
+        while (Model.pokerData.GetDeskNoVisibleList().Count == hidden && Model.CollectCardCount() < goal)
+        {
+            Assert.True(seen.Add(Deals.Text(Model)), $"back at {Deals.Text(Model)}");
+            Assert.InRange(seen.Count, 1, MaxStockTaps * 2);
+            Table.NoMoveTimeReset();
+            game.Click("ButtonHint");
+            var clock = Stopwatch.StartNew();
+            while (Ghosts().Count == 0 && !Window.IsShowingOpen2CloseEff && !IsOpen(UINameConst.UIPopupNoMove))
+            {
+                Assert.True(clock.Elapsed < LookPatience, "no hint");
+                game.Step();
+                Thread.Sleep(1);
+            }
+
+            Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+            var ghosts = Ghosts();
+            var card = ghosts.Count == 0 || Model.pokerData.GetCloseList().Contains(ghosts[0].Card!)
+                ? null
+                : Deals.Text(ghosts[0].Card!);
+            game.Wait(1);
+            if (card is null)
+            {
+                game.TapStock();
+            }
+            else
+            {
+                game.DragCard(card, (Model.GetWayOutStep() ?? Model.GetHintStep()).GetEnd());
+            }
+        }
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
     }
 
     /// <summary>The card that the hint flies, or the stock when it draws or turns the waste over.</summary>
@@ -223,6 +291,27 @@ public sealed class DeadEndTests
             : Deals.Text(ghosts[0].Card!);
         game.Wait(1);
         return shown;
+    }
+
+    /// <summary>
+    /// Plays on for longer than the half second that a look off the frame was once given: turns the waste over and
+    /// draws it again, which comes back to the table that the look is for.
+    /// </summary>
+    private static void PlayOnPastHalfASecond(HeadlessGame game)
+    {
+        var clock = Stopwatch.StartNew();
+        game.TapStock();
+        Assert.NotEmpty(Model.pokerData.GetCloseList());
+        while (Model.pokerData.GetCloseList().Count > 0)
+        {
+            game.TapStock();
+        }
+
+        while (clock.Elapsed < SlowLook)
+        {
+            game.Step();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>What <see cref="Shown"/> names for the first step of the way out from here.</summary>
