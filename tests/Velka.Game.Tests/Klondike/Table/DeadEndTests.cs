@@ -221,6 +221,42 @@ public sealed class DeadEndTests
     }
 
     /// <summary>
+    /// A hint pressed while a look runs is answered only on a table still played: a window that pauses the game, opened
+    /// meanwhile, gets neither the hint's copies nor the dead-end window over it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hint_that_waited_for_a_look_shows_nothing_over_a_window_opened_meanwhile(bool isDeadEnd)
+    {
+        using var held = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var game = Open();
+        Table.RunsDeeperLook = (look, cancel) =>
+        {
+            WaitHandle.WaitAny([held.WaitHandle, cancel.WaitHandle]);
+            look.Run(cancel);
+            done.Set();
+        };
+        var (columns, stock, foundations) = isDeadEnd ? DeepDeadEnd : LongWay;
+        DealAndDrawAll(game, false, columns, stock, foundations);
+        game.Click("ButtonHint");
+        game.Tap("ButtonSet");
+        Assert.True(IsOpen(UINameConst.UIPopupSet));
+
+        held.Set();
+        Assert.True(done.Wait(LookPatience));
+        var isShown = false;
+        for (var frame = 0; frame < GameTime.FramesPerSecond; frame++)
+        {
+            game.Step();
+            isShown |= Ghosts().Count > 0 || IsOpen(UINameConst.UIPopupNoMove);
+        }
+
+        Assert.Equal((false, 0), (isShown, Table.gameRunTime.die));
+    }
+
+    /// <summary>
     /// Where the looks off the frame along the long way take longer than half a second, all but the first, the hint
     /// still leads to a card more on the foundations or one turned up, with no table coming back and no window.
     /// </summary>

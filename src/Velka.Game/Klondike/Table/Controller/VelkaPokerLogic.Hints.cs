@@ -27,7 +27,7 @@ public sealed partial class VelkaPokerLogic
     public void Hint()
     {
         NoMoveTimeReset();
-        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect() || WaitsForDeeperLook(Hint))
+        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect() || WaitsForDeeperLook(HintWaitedFor))
         {
             return;
         }
@@ -57,6 +57,18 @@ public sealed partial class VelkaPokerLogic
         else if (step.IsValid())
         {
             FlyGhosts(step);
+        }
+    }
+
+    /// <summary>
+    /// The hint pressed while the search off the frame ran, once it is in: not over a window that has paused the game
+    /// meanwhile, where neither its copies nor the dead-end window belong.
+    /// </summary>
+    private void HintWaitedFor()
+    {
+        if (!isGamePause)
+        {
+            Hint();
         }
     }
 
