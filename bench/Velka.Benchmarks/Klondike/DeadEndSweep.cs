@@ -128,12 +128,13 @@ internal sealed class DeadEndSweep(HeadlessGame game)
     {
         while (model.GetDeeperLook() is { } look)
         {
+            look.Begin();
             var clock = Stopwatch.StartNew();
             look.Run(CancellationToken.None);
             deeperMilliseconds.Add(clock.Elapsed.TotalMilliseconds);
             if (clock.Elapsed.TotalMilliseconds > slowest.Milliseconds)
             {
-                slowest = (clock.Elapsed.TotalMilliseconds, $"{Deals.Text(model)}, {look.Search.PositionsSeen} positions");
+                slowest = (clock.Elapsed.TotalMilliseconds, $"{Deals.Text(model)}, {look.Search!.PositionsSeen} positions");
             }
 
             if (look.Search is { IsCutShort: false, IsWayOut: true } found)

@@ -13,6 +13,9 @@ public sealed class WayOutTests
     // The moves of their own that a player who leaves the way is taken to make, one each time.
     private const int OwnMovesTried = 3;
 
+    // Far less than the room of a search off the frame, some 6 MB before it has looked at anything.
+    private const long MostAnAskAllocates = 1 << 20;
+
     /// <summary>
     /// Over real deals played by the hints until they run out: the table is a dead end exactly where no way is left,
     /// and where one is, the hints lead along it to a card turned up or one more collected, move for move as long as
@@ -261,6 +264,7 @@ public sealed class WayOutTests
 
         // A look at a table that the player has changed meanwhile is dropped.
         var stale = model.GetDeeperLook()!;
+        stale.Begin();
         Assert.True(model.ExecuteMoveStep(FirstMove(model)));
         stale.Run(CancellationToken.None);
         Assert.False(model.KeepDeeperLook(stale, isDone: true));
@@ -268,6 +272,7 @@ public sealed class WayOutTests
         Assert.True(model.IsNoStep());
 
         var look = model.GetDeeperLook()!;
+        look.Begin();
         look.Run(CancellationToken.None);
         Assert.True(model.KeepDeeperLook(look, isDone: true));
 
@@ -287,6 +292,25 @@ public sealed class WayOutTests
         Assert.Null(model.GetDeeperLook());
         Assert.True(model.IsNoStep());
         Assert.Null(model.GetWayOutStep());
+    }
+
+    /// <summary>
+    /// Every hint press asks for the look off the frame, also while one for the same table runs: the asking builds no
+    /// search, which only a look that begins does.
+    /// </summary>
+    [Fact]
+    public void Asking_for_a_look_off_the_frame_builds_no_search_until_it_begins()
+    {
+        var model = Deals.Model("KC QH JC TH 9C 8H 7C 6H | | KH QC JH TC 9H 8C 7H | | 6C 4H / 5H | |", "", "5C KS 3H KD");
+        model.IsThreeModel = true;
+        Assert.True(model.IsNoStep());
+
+        for (var ask = 0; ask < 2; ask++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.NotNull(model.GetDeeperLook());
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostAnAskAllocates);
+        }
     }
 
     /// <summary>Plays the hints, the way out's first, until a card is turned up or the goal is collected.</summary>
@@ -316,6 +340,7 @@ public sealed class WayOutTests
     {
         while (model.GetDeeperLook() is { } look)
         {
+            look.Begin();
             look.Run(CancellationToken.None);
             Assert.True(model.KeepDeeperLook(look, isDone: true));
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Klondike.TableFixture;
 using static Velka.Klondike.PokerPosition;
@@ -11,6 +12,28 @@ public sealed class DeadEndTests
 
     // Past the idle time after which a new player is shown the hint.
     private const float IdleHintDelay = 15;
+
+    // Long enough for any look off the frame to end once it is let go, on a slow machine under load.
+    private static readonly TimeSpan LookPatience = TimeSpan.FromSeconds(30);
+
+    // Longer than the half second in real time that a look off the frame was once given.
+    private static readonly TimeSpan SlowLook = TimeSpan.FromSeconds(0.75);
+
+    // Far less than the room of a search off the frame, some 6 MB before it has looked at anything.
+    private const long MostAPressAllocates = 1 << 20;
+
+    // A level deal whose way out, of eight moves, is longer than the search inside the frame can see.
+    private static readonly (string Columns, string Stock, string Foundations) LongWay = (
+        "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
+        "TD 5D 6D 9C JD",
+        "3D 7C 2S 4H");
+
+    // A level deal at a dead end, where the search inside the frame gives up after every line of six moves.
+    private static readonly (string Columns, string Stock, string Foundations) DeepDeadEnd = (
+        "KS QD JC TD 9S 8H | KD | KH QC JH TC 9H 8S 7H 6S 5D 4S | 6D | 5H TS / 7D | 8C TH 4H QS / JS | "
+        + "AS QH 9D 2S / 9C 8D 7S 6H 5S 4D 3S",
+        "JD KC",
+        "7C 3D 3H");
 
     /// <param name="way">Drags, such as "6C>DESK1"; a card of the stock or the waste is tapped to the top.</param>
     [IsolatedTheory]
@@ -114,34 +137,178 @@ public sealed class DeadEndTests
     [IsolatedFact]
     public void A_long_way_found_off_the_frame_keeps_the_window_shut_and_is_shown()
     {
-        var game = DealAndDrawAll(
-            false,
-            "KH QS JH TS 9D 8C 7H 6S 5H 4S | KC QD JC TH 9S 8D | KD | | QH | 3S 4D / 8H 7S 6H 5S | KS JS QC / TC 9H 8S 7D",
-            "TD 5D 6D 9C JD",
-            "3D 7C 2S 4H");
+        var game = DealAndDrawAll(false, LongWay.Columns, LongWay.Stock, LongWay.Foundations);
 
         Assert.False(IsOpen(UINameConst.UIPopupNoMove));
         Assert.Equal(0, Table.gameRunTime.die);
-        var first = Model.GetWayOutStep()!;
-        var card = Model.pokerData.GetPokerList(first.GetStart())[^first.GetCount()];
-        Assert.Equal(first.GetStart() is CLOSE or OPEN ? "the stock" : Deals.Text(card), Shown(game, isIdle: false));
+        Assert.Equal(FirstOfTheWay(), Shown(game, isIdle: false));
     }
 
     /// <summary>A dead end where the search inside the frame gives up opens the window once the one off it is done.</summary>
     [IsolatedFact]
     public void A_dead_end_too_big_for_the_frame_opens_the_window_once()
     {
-        var game = DealAndDrawAll(
-            false,
-            "KS QD JC TD 9S 8H | KD | KH QC JH TC 9H 8S 7H 6S 5D 4S | 6D | 5H TS / 7D | 8C TH 4H QS / JS | "
-            + "AS QH 9D 2S / 9C 8D 7S 6H 5S 4D 3S",
-            "JD KC",
-            "7C 3D 3H");
+        var game = DealAndDrawAll(false, DeepDeadEnd.Columns, DeepDeadEnd.Stock, DeepDeadEnd.Foundations);
 
         game.Wait(1);
 
         Assert.True(IsOpen(UINameConst.UIPopupNoMove));
         Assert.Equal(1, Table.gameRunTime.die);
+    }
+
+    /// <summary>
+    /// The long way's table, reached by putting a card up from a column with cards left in the waste, so that no
+    /// look off the frame has been made for it: waited at, it shows the way's first step as the button does.
+    /// </summary>
+    [IsolatedFact]
+    public void The_idle_hint_looks_off_the_frame_where_the_search_inside_it_gives_up()
+    {
+        var columns = LongWay.Columns.Replace("5H 4S |", "5H 4S 3D |", StringComparison.Ordinal);
+        var foundations = LongWay.Foundations.Replace("3D", "2D", StringComparison.Ordinal);
+        var game = DealAndDrawAll(false, columns, LongWay.Stock, foundations, levelsWon: 1);
+        game.DragCard("3D", FINAL0);
+        Assert.True(Model.IsNoStep());
+
+        var shown = Shown(game, isIdle: true);
+
+        Assert.Equal(FirstOfTheWay(), shown);
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
+    }
+
+    /// <summary>
+    /// A look off the frame that takes longer than half a second, as on a machine slower than ours, leaves the table
+    /// playable and the window shut until it is in, and decides then. A hint pressed meanwhile starts no other look,
+    /// builds no search, and is answered once this one is in.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_slow_look_off_the_frame_decides_once_it_is_in(bool isDeadEnd)
+    {
+        using var held = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var looks = 0;
+        var game = Open();
+        Table.RunsDeeperLook = (look, cancel) =>
+        {
+            Interlocked.Increment(ref looks);
+            WaitHandle.WaitAny([held.WaitHandle, cancel.WaitHandle]);
+            look.Run(cancel);
+            done.Set();
+        };
+        var (columns, stock, foundations) = isDeadEnd ? DeepDeadEnd : LongWay;
+        DealAndDrawAll(game, false, columns, stock, foundations);
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        game.Click("ButtonHint");
+        PlayOnPastHalfASecond(game);
+
+        // The press builds no search of its own; the look under way has its own.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Click("ButtonHint");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostAPressAllocates);
+        game.Wait(1);
+        Assert.Equal((1, 0, false), (looks, Ghosts().Count, IsOpen(UINameConst.UIPopupNoMove)));
+
+        held.Set();
+        Assert.True(done.Wait(LookPatience));
+        game.WaitUntil(() => IsOpen(UINameConst.UIPopupNoMove) || Ghosts().Count > 0 || Window.IsShowingOpen2CloseEff, 1);
+
+        Assert.Equal(isDeadEnd, IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(isDeadEnd ? 1 : 0, Table.gameRunTime.die);
+        Assert.Equal(1, looks);
+    }
+
+    /// <summary>
+    /// A hint pressed while a look runs is answered only on a table still played: a window that pauses the game, opened
+    /// meanwhile, gets neither the hint's copies nor the dead-end window over it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hint_that_waited_for_a_look_shows_nothing_over_a_window_opened_meanwhile(bool isDeadEnd)
+    {
+        using var held = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var game = Open();
+        Table.RunsDeeperLook = (look, cancel) =>
+        {
+            WaitHandle.WaitAny([held.WaitHandle, cancel.WaitHandle]);
+            look.Run(cancel);
+            done.Set();
+        };
+        var (columns, stock, foundations) = isDeadEnd ? DeepDeadEnd : LongWay;
+        DealAndDrawAll(game, false, columns, stock, foundations);
+        game.Click("ButtonHint");
+        game.Tap("ButtonSet");
+        Assert.True(IsOpen(UINameConst.UIPopupSet));
+
+        held.Set();
+        Assert.True(done.Wait(LookPatience));
+        var isShown = false;
+        for (var frame = 0; frame < GameTime.FramesPerSecond; frame++)
+        {
+            game.Step();
+            isShown |= Ghosts().Count > 0 || IsOpen(UINameConst.UIPopupNoMove);
+        }
+
+        Assert.Equal((false, 0), (isShown, Table.gameRunTime.die));
+    }
+
+    /// <summary>
+    /// Where the looks off the frame along the long way take longer than half a second, all but the first, the hint
+    /// still leads to a card more on the foundations or one turned up, with no table coming back and no window.
+    /// </summary>
+    [IsolatedFact]
+    public void Slow_looks_off_the_frame_lead_the_hint_the_whole_long_way()
+    {
+        var game = Open();
+        var looks = 0;
+        Table.RunsDeeperLook = (look, cancel) =>
+        {
+            if (Interlocked.Increment(ref looks) > 1)
+            {
+                cancel.WaitHandle.WaitOne(SlowLook);
+            }
+
+            look.Run(cancel);
+        };
+        DealAndDrawAll(game, false, LongWay.Columns, LongWay.Stock, LongWay.Foundations);
+        var (hidden, goal) = (Model.pokerData.GetDeskNoVisibleList().Count, Model.CollectCardCount() + 1);
+        var seen = new HashSet<string>();
+        while (Model.pokerData.GetDeskNoVisibleList().Count == hidden && Model.CollectCardCount() < goal)
+        {
+            Assert.True(seen.Add(Deals.Text(Model)), $"back at {Deals.Text(Model)}");
+            Assert.InRange(seen.Count, 1, MaxStockTaps * 2);
+            Table.NoMoveTimeReset();
+            game.Click("ButtonHint");
+            var clock = Stopwatch.StartNew();
+            while (Ghosts().Count == 0 && !Window.IsShowingOpen2CloseEff && !IsOpen(UINameConst.UIPopupNoMove))
+            {
+                Assert.True(clock.Elapsed < LookPatience, "no hint");
+                game.Step();
+                Thread.Sleep(1);
+            }
+
+            Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+            var ghosts = Ghosts();
+            var card = ghosts.Count == 0 || Model.pokerData.GetCloseList().Contains(ghosts[0].Card!)
+                ? null
+                : Deals.Text(ghosts[0].Card!);
+            game.Wait(1);
+            if (card is null)
+            {
+                game.TapStock();
+            }
+            else
+            {
+                game.DragCard(card, (Model.GetWayOutStep() ?? Model.GetHintStep()).GetEnd());
+            }
+        }
+
+        Assert.False(IsOpen(UINameConst.UIPopupNoMove));
+        Assert.Equal(0, Table.gameRunTime.die);
     }
 
     /// <summary>The card that the hint flies, or the stock when it draws or turns the waste over.</summary>
@@ -162,6 +329,35 @@ public sealed class DeadEndTests
         return shown;
     }
 
+    /// <summary>
+    /// Plays on for longer than the half second that a look off the frame was once given: turns the waste over and
+    /// draws it again, which comes back to the table that the look is for.
+    /// </summary>
+    private static void PlayOnPastHalfASecond(HeadlessGame game)
+    {
+        var clock = Stopwatch.StartNew();
+        game.TapStock();
+        Assert.NotEmpty(Model.pokerData.GetCloseList());
+        while (Model.pokerData.GetCloseList().Count > 0)
+        {
+            game.TapStock();
+        }
+
+        while (clock.Elapsed < SlowLook)
+        {
+            game.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>What <see cref="Shown"/> names for the first step of the way out from here.</summary>
+    private static string FirstOfTheWay()
+    {
+        var first = Model.GetWayOutStep()!;
+        var card = Model.pokerData.GetPokerList(first.GetStart())[^first.GetCount()];
+        return first.GetStart() is CLOSE or OPEN ? "the stock" : Deals.Text(card);
+    }
+
     private static List<VelkaPokerView> Ghosts() => Window.MoveCardParent.GetAllInChildren<VelkaPokerView>();
 
     private static string HintedCard(HeadlessGame game)
@@ -173,9 +369,12 @@ public sealed class DeadEndTests
     }
 
     private static HeadlessGame DealAndDrawAll(
-        bool drawThree, string columns, string stock, string foundations, int levelsWon = Regular)
+        bool drawThree, string columns, string stock, string foundations, int levelsWon = Regular) =>
+        DealAndDrawAll(Open(levelsWon), drawThree, columns, stock, foundations);
+
+    private static HeadlessGame DealAndDrawAll(
+        HeadlessGame game, bool drawThree, string columns, string stock, string foundations)
     {
-        var game = Open(levelsWon);
         game.Deal(columns, stock, foundations);
         Model.IsThreeModel = drawThree;
         while (Model.pokerData.GetCloseList().Count > 0)

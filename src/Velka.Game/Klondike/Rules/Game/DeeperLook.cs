@@ -2,12 +2,14 @@ namespace Velka.Klondike;
 
 /// <summary>
 /// A search for a way out that looks at more positions than a frame has room for, taken from a table as it stood.
-/// It holds its own copy of the cards, so it runs on any thread while the player goes on.
+/// Once begun it holds its own copy of the cards, so it runs on any thread while the player goes on.
 /// </summary>
 public sealed class DeeperLook
 {
-    internal DeeperLook(int[] desk, bool isThreeModel, int mustCollect, WayOutSearch search) =>
-        (Desk, IsThreeModel, MustCollect, Search) = (desk, isThreeModel, mustCollect, search);
+    private readonly VelkaDeskData table;
+
+    internal DeeperLook(VelkaDeskData table, int[] desk, bool isThreeModel, int mustCollect) =>
+        (this.table, Desk, IsThreeModel, MustCollect) = (table, desk, isThreeModel, mustCollect);
 
     internal int[] Desk { get; }
 
@@ -15,12 +17,29 @@ public sealed class DeeperLook
 
     internal int MustCollect { get; }
 
-    internal WayOutSearch Search { get; }
+    /// <summary>The search, once the look has begun.</summary>
+    internal WayOutSearch? Search { get; private set; }
+
+    /// <summary>Whether the search ran to its end, rather than giving up because it was cancelled.</summary>
+    internal bool IsDone { get; private set; }
 
     /// <summary>Whether the two look for the same on the same table.</summary>
     public bool IsLike(DeeperLook other) => other.IsThreeModel == IsThreeModel && other.MustCollect == MustCollect
         && other.Desk.AsSpan().SequenceEqual(Desk);
 
-    /// <summary>Runs the search, once; a cancelled one gives up early.</summary>
-    public void Run(CancellationToken cancel) => Search.Run(cancel);
+    /// <summary>
+    /// Copies the table into the search. Only a look that starts does so, on the thread that plays the cards and
+    /// before they move again: the search takes some 6 MB before it has looked at anything, and a look asked for
+    /// while a like one runs is dropped.
+    /// </summary>
+    public void Begin() =>
+        Search ??= new WayOutSearch(table, IsThreeModel, MustCollect, WayOutSearch.DeeperPositions);
+
+    /// <summary>Runs the search, once it has begun; a cancelled one gives up early.</summary>
+    public void Run(CancellationToken cancel)
+    {
+        var search = Search ?? throw new InvalidOperationException("The look has not begun.");
+        search.Run(cancel);
+        IsDone = !search.IsCutShort || !cancel.IsCancellationRequested;
+    }
 }

@@ -8,7 +8,7 @@ public sealed partial class VelkaPokerGameModel
     private WayOutMark? wayOut;
     private SearchDone? lastSearch;
 
-    /// <summary>The searches made off the frame for the table as it stands; one without a search was not done in time.</summary>
+    /// <summary>The searches made off the frame for the table as it stands; one without a search did not end.</summary>
     private readonly List<SearchDone> deeperSearches = [];
 
     /// <summary>
@@ -49,22 +49,23 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>
     /// The search that the frame had no room for, before the dead-end window opens or the way out is shown: where the
     /// search inside the frame gave up and none has been looked further into for this table. Null when none is
-    /// wanted. Run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
+    /// wanted. Begin it at once, run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
     /// </summary>
+    /// <remarks>It draws nothing from the shared generator, so that the hint that follows draws as it would without.</remarks>
     public DeeperLook? GetDeeperLook()
     {
-        if (WayGoal() is { } goal && IsLeftToLookAt(goal))
+        if (WayGoal(isDrawn: false) is { } goal && IsLeftToLookAt(goal))
         {
             return LookDeeper(goal);
         }
 
         var nextOne = CollectCardCount() + 1;
-        return IsNoHintStep() && IsLeftToLookAt(nextOne) ? LookDeeper(nextOne) : null;
+        return IsNoHintStep(isDrawn: false) && IsLeftToLookAt(nextOne) ? LookDeeper(nextOne) : null;
     }
 
     /// <summary>
     /// Takes in a search made off the frame, when the table is still the one it was made for; else false, and it is
-    /// dropped. One not done in time is kept as looked at, and the search inside the frame then stands.
+    /// dropped. One that did not run to its end is kept as looked at, and the search inside the frame then stands.
     /// </summary>
     public bool KeepDeeperLook(DeeperLook look, bool isDone)
     {
@@ -130,7 +131,8 @@ public sealed partial class VelkaPokerGameModel
     /// The cards on the foundations that the way out must reach from here, and the way begins here where the hints
     /// have run out or would send the card just taken back from a foundation straight up again; null with no way.
     /// </summary>
-    private int? WayGoal()
+    /// <param name="isDrawn">Whether the hints it asks about draw from the shared generator.</param>
+    private int? WayGoal(bool isDrawn = true)
     {
         if (wayOut is { } mark && (HiddenCount() != mark.Hidden || CollectCardCount() >= mark.MustCollect
             || historySteps.Count < mark.Moves))
@@ -140,9 +142,9 @@ public sealed partial class VelkaPokerGameModel
 
         if (wayOut is null && pokerData.GetCloseList().Count == 0)
         {
-            int? goal = IsNoHintStep()
+            int? goal = IsNoHintStep(isDrawn)
                 ? CollectCardCount() + 1
-                : TakesBackTheLastMove(GetHintStep())
+                : TakesBackTheLastMove(GetHintStep(isDrawn))
                     ? CollectCardCount() + historySteps.Peek().GetCount() + 1
                     : null;
             wayOut = goal is { } cards ? new WayOutMark(cards, HiddenCount(), historySteps.Count) : null;
@@ -154,11 +156,7 @@ public sealed partial class VelkaPokerGameModel
     private bool IsLeftToLookAt(int goal) =>
         FindWayOut(goal).IsCutShort && DeeperSearch(DeskKey(), goal) is null;
 
-    private DeeperLook LookDeeper(int goal) => new(
-        DeskKey(),
-        IsThreeModel,
-        goal,
-        new WayOutSearch(pokerData, IsThreeModel, goal, WayOutSearch.DeeperPositions));
+    private DeeperLook LookDeeper(int goal) => new(pokerData, DeskKey(), IsThreeModel, goal);
 
     private SearchDone? DeeperSearch(int[] desk, int goal) => deeperSearches.Find(each =>
         each.IsThreeModel == IsThreeModel && each.MustCollect == goal && each.Desk.AsSpan().SequenceEqual(desk));
@@ -194,6 +192,6 @@ public sealed partial class VelkaPokerGameModel
     /// <param name="Moves">The moves in the history where it began.</param>
     private sealed record WayOutMark(int MustCollect, int Hidden, int Moves);
 
-    /// <param name="Search">The search; null for one made off the frame that was not done in time.</param>
+    /// <param name="Search">The search; null for one made off the frame that did not run to its end.</param>
     private sealed record SearchDone(int[] Desk, bool IsThreeModel, int MustCollect, WayOutSearch? Search);
 }

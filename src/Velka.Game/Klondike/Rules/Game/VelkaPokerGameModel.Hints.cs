@@ -21,9 +21,25 @@ public sealed partial class VelkaPokerGameModel
     /// The move to suggest; not valid when nothing can be done. The deal search plays these hints, so their order
     /// of preference also decides how hard the levels are.
     /// </summary>
-    public VelkaPokerStep GetHintStep()
+    public VelkaPokerStep GetHintStep() => GetHintStep(isDrawn: true);
+
+    /// <summary>
+    /// Whether the hints have run out: another pass through the stock would change nothing that they see. The
+    /// levels are balanced on a player who stops here.
+    /// </summary>
+    public bool IsNoHintStep() => IsNoHintStep(isDrawn: true);
+
+    /// <summary>Whether every tableau card is face up, so that the game can finish by itself.</summary>
+    public bool IsCanAutoCollect() =>
+        Columns.All(column => pokerData.GetPokerList(column).TrueForAll(card => card.GetVisible()));
+
+    /// <param name="isDrawn">
+    /// Whether a choice among moves that free a card is drawn from the shared generator, as the hint's is. Where only
+    /// the kind of hint matters the first is taken instead, since every one of them is a move between columns.
+    /// </param>
+    private VelkaPokerStep GetHintStep(bool isDrawn)
     {
-        if ((GetToFinalStep() ?? GetColumnHint() ?? GetWasteHint()) is { } step)
+        if ((GetToFinalStep() ?? GetColumnHint(isDrawn) ?? GetWasteHint()) is { } step)
         {
             return step;
         }
@@ -36,11 +52,7 @@ public sealed partial class VelkaPokerGameModel
         return pokerData.GetOpenList().Count > 0 ? RecycleStep() : new VelkaPokerStep();
     }
 
-    /// <summary>
-    /// Whether the hints have run out: another pass through the stock would change nothing that they see. The
-    /// levels are balanced on a player who stops here.
-    /// </summary>
-    public bool IsNoHintStep()
+    private bool IsNoHintStep(bool isDrawn)
     {
         if (IsFinished() || pokerData.GetCloseList().Count > 0)
         {
@@ -57,13 +69,9 @@ public sealed partial class VelkaPokerGameModel
             }
         }
 
-        var hint = GetHintStep();
+        var hint = GetHintStep(isDrawn);
         return !hint.IsValid() || hint.IsOpenToCloseStep();
     }
-
-    /// <summary>Whether every tableau card is face up, so that the game can finish by itself.</summary>
-    public bool IsCanAutoCollect() =>
-        Columns.All(column => pokerData.GetPokerList(column).TrueForAll(card => card.GetVisible()));
 
     private VelkaPokerStep? TopToFoundation(PokerPosition pile)
     {
@@ -78,7 +86,7 @@ public sealed partial class VelkaPokerGameModel
     }
 
     /// <summary>A move that turns up a card, else one that empties a column, else one that frees a card.</summary>
-    private VelkaPokerStep? GetColumnHint()
+    private VelkaPokerStep? GetColumnHint(bool isDrawn)
     {
         VelkaPokerStep? revealing = null;
         List<VelkaPokerStep>? freeing = null;
@@ -126,7 +134,7 @@ public sealed partial class VelkaPokerGameModel
             }
         }
 
-        return revealing ?? freeing?[VelkaUtils.RandomInt(0, freeing.Count)];
+        return revealing ?? freeing?[isDrawn ? VelkaUtils.RandomInt(0, freeing.Count) : 0];
     }
 
     /// <summary>The first foundation that takes the card, or <see cref="NULL"/>.</summary>

@@ -15,7 +15,7 @@ namespace Velka.Klondike;
 /// are counted in the moves of cards, and of two lines as long the one whose first card comes up after fewer draws
 /// is taken, so that each step of the way leaves a shorter way, or as long a one with fewer draws before it.
 /// </remarks>
-internal sealed class WayOutSearch
+internal sealed partial class WayOutSearch
 {
     /// <summary>Positions to look at before giving up, inside a frame.</summary>
     internal const int MaxPositions = 2_000;
@@ -28,9 +28,6 @@ internal sealed class WayOutSearch
 
     // How many positions a search off the frame looks at between two looks at whether it is still wanted.
     private const int CancelCheckEvery = 1 << 10;
-
-    // The warm-up searches again after a pause, since the runtime counts the calls only once a first burst is over.
-    private const int WarmUpRounds = 3;
 
     /// <summary>
     /// A search that gives up after it has looked at every line of this many moves finds a dead end all the same;
@@ -62,12 +59,6 @@ internal sealed class WayOutSearch
     private const ulong WasteFact = 3UL << 20;
     private const ulong PassFact = 4UL << 20;
 
-    private static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(200);
-
-    // The searches on workers, which the game stops and waits for as it ends.
-    private static readonly CancellationTokenSource asideEnd = new();
-    private static readonly List<Task> aside = [];
-
     // Besides the cards, a kept position holds the pile sizes, the foundations, the pass and its key.
     private const int StoredExtra = PileCount + 2 + (2 * sizeof(ulong));
 
@@ -90,7 +81,6 @@ internal sealed class WayOutSearch
     // game whose code it ran, and a test's boot of the game is unloaded at its end.
     [ThreadStatic]
     private static Room? spare;
-    private static int isWarm;
     private readonly Room room;
     private readonly bool keepsRoom;
     private readonly HashSet<UInt128> seen;
@@ -156,88 +146,6 @@ internal sealed class WayOutSearch
         }
 
         this.mustCollect = mustCollect ?? collected + 1;
-    }
-
-    /// <summary>
-    /// Runs a few searches on a worker, once, so that the first one that a frame waits for finds its code compiled:
-    /// some at once, and some again once the runtime has begun to count the calls that decide what it optimises.
-    /// </summary>
-    public static void WarmUpAside()
-    {
-        if (Interlocked.Exchange(ref isWarm, 1) == 0)
-        {
-            // Nothing hidden and a goal out of reach: the searches go on until they give up. The deal is shuffled
-            // here, since the shuffle's generator keeps a state for each thread, and a worker touches nothing of the
-            // game's that a thread keeps: a pool thread outlives the game, and a test's boot of it is unloaded.
-            var desk = new VelkaDeskData();
-            desk.FillAndShuffle(1);
-            desk.PutInitPokersToDesk();
-            desk.AllCards.ToList().ForEach(card => card.SetVisible(true));
-            RunAside(end =>
-            {
-                for (var round = 0; round < WarmUpRounds; round++)
-                {
-                    if (round > 0 && end.WaitHandle.WaitOne(WarmUpPause))
-                    {
-                        return;
-                    }
-
-                    new WayOutSearch(desk, isDrawThree: false, POKER_COUNT + 1).Run(end);
-                    new WayOutSearch(desk, isDrawThree: true, POKER_COUNT + 1).Run(end);
-                }
-            });
-        }
-    }
-
-    /// <summary>
-    /// Runs work of the search on a worker until it is done, <paramref name="cancel"/> is cancelled or the game ends.
-    /// Once the game has ended the work never starts.
-    /// </summary>
-    public static Task RunAside(Action<CancellationToken> work, CancellationToken cancel = default)
-    {
-        lock (aside)
-        {
-            var ended = asideEnd.Token;
-            if (ended.IsCancellationRequested)
-            {
-                return Task.FromCanceled(ended);
-            }
-
-            aside.RemoveAll(task => task.IsCompleted);
-            var task = Task.Run(
-                () =>
-                {
-                    using var either = CancellationTokenSource.CreateLinkedTokenSource(ended, cancel);
-                    work(either.Token);
-                },
-                ended);
-            aside.Add(task);
-            return task;
-        }
-    }
-
-    /// <summary>
-    /// Stops the work on workers and waits for all of it, as the game ends: none of it may run on after that, since
-    /// the code it runs can go with the game, as a test's boot of it does. Each search looks at the cancel often.
-    /// </summary>
-    public static void EndWorkAside()
-    {
-        Task[] running;
-        lock (aside)
-        {
-            asideEnd.Cancel();
-            running = [.. aside];
-            aside.Clear();
-        }
-
-        try
-        {
-            Task.WaitAll(running);
-        }
-        catch (AggregateException)
-        {
-            // Work cancelled before it started ends so; it has ended all the same.
-        }
     }
 
     /// <summary>

@@ -8,9 +8,6 @@ public sealed partial class VelkaPokerLogic
     private const int FullHintType = 1;
     private const float GhostHold = 0.3f;
 
-    /// <summary>The longest the dead-end window or a hint waits for the search off the frame.</summary>
-    private static readonly TimeSpan DeeperLookLimit = TimeSpan.FromSeconds(0.5);
-
     private readonly List<VelkaPokerView> ghosts = [];
     private float noMoveTime;
     private int newbieHintCD = DefaultHintDelay;
@@ -20,11 +17,17 @@ public sealed partial class VelkaPokerLogic
     private Routine? deeperLookRoutine;
     private DeeperLook? deeperLook;
 
+    // What waits for the look under way: the dead-end check, the hint button or the idle hint, each once.
+    private Action? afterDeeperLook;
+
+    /// <summary>Runs a look off the frame on its worker; a test holds it back, as a slow machine would.</summary>
+    internal Action<DeeperLook, CancellationToken> RunsDeeperLook { get; set; } = static (look, cancel) => look.Run(cancel);
+
     /// <summary>Shows the next move, or the dead-end window when there is none.</summary>
     public void Hint()
     {
         NoMoveTimeReset();
-        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect() || WaitsForDeeperLook(Hint))
+        if (touchingInfo.isTouching || lockTouch || Model.IsCanAutoCollect() || WaitsForDeeperLook(HintWaitedFor))
         {
             return;
         }
@@ -54,6 +57,18 @@ public sealed partial class VelkaPokerLogic
         else if (step.IsValid())
         {
             FlyGhosts(step);
+        }
+    }
+
+    /// <summary>
+    /// The hint pressed while the search off the frame ran, once it is in: not over a window that has paused the game
+    /// meanwhile, where neither its copies nor the dead-end window belong.
+    /// </summary>
+    private void HintWaitedFor()
+    {
+        if (!isGamePause)
+        {
+            Hint();
         }
     }
 
@@ -99,7 +114,19 @@ public sealed partial class VelkaPokerLogic
         {
             gameView?.ShowHintTapAni();
         }
-        else if (pokerGameModel?.IsNoStep() == false)
+        else if (pokerGameModel is not null)
+        {
+            IdleHint();
+        }
+    }
+
+    /// <summary>
+    /// The hint that waiting brings, where the table is no dead end: where the search inside the frame gave up, once
+    /// the one off it is in, as for the button. At a dead end it shows nothing, and opens no window either.
+    /// </summary>
+    private void IdleHint()
+    {
+        if (!isGamePause && !WaitsForDeeperLook(IdleHint) && !Model.IsNoStep())
         {
             Hint();
         }
@@ -120,10 +147,14 @@ public sealed partial class VelkaPokerLogic
     }
 
     /// <summary>
-    /// Where the search inside the frame gave up, starts one that looks much further on a worker, and answers true:
-    /// <paramref name="then"/> runs again once it is in, or once it has taken too long, unless the table has changed
-    /// meanwhile. A look for another table is dropped.
+    /// Where the search inside the frame gave up, starts one that looks much further on a worker, or joins the one
+    /// under way for the same table, and answers true: <paramref name="then"/> runs again once it is in, unless the
+    /// table has changed meanwhile. A look for another table is dropped.
     /// </summary>
+    /// <remarks>
+    /// However long the look takes, the table is played on meanwhile, and only its answer decides whether this is a
+    /// dead end: the search inside the frame, which gave up, would call a way of more than six moves one.
+    /// </remarks>
     private bool WaitsForDeeperLook(Action then)
     {
         if (Model.GetDeeperLook() is not { } look)
@@ -133,6 +164,11 @@ public sealed partial class VelkaPokerLogic
 
         if (deeperLookRoutine is { IsRunning: true } && deeperLook?.IsLike(look) == true)
         {
+            if (afterDeeperLook?.GetInvocationList().Contains(then) != true)
+            {
+                afterDeeperLook += then;
+            }
+
             return true;
         }
 
@@ -141,26 +177,26 @@ public sealed partial class VelkaPokerLogic
             StopRoutine(running);
         }
 
-        deeperLook = look;
-        deeperLookRoutine = StartRoutine(LookDeeper(look, then));
+        look.Begin();
+        (deeperLook, afterDeeperLook) = (look, then);
+        deeperLookRoutine = StartRoutine(LookDeeper(look));
         return true;
     }
 
-    private IEnumerator LookDeeper(DeeperLook look, Action then)
+    private IEnumerator LookDeeper(DeeperLook look)
     {
         using var cancel = new CancellationTokenSource();
         try
         {
-            var work = WayOutSearch.RunAside(look.Run, cancel.Token);
-            yield return Task.WhenAny(work, Task.Delay(DeeperLookLimit));
+            var work = WayOutSearch.RunAside(token => RunsDeeperLook(look, token), cancel.Token);
+            yield return work;
 
-            // A search that is cancelled gives up, so whether it was done must be asked first.
-            var isDone = work.IsCompletedSuccessfully;
-            cancel.Cancel();
-            (deeperLookRoutine, deeperLook) = (null, null);
-            if (Model.KeepDeeperLook(look, isDone))
+            // One that failed, or was cancelled as the game ends, leaves the answer of the search inside the frame.
+            var then = afterDeeperLook;
+            (deeperLookRoutine, deeperLook, afterDeeperLook) = (null, null, null);
+            if (Model.KeepDeeperLook(look, work.IsCompletedSuccessfully && look.IsDone))
             {
-                then();
+                then?.Invoke();
             }
         }
         finally
