@@ -336,7 +336,8 @@ internal static class PrefsFile
     /// <summary>
     /// Appends what the escape at the start of <paramref name="escape"/> stands for, and answers its length. One that
     /// cannot be read is one U+FFFD: with the four hexadecimal digits after it where they are there, since a
-    /// <c>\u</c> whose letter was damaged still takes six bytes, and else the backslash alone.
+    /// <c>\u</c> whose letter was damaged still takes six bytes, as does one of whose digits one was damaged, and else
+    /// the backslash alone.
     /// </summary>
     private static int AppendEscape(ReadOnlySpan<byte> escape, StringBuilder text)
     {
@@ -353,10 +354,14 @@ internal static class PrefsFile
             case (byte)'u' when isLong:
                 text.Append((char)int.Parse(escape[2..LongEscape], NumberStyles.HexNumber, CultureInfo.InvariantCulture));
                 return LongEscape;
-            case (byte)'u':
-                // Its digits damaged: it was six bytes all the same.
+            case (byte)'u' when NonHexCount(escape[2..Math.Min(LongEscape, escape.Length)]) <= 1:
+                // One of its digits damaged: it was six bytes all the same.
                 text.Append(Replacement);
                 return Math.Min(LongEscape, escape.Length);
+            case (byte)'u':
+                // More of them: its backslash was damaged, and what follows it is the text's own.
+                text.Append(Replacement);
+                return 1;
             case (byte)'"' or (byte)'\\' or (byte)'/':
                 text.Append((char)escape[1]);
                 return 2;
@@ -377,6 +382,17 @@ internal static class PrefsFile
     }
 
     private static bool IsHex(ReadOnlySpan<byte> digits) => !digits.ContainsAnyExcept(HexDigits);
+
+    private static int NonHexCount(ReadOnlySpan<byte> digits)
+    {
+        var count = 0;
+        foreach (var digit in digits)
+        {
+            count += HexDigits.Contains(digit) ? 0 : 1;
+        }
+
+        return count;
+    }
 
     /// <summary>A surrogate without its pair would fail every later write of the store.</summary>
     private static string WithoutLoneSurrogates(StringBuilder text)

@@ -14,13 +14,21 @@ internal static class LenientBase64
     private const string DamagedEscape = "u002B";
     private const string EscapeDigits = "002B";
 
+    /// <summary>What the escapes of a backslash and a letter of the alphabet stand for, and those letters.</summary>
+    private const string EscapedCharacters = "\b\t\n\r\f";
+    private const string EscapeLetters = "btnrf";
+
     /// <summary>What a character stands for, or -1 for one that is no Base64.</summary>
     private static readonly sbyte[] Values = BuildValues();
 
     /// <summary>The bytes of the text, and what could not be read of it.</summary>
+    /// <param name="wasWholeEntry">
+    /// The text was read from a whole entry of the file, in which a control character can only have been written as
+    /// an escape: of two characters, whose backslash was damaged and whose letter is the text's own.
+    /// </param>
     /// <param name="badCharacters">How many characters were no Base64, or padding where none belongs.</param>
     /// <param name="isWhole">The text held whole groups of four characters, its padding counted.</param>
-    public static byte[] Decode(string text, out int badCharacters, out bool isWhole)
+    public static byte[] Decode(string text, bool wasWholeEntry, out int badCharacters, out bool isWhole)
     {
         // Padding stands only at the end; anywhere else it is no Base64.
         var length = text.Length;
@@ -29,23 +37,47 @@ internal static class LenientBase64
             length--;
         }
 
-        var bytes = new byte[length * BitsOfCharacter / BitsOfByte];
-        var (bits, held, written, characters) = (0, 0, 0, 0);
-        badCharacters = 0;
-        for (var at = 0; at < length; at++, characters++)
+        var bytes = new byte[(2 * length * BitsOfCharacter / BitsOfByte) + 1];
+        var (bits, held, written, characters, bad) = (0, 0, 0, 0, 0);
+        for (var at = 0; at < length; at++)
         {
-            var value = text[at] < Values.Length ? Values[text[at]] : -1;
-            if (DamagedPlus(text.AsSpan(at, length - at)) is var width and > 0)
+            var rest = text.AsSpan(at, length - at);
+            if (rest[0] == '\\')
             {
-                (value, at) = (Values['+'], at + width - 1);
-            }
-            else if (value < 0)
-            {
-                badCharacters++;
-                value = 0;
+                // Only an escaped backslash reads as one: the first was damaged, the second starts an escaped plus.
+                Put(-1);
+                if (DamagedPlus(rest) == 0)
+                {
+                    continue;
+                }
             }
 
-            (bits, held) = ((bits << BitsOfCharacter) | value, held + BitsOfCharacter);
+            if (DamagedPlus(rest) is var width and > 0)
+            {
+                Put(Values['+']);
+                at += width - 1;
+            }
+            else if (wasWholeEntry && EscapedCharacters.IndexOf(rest[0]) is var escape and >= 0)
+            {
+                Put(-1);
+                Put(Values[EscapeLetters[escape]]);
+            }
+            else
+            {
+                Put(rest[0] < Values.Length ? Values[rest[0]] : -1);
+            }
+        }
+
+        badCharacters = bad;
+        characters += text.Length - length;
+        isWhole = characters % GroupLength == 0 && text.Length - length < GroupLength - 1;
+        return bytes[..written];
+
+        // One character's bits; one that is no Base64 stands for zeros.
+        void Put(int value)
+        {
+            (bad, value) = value < 0 ? (bad + 1, 0) : (bad, value);
+            (bits, held, characters) = ((bits << BitsOfCharacter) | value, held + BitsOfCharacter, characters + 1);
             if (held >= BitsOfByte)
             {
                 held -= BitsOfByte;
@@ -53,10 +85,6 @@ internal static class LenientBase64
                 bits &= (1 << held) - 1;
             }
         }
-
-        characters += text.Length - length;
-        isWhole = characters % GroupLength == 0 && text.Length - length < GroupLength - 1;
-        return bytes[..written];
     }
 
     /// <summary>

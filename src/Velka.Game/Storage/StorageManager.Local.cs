@@ -198,7 +198,8 @@ public sealed partial class StorageManager
     /// <exception cref="ArgumentException">Not one block of the cipher is left.</exception>
     private static byte[] ReadBytes(string text, out string? damage)
     {
-        var cipherText = LenientBase64.Decode(text, out var badCharacters, out var isWholeText);
+        var cipherText =
+            LenientBase64.Decode(text, Prefs.HasKey(DataKey), out var badCharacters, out var isWholeText);
         var document = RijndaelManager.Instance.DecryptWhatRemains(cipherText, out var isWholeCipher);
         damage = (badCharacters, isWholeText && isWholeCipher) switch
         {

@@ -18,6 +18,7 @@ public sealed class PrefsReadingTests
     [InlineData("a lone backslash", "ab\\cd", "ab\uFFFDcd")]
     [InlineData("an escape whose letter is damaged", "ab\\v002Bcd", "ab\uFFFDcd")]
     [InlineData("an escape whose digit is damaged", "ab\\u00\"Bcd", "ab\uFFFDcd")]
+    [InlineData("a backslash damaged before a u", "ab\\uxyzcd", "ab\uFFFDuxyzcd")]
     [InlineData("escapes read as written", "\\u002B\\n\\u0022\\\\\u0001", "+\n\"\\\u0001")]
     [InlineData("a lone surrogate", "ab\\uD800\u0001", "ab\uFFFD\u0001")]
     public void A_damaged_text_is_kept_as_far_as_it_can_be_made_out(string damage, string stored, string made)
