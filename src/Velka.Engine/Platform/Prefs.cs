@@ -42,6 +42,13 @@ public static class Prefs
     public static bool MayHaveLost(string key) =>
         opened.UnreadableKeys.Contains(key) || (opened.MayLackOthers && !opened.Values.ContainsKey(key));
 
+    /// <summary>
+    /// The text of the key's entry where it could not be read when the store was opened: each byte that was no UTF-8,
+    /// and each escape that could not be read, stands as U+FFFD, and every other character as it was written, so that
+    /// a reader that knows what the text holds can keep what the damage spared. Null where there is none.
+    /// </summary>
+    public static string? GetDamagedText(string key) => opened.DamagedTexts.GetValueOrDefault(key);
+
     public static bool HasKey(string key) => values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => Get(key, fallback);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Velka.Engine.Platform;
@@ -24,6 +25,16 @@ internal static class PrefsFile
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private static ReadOnlySpan<byte> Blanks => " \t\r\n"u8;
+
+    /// <summary>How the writer opens the value of a text entry.</summary>
+    private static ReadOnlySpan<byte> TextOpening => "{\"text\":\""u8;
+
+    /// <summary>What may stand after a text whose closing quote was damaged: its entry's close, a comma, the file's.</summary>
+    private static ReadOnlySpan<byte> Closers => "\"}, \t\r\n"u8;
+
+    private static ReadOnlySpan<byte> HexDigits => "0123456789abcdefABCDEF"u8;
+
+    private const char Replacement = '\uFFFD';
 
     /// <summary>A real store is a few kilobytes.</summary>
     public const long MostBytes = PlainFile.MostBytes;
@@ -111,14 +122,23 @@ internal static class PrefsFile
     /// Reads the entries one by one. Where one cannot be read, the reading picks up at the next place that starts an
     /// entry as the store writes them, so that one damaged byte costs one entry; what follows a cut is lost.
     /// </summary>
-    private static PrefsReading Parse(ReadOnlySpan<byte> bytes, int mostText)
+    private static PrefsReading Parse(ReadOnlySpan<byte> bytes, int mostText) => Parse(bytes, mostText, out _);
+
+    /// <summary>
+    /// As <see cref="Parse(ReadOnlySpan{byte}, int)"/>, and tells how many bytes were handed to the readers of the
+    /// entries: each entry's reading ends where the next entry starts, so that a damaged one costs no more than its own
+    /// bytes however far its syntax runs on.
+    /// </summary>
+    internal static PrefsReading Parse(ReadOnlySpan<byte> bytes, int mostText, out long bytesRead)
     {
+        bytesRead = 0;
         if (bytes.StartsWith(ByteOrderMark))
         {
             bytes = bytes[ByteOrderMark.Length..];
         }
 
         var (values, unreadable) = (new Dictionary<string, object>(), new HashSet<string>());
+        var damagedTexts = new Dictionary<string, string>();
         var (isDamaged, mayLackOthers) = (false, false);
         var at = SkipBlanks(bytes, 0);
         int? next = at + 1;
@@ -145,26 +165,37 @@ internal static class PrefsFile
         {
             if (next is { } start)
             {
-                var isWhole = TryReadEntry(bytes, start, mostText, out var key, out var value, out var end);
-                if (key is null)
+                var entry = ReadEntryAt(bytes, start, mostText);
+                bytesRead += entry.BytesRead;
+                if (entry.Key is not { } key)
                 {
                     // A name that cannot be read could have been any key.
                     (isDamaged, mayLackOthers) = (true, true);
                 }
-                else if (!isWhole || value == Unreadable)
+                else if (!entry.IsWhole || entry.Value == Unreadable)
                 {
                     unreadable.Add(key);
                     isDamaged = true;
+                    var valueEnd = entry.IsWhole ? entry.End : entry.Bound;
+                    if (SalvageText(bytes[entry.ValueStart..valueEnd], mostText) is { } text)
+                    {
+                        damagedTexts[key] = text;
+                    }
+                    else
+                    {
+                        damagedTexts.Remove(key);
+                    }
                 }
                 else
                 {
-                    values[key] = value;
+                    values[key] = entry.Value;
                     unreadable.Remove(key);
+                    damagedTexts.Remove(key);
                 }
 
-                if (!isWhole)
+                if (!entry.IsWhole)
                 {
-                    next = FindEntry(bytes, start + 1);
+                    next = entry.Bound < bytes.Length ? entry.Bound : null;
                     mayLackOthers |= next is null;
                     if (next is null)
                     {
@@ -174,7 +205,7 @@ internal static class PrefsFile
                     continue;
                 }
 
-                (next, at) = (null, SkipBlanks(bytes, end));
+                (next, at) = (null, SkipBlanks(bytes, entry.End));
             }
 
             // Between two entries, or after the last.
@@ -207,59 +238,187 @@ internal static class PrefsFile
             mayLackOthers |= next > at + 1;
         }
 
-        return new PrefsReading(values, unreadable, isDamaged, mayLackOthers);
+        return new PrefsReading(values, unreadable, isDamaged, mayLackOthers) { DamagedTexts = damagedTexts };
     }
 
     /// <summary>
-    /// Reads the entry that starts at a key's opening quote, past blanks, and answers where it ends. False where its
-    /// syntax breaks; the key is then known only when the break came after its colon.
+    /// Reads the entry that starts at a key's opening quote, past blanks, no further than where the next entry starts.
+    /// It is not whole where its syntax breaks; the key is then known only when the break came after its colon.
     /// </summary>
-    private static bool TryReadEntry(
-        ReadOnlySpan<byte> bytes, int start, int mostText, out string? key, out object value, out int end)
+    private static PrefsEntryReading ReadEntryAt(ReadOnlySpan<byte> bytes, int start, int mostText)
     {
-        (key, value, end) = (null, Unreadable, start);
+        start = SkipBlanks(bytes, start);
+        var bound = start < bytes.Length
+            ? FindEntry(bytes, start + 1, afterSeparator: true) ?? bytes.Length
+            : bytes.Length;
+        var reading = new PrefsEntryReading(null, Unreadable, false, start, start, bound, bound - start);
         try
         {
-            start = SkipBlanks(bytes, start);
-            var name = new Utf8JsonReader(bytes[start..], Options);
+            var name = new Utf8JsonReader(bytes[start..bound], Options);
             if (!name.Read() || name.TokenType != JsonTokenType.String)
             {
-                return false;
+                return reading;
             }
 
             // Without its colon, the name read may be no key's.
             var colon = SkipBlanks(bytes, start + (int)name.BytesConsumed);
-            if (colon == bytes.Length || bytes[colon] != (byte)':')
+            if (colon >= bound || bytes[colon] != (byte)':')
             {
-                return false;
+                return reading;
             }
 
-            key = TryGetText(ref name) is { } text && text.Length <= mostText ? text : null;
+            var key = TryGetText(ref name) is { } text && text.Length <= mostText ? text : null;
 
             // The value alone, as a document of its own, so that its reader stops at its end.
-            var valueStart = SkipBlanks(bytes, colon + 1);
-            var reader = new Utf8JsonReader(bytes[valueStart..], Options);
-            if (!reader.Read())
+            var valueStart = Math.Min(SkipBlanks(bytes, colon + 1), bound);
+            reading = reading with { Key = key, ValueStart = valueStart, End = valueStart };
+            var reader = new Utf8JsonReader(bytes[valueStart..bound], isFinalBlock: false, new JsonReaderState(Options));
+            if (!reader.Read() || ReadEntry(ref reader, mostText) is not { } value)
             {
-                return false;
+                return reading;
             }
 
-            value = ReadEntry(ref reader, mostText);
-            end = valueStart + (int)reader.BytesConsumed;
-            return true;
+            return reading with { Value = value, IsWhole = true, End = valueStart + (int)reader.BytesConsumed };
         }
         catch (JsonException)
         {
-            return false;
+            return reading;
         }
+    }
+
+    /// <summary>
+    /// The text of an entry that could not be read, where it was written as one (<c>{"text":"</c>), as far as it can
+    /// be made out: up to its last closing <c>"}</c>, or to where the entry ends. A byte that is no UTF-8, and an
+    /// escape that cannot be read, each stand as one U+FFFD, and a control character or a quote stands as itself, so
+    /// that a damaged byte costs one character of the text and moves none of the others. Null for any other entry.
+    /// </summary>
+    private static string? SalvageText(ReadOnlySpan<byte> value, int mostText)
+    {
+        if (!value.StartsWith(TextOpening))
+        {
+            return null;
+        }
+
+        value = value[TextOpening.Length..];
+        if (value.LastIndexOf("\"}"u8) is var close and >= 0)
+        {
+            value = value[..close];
+        }
+        else
+        {
+            value = value.TrimEnd(Closers);
+        }
+
+        if (value.Length > mostText)
+        {
+            return null;
+        }
+
+        var text = new StringBuilder(value.Length);
+        var plain = 0;
+        for (var at = 0; at < value.Length;)
+        {
+            if (value[at] != (byte)'\\')
+            {
+                at++;
+                continue;
+            }
+
+            text.Append(Encoding.UTF8.GetString(value[plain..at]));
+            var width = AppendEscape(value[at..], text);
+            (at, plain) = (at + width, at + width);
+        }
+
+        text.Append(Encoding.UTF8.GetString(value[plain..]));
+        return text.Length <= mostText ? WithoutLoneSurrogates(text) : null;
+    }
+
+    /// <summary>
+    /// Appends what the escape at the start of <paramref name="escape"/> stands for, and answers its length. One that
+    /// cannot be read is one U+FFFD: with the four hexadecimal digits after it where they are there, since a
+    /// <c>\u</c> whose letter was damaged still takes six bytes, as does one of whose digits one was damaged, and else
+    /// the backslash alone.
+    /// </summary>
+    private static int AppendEscape(ReadOnlySpan<byte> escape, StringBuilder text)
+    {
+        const int LongEscape = 6;
+        var isLong = escape.Length >= LongEscape && IsHex(escape[2..LongEscape]);
+        if (escape.Length < 2)
+        {
+            text.Append(Replacement);
+            return escape.Length;
+        }
+
+        switch (escape[1])
+        {
+            case (byte)'u' when isLong:
+                text.Append((char)int.Parse(escape[2..LongEscape], NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+                return LongEscape;
+            case (byte)'u' when NonHexCount(escape[2..Math.Min(LongEscape, escape.Length)]) <= 1:
+                // One of its digits damaged: it was six bytes all the same.
+                text.Append(Replacement);
+                return Math.Min(LongEscape, escape.Length);
+            case (byte)'u':
+                // More of them: its backslash was damaged, and what follows it is the text's own.
+                text.Append(Replacement);
+                return 1;
+            case (byte)'"' or (byte)'\\' or (byte)'/':
+                text.Append((char)escape[1]);
+                return 2;
+            case (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t':
+                text.Append(escape[1] switch
+                {
+                    (byte)'b' => '\b',
+                    (byte)'f' => '\f',
+                    (byte)'n' => '\n',
+                    (byte)'r' => '\r',
+                    _ => '\t',
+                });
+                return 2;
+            default:
+                text.Append(Replacement);
+                return isLong ? LongEscape : 1;
+        }
+    }
+
+    private static bool IsHex(ReadOnlySpan<byte> digits) => !digits.ContainsAnyExcept(HexDigits);
+
+    private static int NonHexCount(ReadOnlySpan<byte> digits)
+    {
+        var count = 0;
+        foreach (var digit in digits)
+        {
+            count += HexDigits.Contains(digit) ? 0 : 1;
+        }
+
+        return count;
+    }
+
+    /// <summary>A surrogate without its pair would fail every later write of the store.</summary>
+    private static string WithoutLoneSurrogates(StringBuilder text)
+    {
+        for (var at = 0; at < text.Length; at++)
+        {
+            if (char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]))
+            {
+                at++;
+            }
+            else if (char.IsSurrogate(text[at]))
+            {
+                text[at] = Replacement;
+            }
+        }
+
+        return text.ToString();
     }
 
     /// <summary>
     /// The first place from <paramref name="from"/> on where an entry starts as the store writes them, with its key's
     /// opening quote: <c>"key":{"kind":</c>. Inside a written text a quote is always escaped, so no text can pass for
-    /// one.
+    /// one. <paramref name="afterSeparator"/> takes only one after a comma or the opening brace, as where the reading
+    /// of a sound entry is to end: else the closing quote of a text before a damaged key would pass for one.
     /// </summary>
-    private static int? FindEntry(ReadOnlySpan<byte> bytes, int from)
+    private static int? FindEntry(ReadOnlySpan<byte> bytes, int from, bool afterSeparator = false)
     {
         while (from < bytes.Length && bytes[from..].IndexOf((byte)'"') is var offset and >= 0)
         {
@@ -272,7 +431,8 @@ internal static class PrefsFile
 
             var rest = bytes[(quote + 1 + nameEnd)..];
             if (rest[0] == (byte)'"' && (rest.StartsWith("\":{\"int\":"u8) || rest.StartsWith("\":{\"float\":"u8)
-                || rest.StartsWith("\":{\"text\":"u8)))
+                || rest.StartsWith("\":{\"text\":"u8))
+                && (!afterSeparator || bytes[..quote].TrimEnd(Blanks) is [.., (byte)',' or (byte)'{']))
             {
                 return quote;
             }
@@ -286,23 +446,40 @@ internal static class PrefsFile
     private static int SkipBlanks(ReadOnlySpan<byte> bytes, int at) =>
         bytes[at..].IndexOfAnyExcept(Blanks) is var offset and >= 0 ? at + offset : bytes.Length;
 
-    /// <summary>Reads one entry, from its first token to its last, into its value or <see cref="Unreadable"/>.</summary>
-    private static object ReadEntry(ref Utf8JsonReader reader, int mostText)
+    /// <summary>
+    /// Reads one entry, from its first token to its last, into its value or <see cref="Unreadable"/>; null where its
+    /// bytes end before it does. The reader takes them as a part of more, so that running out of them ends the
+    /// reading without an exception, whose cost a file of many entries left open would pay for each.
+    /// </summary>
+    private static object? ReadEntry(ref Utf8JsonReader reader, int mostText)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
-            reader.Skip();
-            return Unreadable;
+            return reader.TrySkip() ? Unreadable : null;
         }
 
         object? whole = null;
         object? real = null;
         object? text = null;
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        while (true)
         {
+            if (!reader.Read())
+            {
+                return null;
+            }
+
+            if (reader.TokenType != JsonTokenType.PropertyName)
+            {
+                break;
+            }
+
             var (isWhole, isReal, isText) =
                 (reader.ValueTextEquals("int"u8), reader.ValueTextEquals("float"u8), reader.ValueTextEquals("text"u8));
-            reader.Read();
+            if (!reader.Read())
+            {
+                return null;
+            }
+
             if (isWhole)
             {
                 whole = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number)
@@ -320,7 +497,10 @@ internal static class PrefsFile
                 text = TryGetText(ref reader) is { } read && read.Length <= mostText ? read : Unreadable;
             }
 
-            reader.Skip();
+            if (!reader.TrySkip())
+            {
+                return null;
+            }
         }
 
         // The kinds in the order in which they were always looked for.

@@ -12,6 +12,12 @@ namespace Velka.Engine.Platform;
 internal sealed record PrefsReading(
     Dictionary<string, object> Values, HashSet<string> UnreadableKeys, bool IsDamaged, bool MayLackOthers)
 {
+    /// <summary>
+    /// Of the keys that could not be read, those whose entry was a text, with that text as far as it could be made
+    /// out.
+    /// </summary>
+    public Dictionary<string, string> DamagedTexts { get; init; } = [];
+
     public static PrefsReading Empty => new([], [], IsDamaged: false, MayLackOthers: false);
 
     public static PrefsReading Lost => new([], [], IsDamaged: true, MayLackOthers: true);

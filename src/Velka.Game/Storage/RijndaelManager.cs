@@ -7,6 +7,7 @@ namespace TarvikSdk.Util;
 public sealed class RijndaelManager : Manager<RijndaelManager>
 {
     private const string SettingsPath = "Settings/SaveCipher";
+    private const int BlockLength = 16;
 
     private byte[] key = [];
     private byte[] iv = [];
@@ -36,6 +37,35 @@ public sealed class RijndaelManager : Manager<RijndaelManager>
 
         using var aes = CreateCipher();
         return aes.DecryptCbc(cipherText, iv);
+    }
+
+    /// <summary>
+    /// Deciphers what can be deciphered of damaged bytes: every whole block, each on its own as the chaining allows,
+    /// so that a damaged block garbles itself and the same bits of the next, and no other. A last block whose padding
+    /// fails is kept without the bytes that can be padding, which no text of the save ends in.
+    /// </summary>
+    /// <param name="isWhole">The bytes were whole blocks, and the padding held.</param>
+    /// <exception cref="ArgumentException">Not one whole block is left.</exception>
+    public byte[] DecryptWhatRemains(byte[] cipherText, out bool isWhole)
+    {
+        var length = cipherText.Length / BlockLength * BlockLength;
+        if (length == 0)
+        {
+            throw new ArgumentException("No whole block of the cipher is left.", nameof(cipherText));
+        }
+
+        using var aes = CreateCipher();
+        var plain = aes.DecryptCbc(cipherText.AsSpan(0, length), iv, PaddingMode.None);
+        var padding = plain[^1];
+        isWhole = length == cipherText.Length && padding is > 0 and <= BlockLength
+            && !plain.AsSpan(length - padding).ContainsAnyExcept(padding);
+        if (isWhole)
+        {
+            return plain[..^padding];
+        }
+
+        var kept = plain.AsSpan().LastIndexOfAnyExceptInRange((byte)1, (byte)BlockLength) + 1;
+        return plain[..kept];
     }
 
     protected override void Awake()

@@ -95,9 +95,10 @@ public sealed partial class StorageManager
 
         // The save's entries are written together, so one that is missing beside the others was lost, whatever the
         // file says of it. The two remote versions alone are written from the first frame of the very first start.
-        var wasSaved = Prefs.HasKey(DataKey) || Prefs.HasKey(LocalVersionKey);
+        var saveText = StoredText(DataKey);
+        var wasSaved = saveText is not null || Prefs.HasKey(LocalVersionKey);
         var lostKeys = SaveKeys.Where(key => Prefs.MayHaveLost(key) || (wasSaved && !Prefs.HasKey(key))).ToList();
-        WasSaveLost = lostKeys.Contains(DataKey) && !Prefs.HasKey(DataKey);
+        WasSaveLost = lostKeys.Contains(DataKey) && saveText is null;
         WasSavePartlyLost = false;
         List<string> unreadable = [];
         var isCut = false;
@@ -112,9 +113,11 @@ public sealed partial class StorageManager
 
         try
         {
-            if (Prefs.HasKey(DataKey))
+            if (saveText is not null)
             {
-                unreadable = RecordJson.Fill(storageMap, ReadBytes(DataKey), out isCut);
+                var document = ReadBytes(saveText, out var textDamage);
+                damage ??= textDamage;
+                unreadable = RecordJson.Fill(storageMap, document, out isCut);
             }
 
             recordsRead = true;
@@ -132,7 +135,7 @@ public sealed partial class StorageManager
         }
 
         WasSaveLost |= !recordsRead;
-        KeepFirstRunMark(recordsRead && Prefs.HasKey(DataKey));
+        KeepFirstRunMark(recordsRead && saveText is not null);
         if (damage is null)
         {
             if (isCut)
@@ -190,8 +193,29 @@ public sealed partial class StorageManager
     private static string Read(string key) =>
         RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
 
-    private static byte[] ReadBytes(string key) =>
-        RijndaelManager.Instance.DecryptBytes(Convert.FromBase64String(Prefs.GetString(key)));
+    /// <summary>
+    /// The document of the save's text, deciphered as far as it goes: a character that is no Base64 costs the cipher
+    /// block it falls in and the same bits of the next, and a cut, or a character left out or put in, what follows it.
+    /// The record-by-record reading then keeps what stands whole. Tells what of the text could not be read.
+    /// </summary>
+    /// <exception cref="ArgumentException">Not one block of the cipher is left.</exception>
+    private static byte[] ReadBytes(string text, out string? damage)
+    {
+        var cipherText =
+            LenientBase64.Decode(text, Prefs.HasKey(DataKey), out var badCharacters, out var isWholeText);
+        var document = RijndaelManager.Instance.DecryptWhatRemains(cipherText, out var isWholeCipher);
+        damage = (badCharacters, isWholeText && isWholeCipher) switch
+        {
+            (0, true) => null,
+            (0, false) => $"{DataKey} is cut, or lost or gained characters",
+            _ => FormattableString.Invariant($"{badCharacters} of the characters of {DataKey} are no Base64"),
+        };
+        return document;
+    }
+
+    /// <summary>The stored text of a key, or as much as could be made out of it where its entry was damaged.</summary>
+    private static string? StoredText(string key) =>
+        Prefs.HasKey(key) ? Prefs.GetString(key) : Prefs.GetDamagedText(key);
 
     private static ulong ReadVersion(string key) =>
         Prefs.HasKey(key) ? ulong.Parse(Read(key), CultureInfo.InvariantCulture) : 0;
@@ -203,6 +227,15 @@ public sealed partial class StorageManager
         foreach (var key in SaveKeys.Where(Prefs.HasKey))
         {
             Prefs.SetString(key + suffix, Prefs.GetString(key));
+        }
+
+        // Of an entry that could not be read, what could be made out of its text.
+        foreach (var key in SaveKeys.Where(key => !Prefs.HasKey(key)))
+        {
+            if (Prefs.GetDamagedText(key) is { } text)
+            {
+                Prefs.SetString(key + suffix, text);
+            }
         }
 
         return suffix;

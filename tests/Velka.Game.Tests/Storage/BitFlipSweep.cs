@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
 using static Velka.Game.Tests.Storage.SaveFixture;
 
 namespace Velka.Game.Tests.Storage;
@@ -83,6 +84,7 @@ public static partial class BitFlipSweep
         var keys = EntryStart().Matches(File.ReadAllText(Path.Combine(folder, Prefs.FileName)));
         Baseline.Entries = keys.Select(match => match.Groups[1].Value).ToDictionary(key => key, key => ValueOf(key)!);
         Baseline.Records = Records();
+        Baseline.RecordsByName = RecordsByName();
     }
 
     private static object? ValueOf(string key) =>
@@ -108,5 +110,7 @@ public static partial class BitFlipSweep
         public static Dictionary<string, object> Entries { get; set; } = [];
 
         public static string Records { get; set; } = "";
+
+        public static JObject RecordsByName { get; set; } = [];
     }
 }

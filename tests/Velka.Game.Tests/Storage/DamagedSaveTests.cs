@@ -252,6 +252,40 @@ public sealed class DamagedSaveTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>
+    /// A byte of the save's text in the file that is no UTF-8, in the middle of the identity record: that record's
+    /// blocks are lost, and the keys, the furniture and the level are kept, with the notice that a part was lost.
+    /// </summary>
+    [Fact]
+    public void A_damaged_byte_of_the_save_text_costs_only_the_record_it_stands_in()
+    {
+        using var game = HeadlessGame.Start();
+        var furniture = PlayAndQuit(game);
+        var document = game.Inside(() => Utils.ReadFromLocal("StorageData"));
+        var middleBlock = document.IndexOf("\"StorageHome\":", StringComparison.Ordinal) / 2 / 16;
+
+        // The reading above opened the store; the damage is to be read by a start of its own.
+        game.Kill();
+        var file = Path.Combine(game.DataFolder, Prefs.FileName);
+        var bytes = File.ReadAllBytes(file);
+        var character = BitFlipSweep.SaveText(bytes, document)
+            .First(place => place.FirstBlock == middleBlock && !place.IsEscaped);
+        Assert.Equal(["StorageCommon"], character.Records);
+        bytes[character.At] = 0xFF;
+        File.WriteAllBytes(file, bytes);
+        game.ExpectFault("damaged");
+
+        game.Boot();
+        game.ReachLogin();
+        AcceptThePartlyLostNotice(game);
+        game.Restart();
+        game.ReachHome();
+
+        Assert.Equal(KeysHeld, game.Inside(() => Keys));
+        Assert.Equal(LevelReached, game.Inside(() => GameCommonLogic.Instance.GetMaxRound()));
+        Assert.Equal(furniture, game.Furniture());
+    }
+
     /// <summary>Keys, furniture and a level reached, saved by a quit; answers the furniture.</summary>
     private static string[] PlayAndQuit(HeadlessGame game)
     {

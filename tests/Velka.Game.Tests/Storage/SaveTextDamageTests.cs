@@ -1,0 +1,127 @@
+using System.Text;
+using static Velka.Game.Tests.Storage.BitFlipSweep;
+
+namespace Velka.Game.Tests.Storage;
+
+/// <summary>The real save's Base64 text, damaged in the file at a few places as a disk damages it.</summary>
+public sealed class SaveTextDamageTests
+{
+    /// <summary>
+    /// Where a damage goes: in the middle of each record's text, and in the cipher's last block, which holds the
+    /// padding.
+    /// </summary>
+    private static readonly string[] Places = ["StorageCommon", "StorageHome", "StorageSolitaire", "the last block"];
+
+    /// <summary>
+    /// One character of the text replaced by what is no Base64 costs the records that its block and the next
+    /// decipher to; a cut, or a character deleted or put in, costs what follows it. The rest is kept, the player is
+    /// told that a part was lost, and the damaged text is kept beside the save.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("no Base64")]
+    [InlineData("no UTF-8")]
+    [InlineData("a control character")]
+    [InlineData("a quote")]
+    [InlineData("a backslash")]
+    [InlineData("a character deleted")]
+    [InlineData("a character put in")]
+    [InlineData("the text cut")]
+    [InlineData("the file cut")]
+    public void A_damaged_character_of_the_save_costs_only_the_records_that_follow_from_it(string damage)
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        ReadBaseline(folder);
+        var document = BaselineDocument();
+        var file = File.ReadAllBytes(FixturePath);
+        var text = SaveText(file, document);
+
+        var wrong = new List<string>();
+        foreach (var place in Places)
+        {
+            var target = PlaceIn(file, text, document, place);
+            var at = target.At;
+            byte[] damaged = damage switch
+            {
+                "no Base64" => Replaced(file, at, (byte)'#'),
+                "no UTF-8" => Replaced(file, at, 0xFF),
+                "a control character" => Replaced(file, at, 0x01),
+                "a quote" => Replaced(file, at, (byte)'"'),
+                "a backslash" => Replaced(file, at, (byte)'\\'),
+                "a character deleted" => [.. file[..at], .. file[(at + 1)..]],
+                "a character put in" => [.. file[..at], (byte)'A', .. file[at..]],
+                "the text cut" => [.. file[..at], .. file[(text[^1].At + 1)..]],
+                _ => file[..at],
+            };
+            var isReplaced = !damage.Contains("cut", StringComparison.Ordinal)
+                && !damage.StartsWith("a character", StringComparison.Ordinal);
+            var blockStart = target.FirstBlock * 16;
+            string[] mayLose = isReplaced
+                ? target.Records
+                : [.. RecordsFrom(document).Where(record => record.End > blockStart).Select(record => record.Name)];
+
+            var outcome = ReadSaveText(folder, damaged);
+
+            if (outcome.IsSaveLost || outcome.Notice != Notice.PartlyLost || outcome.Lost.Except(mayLose).Any()
+                || !Prefs.HasKey("StorageData.damaged1"))
+            {
+                wrong.Add($"{place}: lost {string.Join(", ", outcome.Lost)} of {string.Join(", ", mayLose)}, {outcome}");
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// A byte of the local version's text that is no UTF-8: the records are kept, the save goes on at version 0 with
+    /// the notice, and the text is kept as its copy, the byte standing as one character of it.
+    /// </summary>
+    [IsolatedFact]
+    public void A_damaged_byte_of_the_version_costs_the_version_alone()
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        ReadBaseline(folder);
+        var file = File.ReadAllBytes(FixturePath);
+        const string Opening = "\"StorageVersion\":{\"text\":\"";
+        var start = Encoding.UTF8.GetString(file).IndexOf(Opening, StringComparison.Ordinal) + Opening.Length;
+        var stored = Encoding.UTF8.GetString(file[start..]).Split('"')[0];
+
+        var outcome = ReadSaveText(folder, Replaced(file, start + 2, 0xFF));
+
+        Assert.Empty(outcome.Lost);
+        Assert.Equal((false, Notice.PartlyLost, 0UL), (outcome.IsSaveLost, outcome.Notice, SaveFixture.Manager.LocalVersion));
+        Assert.Equal(stored[..2] + '\uFFFD' + stored[3..], Prefs.GetString("StorageVersion.damaged1"));
+    }
+
+    /// <summary>The first character of the text, standing as itself, that falls in the place's cipher block.</summary>
+    private static SaveTextByte PlaceIn(byte[] file, List<SaveTextByte> text, string document, string place)
+    {
+        var block = text[^1].FirstBlock;
+        if (place != "the last block")
+        {
+            var record = RecordsFrom(document).Single(record => record.Name == place);
+            block = (record.Start + record.End) / 2 / 16;
+        }
+
+        return text.First(character => character.FirstBlock == block && !character.IsEscaped
+            && char.IsAsciiLetter((char)file[character.At]));
+    }
+
+    private static byte[] Replaced(byte[] file, int at, byte by)
+    {
+        var damaged = file.ToArray();
+        damaged[at] = by;
+        return damaged;
+    }
+
+    /// <summary>Where each record's member stands in the document, to the next one's.</summary>
+    private static IEnumerable<(string Name, int Start, int End)> RecordsFrom(string document)
+    {
+        string[] names = ["StorageCommon", "StorageHome", "StorageSolitaire"];
+        var starts = names.Select(name => document.IndexOf($"\"{name}\":", StringComparison.Ordinal)).ToArray();
+        var length = Encoding.UTF8.GetByteCount(document);
+        return names.Select((name, index) => (name, index == 0 ? 0 : starts[index],
+            index + 1 < names.Length ? starts[index + 1] : length));
+    }
+}
