@@ -16,31 +16,39 @@ public sealed class InterstitialDayTests
     /// <summary>
     /// Each leg sets a zone of its hours and a local time there, and starts the game afresh, or with "~" moves the
     /// clock under the running game. It then asks once ("look"), or asks every 16 minutes and shows each interstitial
-    /// allowed ("all"). Answers how many each leg showed, or "-" for a look.
+    /// allowed ("all"). Answers how many each leg showed, or "-" for a look. The story names the case, as the test's
+    /// name shows only the first letters of the legs.
     /// </summary>
     [Theory]
-    [InlineData( // a start on a later date that showed nothing, then back
+    [InlineData(
+        "a start on a later date that showed nothing, then back",
         "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 all",
         "-, -, 3, 3")]
-    [InlineData( // the same with the year typed wrong
+    [InlineData(
+        "the same with the year typed wrong",
         "+10 2026-12-29 10:00 look, +10 2099-12-29 10:00 look, +10 2026-12-29 11:00 all, +10 2026-12-30 11:00 all",
         "-, -, 3, 3")]
-    [InlineData( // the same with the clock set right under the running game
+    [InlineData(
+        "the same with the clock set right under the running game",
         "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-29 11:00 ~all, +10 2026-12-30 11:00 all",
         "-, -, 3, 3")]
-    [InlineData( // a day shown in full, a start on a later date, back, and the real next day
+    [InlineData(
+        "a day shown in full, a start on a later date, back, and the real next day",
         "+10 2026-12-29 10:00 all, +10 2027-02-07 10:00 look, +10 2026-12-29 13:00 all, +10 2026-12-30 10:00 all",
         "3, -, 0, 3")]
-    [InlineData( // the same with the clock moved under the running game
+    [InlineData(
+        "the same with the clock moved under the running game",
         "+10 2026-12-29 10:00 all, +10 2027-02-07 10:00 ~look, +10 2026-12-29 13:00 ~all, +10 2026-12-30 10:00 all",
         "3, -, 0, 3")]
-    [InlineData( // the later date's own interstitials leave the real date its own
+    [InlineData(
+        "the later date's own interstitials leave the real date its own",
         "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 all, +10 2026-12-29 11:00 all, +10 2027-02-08 10:00 all",
         "-, 3, 3, 3")]
-    [InlineData( // a start in a zone ten hours east, past midnight there, and back
+    [InlineData(
+        "a start in a zone ten hours east, past midnight there, and back",
         "+00 2026-12-29 20:00 look, +10 2026-12-30 06:10 look, +00 2026-12-29 20:20 all, +00 2026-12-29 22:10 all",
         "-, -, 3, 0")]
-    public void A_start_or_a_look_at_a_later_date_leaves_each_real_date_its_three(string legs, string shown)
+    public void A_start_or_a_look_at_a_later_date_leaves_each_real_date_its_three(string story, string legs, string shown)
     {
         using var game = new HeadlessGame();
         var outcomes = new List<string>();
@@ -65,7 +73,7 @@ public sealed class InterstitialDayTests
             outcomes.Add(what.EndsWith("look", StringComparison.Ordinal) ? Look(game) : $"{ShowAllowed(game)}");
         }
 
-        Assert.Equal(shown, string.Join(", ", outcomes));
+        Assert.True(shown == string.Join(", ", outcomes), $"{story}: showed {string.Join(", ", outcomes)}");
     }
 
     private static string Look(HeadlessGame game)
