@@ -138,7 +138,7 @@ public sealed class LocalSaveTests
 
         Load();
 
-        Assert.Equal(damaged, Prefs.GetString(key + ".damaged1", "no copy"));
+        Assert.Equal(damaged, CopiedText(key));
         Assert.Equal(keysLeft, HomeRecord.Key);
         Assert.Equal((0ul, 0ul, 0ul), (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
         Manager.ReadFromLocal();
@@ -168,7 +168,7 @@ public sealed class LocalSaveTests
 
         Assert.Equal((keysLeft, 3), (HomeRecord.Key, Solitaire.MaxRound));
         Assert.Equal((false, true), (Manager.WasSaveLost, Manager.WasSavePartlyLost));
-        Assert.Equal(stored, Prefs.GetString("StorageData.damaged1", "no copy"));
+        Assert.Equal(stored, CopiedText("StorageData"));
         Assert.Contains(HeadlessGame.Current.ReportedFaults, fault => fault.Contains(lost, StringComparison.Ordinal));
     }
 
