@@ -16,7 +16,8 @@ public sealed class InterstitialDayTests
     /// <summary>
     /// Each leg sets a zone of its hours and a local time there, and starts the game afresh, or with "~" moves the
     /// clock under the running game. It then asks once ("look"), or asks every 16 minutes and shows each interstitial
-    /// allowed ("all"). Answers how many each leg showed, or "-" for a look. The story names the case, as the test's
+    /// allowed ("all"), or leaves a level a minute later and shows the interstitial if allowed ("early"). Answers how
+    /// many each leg showed, or "-" for a look. The story names the case, as the test's
     /// name shows only the first letters of the legs.
     /// </summary>
     [Theory]
@@ -48,6 +49,50 @@ public sealed class InterstitialDayTests
         "a start in a zone ten hours east, past midnight there, and back",
         "+00 2026-12-29 20:00 look, +10 2026-12-30 06:10 look, +00 2026-12-29 20:20 all, +00 2026-12-29 22:10 all",
         "-, -, 3, 0")]
+    [InlineData(
+        "three on a real date, three on a later date, and back",
+        "+10 2026-12-29 10:00 all, +10 2027-02-07 10:00 all, +10 2026-12-29 13:00 all, +10 2027-02-07 13:00 all",
+        "3, 3, 0, 0")]
+    [InlineData(
+        "the same with the clock a day back",
+        "+10 2026-12-29 10:00 all, +10 2026-12-28 10:00 all, +10 2026-12-29 13:00 all, +10 2026-12-30 10:00 all",
+        "3, 3, 0, 3")]
+    [InlineData(
+        "the same with the year typed as 2000",
+        "+10 2026-12-29 10:00 all, +10 2000-12-29 10:00 all, +10 2026-12-29 13:00 all, +10 2000-12-29 13:00 all",
+        "3, 3, 0, 0")]
+    [InlineData(
+        "the same in a zone ten hours east and back",
+        "+00 2026-12-29 10:00 all, +10 2026-12-30 06:00 all, +00 2026-12-29 20:30 all, +10 2026-12-30 08:00 all",
+        "3, 3, 0, 0")]
+    [InlineData(
+        "trips to two later dates, the real date between them, and back",
+        "+10 2026-12-29 10:00 all, +10 2027-02-07 10:00 all, +10 2099-12-29 10:00 all, +10 2026-12-29 13:00 all",
+        "3, 3, 3, 0")]
+    [InlineData(
+        "the real next day's first start after a start 40 days ahead, and a level left a minute after it",
+        "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-30 10:00 early",
+        "-, -, 0")]
+    [InlineData(
+        "the same after a start in 2099",
+        "+10 2026-12-29 10:00 look, +10 2099-12-29 10:00 look, +10 2026-12-30 10:00 early",
+        "-, -, 0")]
+    [InlineData(
+        "a real date's first start after a start ten hours east past midnight there",
+        "+00 2026-12-28 20:00 look, +10 2026-12-30 00:30 look, +00 2026-12-29 14:40 early",
+        "-, -, 0")]
+    [InlineData(
+        "a real date started before a start on a later date keeps its first start",
+        "+10 2026-12-29 10:00 look, +10 2027-02-07 10:00 look, +10 2026-12-29 11:00 early",
+        "-, -, 1")]
+    [InlineData(
+        "a real date started before a start ten hours east keeps its first start",
+        "+00 2026-12-29 20:00 look, +10 2026-12-30 06:10 look, +00 2026-12-29 20:20 early",
+        "-, -, 1")]
+    [InlineData(
+        "the real next day's first start, and a level left a minute and then ten minutes after it",
+        "+10 2026-12-29 10:00 all, +10 2026-12-30 10:00 early, +10 2026-12-30 10:10 ~early",
+        "3, 0, 1")]
     public void A_start_or_a_look_at_a_later_date_leaves_each_real_date_its_three(string story, string legs, string shown)
     {
         using var game = new HeadlessGame();
@@ -70,7 +115,12 @@ public sealed class InterstitialDayTests
                 LoadAds(game);
             }
 
-            outcomes.Add(what.EndsWith("look", StringComparison.Ordinal) ? Look(game) : $"{ShowAllowed(game)}");
+            outcomes.Add(what.TrimStart('~') switch
+            {
+                "look" => Look(game),
+                "early" => $"{ShowAllowed(game, asks: 1, minutesBetween: 1)}",
+                _ => $"{ShowAllowed(game, AsksOnALeg, MinutesBetweenAsks)}",
+            });
         }
 
         Assert.True(shown == string.Join(", ", outcomes), $"{story}: showed {string.Join(", ", outcomes)}");
@@ -82,12 +132,12 @@ public sealed class InterstitialDayTests
         return "-";
     }
 
-    private static int ShowAllowed(HeadlessGame game)
+    private static int ShowAllowed(HeadlessGame game, int asks, int minutesBetween)
     {
         var shown = 0;
-        for (var ask = 0; ask < AsksOnALeg; ask++)
+        for (var ask = 0; ask < asks; ask++)
         {
-            game.Clock.Advance(TimeSpan.FromMinutes(MinutesBetweenAsks));
+            game.Clock.Advance(TimeSpan.FromMinutes(minutesBetween));
             game.WaitUntil(() => Vantle.AdsManager.Instance.IsInterstitialReady());
             if (game.Inside(() => Ads.CanPlayInterstitial(Leaving)))
             {
