@@ -14,11 +14,11 @@ public sealed class InterstitialDayTests
     private const int AsksOnALeg = 6;
 
     /// <summary>
-    /// Each leg sets a zone of its hours and a local time there, and starts the game afresh, or with "~" moves the
-    /// clock under the running game. It then asks once ("look"), or asks every 16 minutes and shows each interstitial
-    /// allowed ("all"), or leaves a level a minute later and shows the interstitial if allowed ("early"). Answers how
-    /// many each leg showed, or "-" for a look. The story names the case, as the test's
-    /// name shows only the first letters of the legs.
+    /// Each leg sets a zone, of its hours or by its name, and a local time there, and starts the game afresh, or with
+    /// "~" moves the clock under the running game. It then asks once ("look"), or asks every 16 minutes and shows each
+    /// interstitial allowed ("all"), or leaves a level a minute later and shows the interstitial if allowed ("early").
+    /// Answers how many each leg showed, or "-" for a look. The story names the case, as the test's name shows only
+    /// the first letters of the legs.
     /// </summary>
     [Theory]
     [InlineData(
@@ -93,22 +93,46 @@ public sealed class InterstitialDayTests
         "the real next day's first start, and a level left a minute and then ten minutes after it",
         "+10 2026-12-29 10:00 all, +10 2026-12-30 10:00 early, +10 2026-12-30 10:10 ~early",
         "3, 0, 1")]
+    [InlineData(
+        "five looks in one real day, then a day shown in full",
+        "+10 2026-12-29 10:00 look, +10 2026-12-29 10:05 look, +10 2026-12-29 10:10 look, +10 2026-12-29 10:15 look, "
+        + "+10 2026-12-29 10:20 look, +10 2026-12-29 10:25 all",
+        "-, -, -, -, -, 3")]
+    [InlineData(
+        "the year's end: the cap until three at night, then the new year's first start",
+        "+10 2026-12-31 10:00 all, +10 2027-01-01 01:00 ~all, +10 2027-01-01 10:00 early, +10 2027-01-01 10:20 all",
+        "3, 0, 0, 3")]
+    [InlineData(
+        "29 February",
+        "+10 2028-02-28 10:00 all, +10 2028-02-29 10:00 early, +10 2028-02-29 10:20 all, +10 2028-03-01 10:00 all",
+        "3, 0, 3, 3")]
+    [InlineData(
+        "summer time begins in the night after a day shown in full",
+        "Europe/Berlin 2026-03-28 20:00 all, Europe/Berlin 2026-03-29 01:30 all, Europe/Berlin 2026-03-29 10:00 all",
+        "3, 3, 0")]
+    [InlineData(
+        "summer time ends in the night after a day shown in full",
+        "Europe/Berlin 2026-10-24 20:00 all, Europe/Berlin 2026-10-25 01:50 all, Europe/Berlin 2026-10-25 10:00 all",
+        "3, 0, 3")]
     public void A_start_or_a_look_at_a_later_date_leaves_each_real_date_its_three(string story, string legs, string shown)
     {
         using var game = new HeadlessGame();
         var outcomes = new List<string>();
         foreach (var leg in legs.Split(", "))
         {
-            var offset = TimeSpan.FromHours(int.Parse(leg[..3], CultureInfo.InvariantCulture));
-            var localTime = DateTime.ParseExact(leg[4..20], "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-            var what = leg[21..];
+            var (zone, date, time, what) = leg.Split(' ') is [var z, var d, var t, var w] ? (z, d, t, w) : default;
+            var localTime = DateTime.ParseExact($"{date} {time}", "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            var timeZone = zone[0] is '+' or '-'
+                ? TimeZoneInfo.CreateCustomTimeZone(
+                    zone, TimeSpan.FromHours(int.Parse(zone, CultureInfo.InvariantCulture)), zone, zone)
+                : TimeZoneInfo.FindSystemTimeZoneById(zone);
             if (!what.StartsWith('~') && outcomes.Count > 0)
             {
                 game.Quit();
             }
 
-            game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone(leg[..3], offset, leg[..3], leg[..3]));
-            game.Clock.AdjustTime(new DateTimeOffset(localTime, offset).ToUniversalTime());
+            game.Clock.SetLocalTimeZone(timeZone);
+            game.Clock.AdjustTime(new DateTimeOffset(localTime, timeZone.GetUtcOffset(localTime)).ToUniversalTime());
             if (!what.StartsWith('~'))
             {
                 game.Boot();
