@@ -310,6 +310,31 @@ public sealed class LocalSaveTests
             StorageHome.MostLoginRunsBeforeGap, ((JObject)Stored()["StorageHome"]!["loginRunsBeforeGap"]!).Count);
     }
 
+    /// <summary>A save holding more dates of the interstitials' days than are kept keeps the latest of each.</summary>
+    [IsolatedFact]
+    public void The_dates_kept_for_interstitials_are_cut_to_the_latest_as_they_are_read()
+    {
+        var dates = Enumerable.Range(1, 40).Select(date => 20_000 + (3 * date)).ToList();
+        var starts = string.Join(",", dates.Select(date => $"\"{date}\":{date}000"));
+        var days = string.Join(",", dates.Select(date => $"\"{date}\":3"));
+        Prefs.SetString("StorageData", Encipher($$"""
+            {"StorageHome":{"key":9,"adData":{"loginTime":5,"playedInterstitalToday":2,
+             "loginTimesOfOtherDates":{{{starts}}},"otherInterstitialDays":{{{days}}} } } }
+            """));
+        SetVersions();
+
+        Load();
+
+        var latest = dates.TakeLast(StorageAdData.MostOtherDates).ToList();
+        var ads = HomeRecord.AdData;
+        Assert.Equal((5L, 2), (ads.LoginTime, ads.PlayedInterstitalToday));
+        Assert.Equal(latest, ads.LoginTimesOfOtherDates.Keys.Order());
+        Assert.Equal(latest, ads.OtherInterstitialDays.Keys.Order());
+        Assert.Equal(
+            StorageAdData.MostOtherDates,
+            ((JObject)Stored()["StorageHome"]!["adData"]!["otherInterstitialDays"]!).Count);
+    }
+
     private static void SetVersions()
     {
         Prefs.SetString("StorageVersion", Encipher("12"));
