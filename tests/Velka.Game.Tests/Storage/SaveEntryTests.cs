@@ -81,6 +81,11 @@ public sealed partial class SaveEntryTests
         HeadlessGame.Current.ExpectFault("damaged");
         var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
         ReadBaseline(folder);
+
+        // Held against the save as this build writes it: a save read in part is written anew, with every field that
+        // the records have now, which the fixture's older text may lack.
+        StorageManager.Instance.SaveToLocal();
+        Prefs.Save();
         var live = Path.Combine(folder, Prefs.FileName);
         var whole = File.ReadAllBytes(live).Length;
         var file = File.ReadAllBytes(FixturePath);
