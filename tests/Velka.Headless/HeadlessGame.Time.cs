@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Velka.Headless;
@@ -13,7 +14,7 @@ public sealed partial class HeadlessGame
 
     private static readonly TimeSpan PatienceWithBackgroundWork = TimeSpan.FromSeconds(3);
 
-    private readonly ConcurrentQueue<Task> backgroundWork = new();
+    private readonly ConcurrentQueue<AnnouncedWork> backgroundWork = new();
 
     /// <summary>
     /// False lets the frames go on while announced work runs, as they do in the window, for timing them.
@@ -58,6 +59,8 @@ public sealed partial class HeadlessGame
         Mixer.HasOutput = false;
         return samples;
     });
+
+    private void Announce(Task task) => backgroundWork.Enqueue(new(task, Stopwatch.GetTimestamp()));
 
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds * GameTime.FramesPerSecond);
 
@@ -104,12 +107,19 @@ public sealed partial class HeadlessGame
         faults.ThrowIfUnexpected();
     }
 
-    // Work that outlasts our patience is taken to hang on purpose, and the frames go on without it.
+    // Work that outlasts our patience is taken to hang on purpose, and the frames go on without it. Work that runs
+    // side by side is waited for side by side, so that a server which holds every call costs one patience, not one
+    // for each call held.
     private void LetBackgroundWorkFinish()
     {
-        while (backgroundWork.TryDequeue(out var task))
+        var waitingSince = Stopwatch.GetTimestamp();
+        while (backgroundWork.TryDequeue(out var work))
         {
-            Task.WaitAny([task], PatienceWithBackgroundWork);
+            var since = Math.Max(waitingSince, work.AnnouncedAt);
+            var left = PatienceWithBackgroundWork - Stopwatch.GetElapsedTime(since);
+            Task.WaitAny([work.Task], left > TimeSpan.Zero ? left : TimeSpan.Zero);
         }
     }
+
+    private readonly record struct AnnouncedWork(Task Task, long AnnouncedAt);
 }

@@ -203,7 +203,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         current = new HeadlessGame(options.DataFolder, clock, expectedFaults);
         Faults.Reported += current.faults.Add;
-        BackgroundWork.Announced += current.backgroundWork.Enqueue;
+        BackgroundWork.Announced += current.Announce;
         WallClock.Provider = clock;
         Rng.Seed(1);
         Launcher.Prepare(options);

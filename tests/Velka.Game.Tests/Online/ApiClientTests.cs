@@ -124,14 +124,15 @@ public sealed class ApiClientTests
     }
 
     [IsolatedFact]
-    public void A_silent_server_times_out()
+    public void A_silent_server_times_out_on_the_game_s_clock()
     {
         using var server = Connect();
-        server.Mishaps.Add(Mishap.Silent);
-        ConfigurationController.Instance.API_Server_Timeout_Release = 1;
-        APIConfig.APIEntries[nameof(CGetConfig)] = new("/client_config", "GET", timeout: 1, ignoreAuth: true);
+        server.Mishaps.Add(Mishap.Silent, "client_config");
+        var timeout = TimeSpan.FromSeconds(ConfigurationController.Instance.APIServerTimeout);
+        var sentAt = Game.Clock.GetUtcNow();
 
         Assert.Equal((ErrorCode.HttpTimeoutError, "http request timeout"), Call(new CGetConfig()));
+        Assert.InRange(Game.Clock.GetUtcNow() - sentAt, timeout, timeout + TimeSpan.FromSeconds(1));
     }
 
     [IsolatedFact]

@@ -13,6 +13,9 @@ public sealed class OnlineStartTests
     private const string NoticeCancel = "UIPopupNotice/Root/ButtonGroup/ButtonReturn";
     private const string NoticeClose = "UIPopupNotice/Root/BgPopupBoand/ButtonClose";
 
+    // Longer than a start takes when every call to the server runs out of time.
+    private const float WaitForServer = 120;
+
     [Fact]
     public void A_suggested_update_shows_when_loading_runs_again_and_can_be_put_off()
     {
@@ -80,7 +83,7 @@ public sealed class OnlineStartTests
         server.Mishaps.Add(mishap);
 
         game.Restart();
-        WaitInRealTime(game, () => game.CanClick(NoticeCancel) || game.CanClick(Play));
+        game.WaitUntil(() => game.CanClick(NoticeCancel) || game.CanClick(Play), WaitForServer);
         Assert.Equal(mishap == Mishap.Silent, game.CanClick(NoticeCancel));
         if (mishap == Mishap.Silent)
         {
@@ -88,7 +91,7 @@ public sealed class OnlineStartTests
         }
 
         game.Tap(Play);
-        WaitInRealTime(game, () => game.Inside(() => SceneFsm.mInstance.GetCurrSceneType()) != StatusType.Login);
+        game.WaitUntil(() => SceneFsm.mInstance.GetCurrSceneType() != StatusType.Login, WaitForServer);
 
         Assert.Equal(1, game.Inside(() => Solitaire.MaxRound));
         Assert.Equal(mishap == Mishap.Slow, game.Inside(() => AccountManager.Instance.HasLogin));
@@ -113,16 +116,5 @@ public sealed class OnlineStartTests
     {
         game.WaitFor(NoticeOk);
         Assert.Contains(game.Texts(), text => text.Contains("A new version"));
-    }
-
-    /// <summary>The network's time-outs run on the real clock, so the frames must not outrun it.</summary>
-    private static void WaitInRealTime(HeadlessGame game, Func<bool> condition)
-    {
-        for (var seconds = 0; !condition(); seconds++)
-        {
-            Assert.True(seconds < 120, "The game is still waiting for the server.");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-            game.Wait(1);
-        }
     }
 }

@@ -63,7 +63,7 @@ public sealed class NewEventModel : Manager<NewEventModel>
 
         try
         {
-            using var timeout = new CancellationTokenSource(PictureTimeout);
+            using var timeout = Http.TimeLimit(PictureTimeout);
             return await Http.Client.GetByteArrayAsync(address, timeout.Token).ConfigureAwait(false);
         }
         catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException)

@@ -63,9 +63,12 @@ public sealed partial class APIManager
             yield return null;
         }
 
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(route.CallTimeout));
-        var exchange = Exchange(() => BuildRequest(call, route), timeout.Token);
-        yield return exchange;
+        using var timeout = Http.TimeLimit(TimeSpan.FromSeconds(route.CallTimeout));
+        var exchange = BackgroundWork.Announce(Exchange(() => BuildRequest(call, route), timeout.Token));
+
+        // A call that the server leaves waiting ends when its time is up, not when the client has wound it up after
+        // that: a host that steps frames faster than real time would count those moments as seconds of game time.
+        yield return Wait.Until(() => exchange.IsCompleted || timeout.IsCancellationRequested);
 
         if (exchange.IsCompletedSuccessfully)
         {

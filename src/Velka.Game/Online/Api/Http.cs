@@ -22,6 +22,13 @@ public static class Http
         }
     }
 
+    /// <summary>
+    /// A limit on how long a request may take, counted on the game's clock: the real one in the window, the frames'
+    /// in a host that steps them faster than real time, where a limit counted on the machine's clock would have a
+    /// silent server keep the frames waiting.
+    /// </summary>
+    public static CancellationTokenSource TimeLimit(TimeSpan limit) => new(limit, WallClock.Provider);
+
     /// <summary>The real network.</summary>
     public static HttpMessageHandler CreateNetworkHandler() => new SocketsHttpHandler { UseCookies = false };
 

@@ -6,7 +6,7 @@ namespace TarvikSdk.Asset;
 /// </summary>
 internal sealed class DownloadRequest(DownloadInfo info) : IDisposable
 {
-    private readonly CancellationTokenSource cancellation = new();
+    private readonly CancellationTokenSource cancellation = Http.TimeLimit(Timeout.InfiniteTimeSpan);
     private HttpResponseMessage? response;
     private Stream? body;
 

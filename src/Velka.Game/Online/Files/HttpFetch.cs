@@ -15,7 +15,7 @@ public static class HttpFetch
         using var received = new MemoryStream();
         try
         {
-            using var limit = new CancellationTokenSource(timeout);
+            using var limit = Http.TimeLimit(timeout);
             using var request = new HttpRequestMessage(HttpMethod.Get, url);
             request.Headers.IfModifiedSince = held.LastModified;
             if (held.EntityTag is not null)

@@ -37,10 +37,8 @@ public sealed class DownloadManagerTests
     {
         var (server, md5) = Serve();
         StallAfter(server, 1_000);
-        var info = Download(md5);
-        info.timeout = 0.05f;
 
-        Finish(info);
+        Finish(Download(md5));
 
         Assert.Equal([DownloadResult.Success], endings);
         Assert.Equal("GET b.ab bytes=1000-30000", server.Requests[^1]);
