@@ -73,6 +73,34 @@ public sealed class SaveTextDamageTests
     }
 
     /// <summary>
+    /// The real save, written by the game's own writer with a player id under which its Base64 text holds the letters
+    /// of an escaped plus after another character, as a plus whose backslash was damaged would leave them: it reads
+    /// whole, with no notice and no copy.
+    /// </summary>
+    [IsolatedFact]
+    public void A_sound_save_whose_text_holds_an_escaped_plus_by_chance_reads_whole()
+    {
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "sound");
+        ReadBaseline(folder);
+        SaveFixture.Common.PlayerId = 264_248;
+        var records = new Dictionary<string, StorageBase>
+        {
+            ["StorageCommon"] = SaveFixture.Common,
+            ["StorageHome"] = SaveFixture.HomeRecord,
+            ["StorageSolitaire"] = SaveFixture.Solitaire,
+        };
+        Utils.SaveToLocal("StorageData", RecordJson.Write(records, Newtonsoft.Json.NullValueHandling.Ignore));
+        Assert.Contains("u002B", Prefs.GetString("StorageData"), StringComparison.Ordinal);
+        TakeBaseline(folder);
+
+        var outcome = Read(folder);
+
+        Assert.Equal((Save.Whole, Notice.None), (outcome.Save, outcome.Notice));
+        Assert.Equal(264_248UL, SaveFixture.Common.PlayerId);
+        Assert.False(Prefs.HasKey("StorageData.damaged1"));
+    }
+
+    /// <summary>
     /// A byte of the local version's text that is no UTF-8: the records are kept, the save goes on at version 0 with
     /// the notice, and the text is kept as its copy, the byte standing as one character of it.
     /// </summary>
