@@ -43,6 +43,7 @@ internal static partial class RecordJson
             try
             {
                 document[name] = LoadText(Encoding.UTF8.GetString(value));
+                unreadable.AddRange(DuplicateMembers(value, name));
                 whole.Add((name, startChar, endChar));
             }
             catch (JsonException)
