@@ -60,14 +60,19 @@ internal static partial class RecordJson
     /// string)"/> does, and tells whether any value was cut or dropped on the way in, since it was too long to keep.
     /// </summary>
     /// <exception cref="JsonException">The bytes hold no JSON object, nor any record whole.</exception>
-    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut)
+    /// <param name="blocks">
+    /// Whether the bytes are the save's deciphered text, of which a damaged block of the cipher garbles the whole
+    /// block and changes bits of the next, and whether its text held characters that were damaged.
+    /// </param>
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut,
+        CipherBlocks blocks = CipherBlocks.None)
     {
         var unreadable = new List<string>();
         var fields = records.ToDictionary(
             record => record.Key,
             record => (IReadOnlyList<string>)[.. ((JsonObjectContract)Resolver.ResolveContract(record.Value.GetType()))
                 .Properties.Select(property => property.PropertyName!)]);
-        var document = Load(utf8, fields, unreadable);
+        var document = Load(utf8, fields, unreadable, blocks);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -120,13 +125,15 @@ internal static partial class RecordJson
     /// </summary>
     /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
     /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
-    private static JObject Load(
-        byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
+    private static JObject Load(byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records,
+        List<string> unreadable, CipherBlocks blocks = CipherBlocks.None)
     {
         var bytes = utf8.AsSpan();
+        var blocksFrom = 0;
         if (bytes.StartsWith(ByteOrderMark))
         {
             bytes = bytes[ByteOrderMark.Length..];
+            blocksFrom = ByteOrderMark.Length;
         }
 
         JObject? document = null;
@@ -144,7 +151,7 @@ internal static partial class RecordJson
             }
         }
 
-        document ??= LoadPastDamage(bytes, records, unreadable);
+        document ??= LoadPastDamage(bytes, records, unreadable, GarbledBlocks(bytes, blocksFrom, blocks));
         foreach (var name in records.Keys.Where(name => !IsThere(document, name)
             && !unreadable.Any(path => path == name || path.StartsWith(name + ".", StringComparison.Ordinal))))
         {

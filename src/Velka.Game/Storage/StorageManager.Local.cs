@@ -115,9 +115,9 @@ public sealed partial class StorageManager
         {
             if (saveText is not null)
             {
-                var document = ReadBytes(saveText, out var textDamage);
+                var document = ReadBytes(saveText, out var textDamage, out var blocks);
                 damage ??= textDamage;
-                unreadable = RecordJson.Fill(storageMap, document, out isCut);
+                unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks);
             }
 
             recordsRead = true;
@@ -198,12 +198,14 @@ public sealed partial class StorageManager
     /// document as it was written. Only one that does not is deciphered as far as it goes, since the guesses of that
     /// reading about what damage did can be met by chance in a sound text: a character that is no Base64 costs the
     /// cipher block it falls in and the same bits of the next, and a cut, or a character left out or put in, what
-    /// follows it. The record-by-record reading then keeps what stands whole. Tells what of the text could not be read.
+    /// follows it. The record-by-record reading then keeps what stands whole. Tells what of the text could not be read,
+    /// and what the reading of the records may know of the cipher's damaged blocks.
     /// </summary>
     /// <exception cref="ArgumentException">Not one block of the cipher is left.</exception>
-    private static byte[] ReadBytes(string text, out string? damage)
+    private static byte[] ReadBytes(string text, out string? damage, out CipherBlocks blocks)
     {
         damage = null;
+        blocks = CipherBlocks.WholeText;
         if (ReadWhole(text) is { } document)
         {
             return document;
@@ -218,6 +220,7 @@ public sealed partial class StorageManager
             (0, false) => $"{DataKey} is cut, or lost or gained characters",
             _ => FormattableString.Invariant($"{badCharacters} of the characters of {DataKey} are no Base64"),
         };
+        blocks = badCharacters > 0 ? CipherBlocks.PastDamagedText : CipherBlocks.WholeText;
         return document;
     }
 
