@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velka.Engine.Platform;
 
 /// <summary>
@@ -11,6 +13,11 @@ public static class Prefs
     private const int FramesUntilWrite = 6;
     private const int FramesUntilRetry = 300;
 
+    /// <summary>How many copies of damaged entries are kept of each name: the newest.</summary>
+    public const int MostCopies = 3;
+
+    private const string CopyMark = ".damaged";
+
     private static Dictionary<string, object> values = [];
     private static PrefsReading opened = PrefsReading.Empty;
     private static string? path;
@@ -18,8 +25,14 @@ public static class Prefs
     private static int framesLeft = FramesUntilWrite;
     private static Task<Exception?>? writing;
 
+    /// <summary>The copies kept while the store has no folder, by name.</summary>
+    private static readonly Dictionary<string, Dictionary<string, object>> copiesInMemory = [];
+
     /// <summary>Whether part or all of its file could not be read when it was opened. A copy is kept beside it.</summary>
     public static bool WasDamaged => opened.IsDamaged;
+
+    /// <summary>Where a copy of its damaged file, or the file itself, was set aside when it was opened.</summary>
+    public static string? DamagedFileCopy => opened.AsidePath;
 
     /// <summary>Why the last write failed; null when it did not. A failed write is tried again.</summary>
     public static Exception? WriteError { get; private set; }
@@ -50,6 +63,120 @@ public static class Prefs
     public static string? GetDamagedText(string key) => opened.DamagedTexts.GetValueOrDefault(key);
 
     public static bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The keys of the store, as they are now.</summary>
+    public static IReadOnlyList<string> Keys => [.. values.Keys];
+
+    /// <summary>
+    /// Where the key has no entry, nor the text of one that could not be read: finds its entry where one damaged
+    /// character of the file has changed its opening, <c>"key":{"text":"</c>. A whole text entry under a key one
+    /// character from it is moved to the key; an entry that could not be read, whose opening is one byte from the
+    /// key's, gives its text as the key's <see cref="GetDamagedText"/>. Answers the key, or the opening, that it stood
+    /// under, or null where there is none.
+    /// </summary>
+    public static string? FindMisnamed(string key)
+    {
+        if (HasKey(key) || GetDamagedText(key) is not null)
+        {
+            return null;
+        }
+
+        var misnamed = values.Keys.FirstOrDefault(other =>
+            other.Length == key.Length && values[other] is string && other.Where((c, at) => c != key[at]).Count() == 1);
+        if (misnamed is not null)
+        {
+            Rename(misnamed, key);
+            return misnamed;
+        }
+
+        if (PrefsFile.FindMisnamedText(opened, key, out var opening) is { } text)
+        {
+            opened.DamagedTexts[key] = text;
+            return opening;
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves a key's entry to another key, over what that held.</summary>
+    public static void Rename(string key, string newKey)
+    {
+        if (values.Remove(key, out var value))
+        {
+            values[newKey] = value;
+            isChanged = true;
+        }
+    }
+
+    /// <summary>
+    /// Keeps texts apart from the store, beside its file as a store of their own named "name.damaged1" (and so on),
+    /// which the store never writes again, so that what damage left costs no later write. Only the newest
+    /// <see cref="MostCopies"/> copies of a name are kept. Answers the copy's name, or null where it could not be
+    /// written.
+    /// </summary>
+    public static string? KeepCopy(string name, IReadOnlyList<KeyValuePair<string, string>> texts)
+    {
+        var numbers = CopyNumbers(name);
+        var copy = FormattableString.Invariant($"{name}{CopyMark}{(numbers.Count == 0 ? 1 : numbers[^1] + 1)}");
+        var entries = texts.Select(text => new KeyValuePair<string, object>(text.Key, text.Value)).ToArray();
+        try
+        {
+            if (FolderPath() is { } folder)
+            {
+                PrefsFile.Write(Path.Combine(folder, copy), entries);
+            }
+            else
+            {
+                copiesInMemory[copy] = entries.ToDictionary();
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Faults.Report($"A copy of {name} could not be kept: {error.Message}");
+            return null;
+        }
+
+        foreach (var number in numbers.SkipLast(MostCopies - 1))
+        {
+            var old = FormattableString.Invariant($"{name}{CopyMark}{number}");
+            if (FolderPath() is { } place)
+            {
+                File.Delete(Path.Combine(place, old));
+            }
+            else
+            {
+                copiesInMemory.Remove(old);
+            }
+        }
+
+        return copy;
+    }
+
+    /// <summary>The entries of a copy kept by <see cref="KeepCopy"/>, or null where there is none that can be read.</summary>
+    public static IReadOnlyDictionary<string, object>? ReadCopy(string copy) => FolderPath() is { } folder
+        ? PrefsFile.ReadWhole(Path.Combine(folder, copy))
+        : copiesInMemory.GetValueOrDefault(copy);
+
+    /// <summary>The names of the copies kept of a name, oldest first.</summary>
+    public static IReadOnlyList<string> CopiesOf(string name) =>
+        [.. CopyNumbers(name).Select(number => FormattableString.Invariant($"{name}{CopyMark}{number}"))];
+
+    private static List<int> CopyNumbers(string name)
+    {
+        var prefix = name + CopyMark;
+        var names = FolderPath() is { } folder
+            ? Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder, prefix + "*").Select(file => Path.GetFileName(file))
+                : []
+            : copiesInMemory.Keys;
+        return [.. names
+            .Select(copy => int.TryParse(copy.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture,
+                out var number) && copy.StartsWith(prefix, StringComparison.Ordinal) ? number : 0)
+            .Where(number => number > 0)
+            .Order()];
+    }
+
+    private static string? FolderPath() => path is null ? null : Path.GetDirectoryName(path);
 
     public static string GetString(string key, string fallback = "") => Get(key, fallback);
 

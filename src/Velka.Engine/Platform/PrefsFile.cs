@@ -58,10 +58,11 @@ internal static class PrefsFile
         if (Directory.Exists(path))
         {
             // Left there, it would refuse every write of the store for good.
-            Faults.Report(TryMoveAside(path, out var asidePath)
+            var isMoved = TryMoveAside(path, out var asidePath);
+            Faults.Report(isMoved
                 ? $"A folder stood where the preference file belongs, and was set aside as {asidePath}."
                 : $"A folder stands where the preference file belongs: {path}");
-            return PrefsReading.Lost;
+            return PrefsReading.Lost with { AsidePath = isMoved ? asidePath : null };
         }
 
         var entry = new FileInfo(path);
@@ -73,19 +74,15 @@ internal static class PrefsFile
         // An empty file holds no store either.
         if (PlainFile.TryReadAll(path, MostBytes) is not { Length: > 0 } bytes)
         {
-            Faults.Report(TryMoveAside(path, out var asidePath)
+            var isMoved = TryMoveAside(path, out var asidePath);
+            Faults.Report(isMoved
                 ? $"What stood where the preference file belongs could not be read as one; it was set aside as {asidePath}."
                 : $"What stands where the preference file belongs cannot be read as one: {path}");
-            return PrefsReading.Lost;
+            return PrefsReading.Lost with { AsidePath = isMoved ? asidePath : null };
         }
 
         var reading = Parse(bytes, mostText);
-        if (reading.IsDamaged)
-        {
-            ReportDamage(path, reading);
-        }
-
-        return reading;
+        return reading.IsDamaged ? reading with { AsidePath = ReportDamage(path, reading) } : reading;
     }
 
     /// <summary>For its owner alone, since it holds the session tokens.</summary>
@@ -139,6 +136,7 @@ internal static class PrefsFile
 
         var (values, unreadable) = (new Dictionary<string, object>(), new HashSet<string>());
         var damagedTexts = new Dictionary<string, string>();
+        var unreadableEntries = new List<byte[]>();
         var (isDamaged, mayLackOthers) = (false, false);
         var at = SkipBlanks(bytes, 0);
         int? next = at + 1;
@@ -167,6 +165,12 @@ internal static class PrefsFile
             {
                 var entry = ReadEntryAt(bytes, start, mostText);
                 bytesRead += entry.BytesRead;
+                if (entry.Key is null || !entry.IsWhole || entry.Value == Unreadable)
+                {
+                    // From right after the separator, where a writer puts no blank: a damaged quote may be one.
+                    unreadableEntries.Add(bytes[start..(entry.IsWhole ? entry.End : entry.Bound)].ToArray());
+                }
+
                 if (entry.Key is not { } key)
                 {
                     // A name that cannot be read could have been any key.
@@ -238,7 +242,11 @@ internal static class PrefsFile
             mayLackOthers |= next > at + 1;
         }
 
-        return new PrefsReading(values, unreadable, isDamaged, mayLackOthers) { DamagedTexts = damagedTexts };
+        return new PrefsReading(values, unreadable, isDamaged, mayLackOthers)
+        {
+            DamagedTexts = damagedTexts,
+            UnreadableEntries = unreadableEntries,
+        };
     }
 
     /// <summary>
@@ -292,14 +300,50 @@ internal static class PrefsFile
     /// escape that cannot be read, each stand as one U+FFFD, and a control character or a quote stands as itself, so
     /// that a damaged byte costs one character of the text and moves none of the others. Null for any other entry.
     /// </summary>
-    private static string? SalvageText(ReadOnlySpan<byte> value, int mostText)
+    private static string? SalvageText(ReadOnlySpan<byte> value, int mostText) =>
+        value.StartsWith(TextOpening) ? SalvageTextAfterOpening(value[TextOpening.Length..], mostText) : null;
+
+    /// <summary>
+    /// Of the entries that could not be read, the text of the one that was written as the key's text entry but for one
+    /// damaged byte of its opening, <c>"key":{"text":"</c>, as far as it can be made out; null where there is none.
+    /// </summary>
+    /// <param name="opening">What was read of that opening, each byte that is no UTF-8 standing as U+FFFD.</param>
+    public static string? FindMisnamedText(PrefsReading reading, string key, out string opening)
     {
-        if (!value.StartsWith(TextOpening))
+        byte[] expected = [(byte)'"', .. JsonEncodedText.Encode(key).EncodedUtf8Bytes, .. "\":"u8, .. TextOpening];
+        opening = "";
+        foreach (var entry in reading.UnreadableEntries)
         {
-            return null;
+            if (entry.Length >= expected.Length && Differences(entry.AsSpan(0, expected.Length), expected) == 1)
+            {
+                opening = Encoding.UTF8.GetString(entry, 0, expected.Length);
+                return SalvageTextAfterOpening(entry.AsSpan(expected.Length), MostTextLength);
+            }
         }
 
-        value = value[TextOpening.Length..];
+        return null;
+    }
+
+    /// <summary>Reads a store written by <see cref="Write"/> alone, such as a copy kept beside the file.</summary>
+    public static Dictionary<string, object>? ReadWhole(string path) =>
+        PlainFile.TryReadAll(path, MostBytes) is { Length: > 0 } bytes
+        && Parse(bytes, MostTextLength) is { IsDamaged: false } reading
+            ? reading.Values
+            : null;
+
+    private static int Differences(ReadOnlySpan<byte> left, ReadOnlySpan<byte> right)
+    {
+        var count = 0;
+        for (var at = 0; at < left.Length; at++)
+        {
+            count += left[at] == right[at] ? 0 : 1;
+        }
+
+        return count;
+    }
+
+    private static string? SalvageTextAfterOpening(ReadOnlySpan<byte> value, int mostText)
+    {
         if (value.LastIndexOf("\"}"u8) is var close and >= 0)
         {
             value = value[..close];
@@ -525,18 +569,22 @@ internal static class PrefsFile
         }
     }
 
-    private static void ReportDamage(string path, PrefsReading reading)
+    /// <summary>Reports the damage and keeps a copy of the file; answers where, or null where it could not.</summary>
+    private static string? ReportDamage(string path, PrefsReading reading)
     {
         var what = reading.UnreadableKeys.Count > 0
             ? "cannot read " + string.Join(", ", reading.UnreadableKeys.Order(StringComparer.Ordinal))
             : "cannot read it to its end";
         try
         {
-            Faults.Report($"The preference file is damaged ({what}); a copy was set aside as {Aside.Copy(path)}.");
+            var copy = Aside.Copy(path);
+            Faults.Report($"The preference file is damaged ({what}); a copy was set aside as {copy}.");
+            return copy;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Faults.Report($"The preference file is damaged ({what}), and no copy of it could be kept: {error.Message}");
+            return null;
         }
     }
 

@@ -18,6 +18,12 @@ internal sealed record PrefsReading(
     /// </summary>
     public Dictionary<string, string> DamagedTexts { get; init; } = [];
 
+    /// <summary>Where a copy of the damaged file, or the file itself, was set aside; null where it was not.</summary>
+    public string? AsidePath { get; init; }
+
+    /// <summary>The bytes of each entry that could not be read, from its key's opening quote.</summary>
+    public List<byte[]> UnreadableEntries { get; init; } = [];
+
     public static PrefsReading Empty => new([], [], IsDamaged: false, MayLackOthers: false);
 
     public static PrefsReading Lost => new([], [], IsDamaged: true, MayLackOthers: true);

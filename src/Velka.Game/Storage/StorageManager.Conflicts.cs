@@ -1,3 +1,4 @@
+using TarvikSdk.Util;
 using static Velka.Online.OnlineReports;
 using static Velka.Online.OnlineText;
 
@@ -54,10 +55,11 @@ public sealed partial class StorageManager
 
     /// <summary>
     /// Applies a choice. Of a server profile that cannot all be read, what can be read is taken, as of a damaged local
-    /// save, with a copy kept and the player told; one of which no record can be read is not taken, and changes
-    /// nothing.
+    /// save, with a copy of it kept and the player told; and where the player did not choose it, a copy of the save it
+    /// replaces too. One of which no record can be read is not taken, and changes nothing.
     /// </summary>
-    public void ResolveProfileConfict(Profile serverProfile, bool useServer)
+    /// <param name="isPlayersChoice">The player chose between the two saves, and was told that the other goes.</param>
+    public void ResolveProfileConfict(Profile serverProfile, bool useServer, bool isPlayersChoice = false)
     {
         List<string> unreadable = [];
         if (useServer && !CanRead(serverProfile.Json, unreadable))
@@ -69,10 +71,12 @@ public sealed partial class StorageManager
         RemoteVersionACK = RemoteVersionSYN = serverProfile.Version;
         if (useServer)
         {
+            // Before the records change: the save that the damaged profile replaces is all the player has of it.
+            var deviceCopy = unreadable.Count > 0 && !isPlayersChoice ? KeepDeviceSave() : null;
             ReplaceRecords(serverProfile);
             if (unreadable.Count > 0)
             {
-                KeepDamagedProfile(serverProfile, unreadable);
+                KeepDamagedProfile(serverProfile, unreadable, deviceCopy, isPlayersChoice);
             }
         }
         else
@@ -124,20 +128,52 @@ public sealed partial class StorageManager
         return false;
     }
 
+    /// <summary>Keeps a copy of the save as it is now, before a server profile replaces it; answers its name.</summary>
+    private string? KeepDeviceSave() => Prefs.KeepCopy(DataKey,
+    [
+        new(DataKey, Encipher(RecordJson.Write(storageMap, Newtonsoft.Json.NullValueHandling.Ignore))),
+        new(LocalVersionKey, Encipher(Invariant(LocalVersion))),
+        new(AckVersionKey, Encipher(Invariant(RemoteVersionACK))),
+        new(SynVersionKey, Encipher(Invariant(RemoteVersionSYN))),
+    ]);
+
     /// <summary>
     /// Keeps a copy of a server profile that was taken in part beside the copies of damaged local saves, and has the
-    /// player told, as of a local save read in part.
+    /// player told what was done: the online save was taken, part of it could not be read, and which copies are kept.
     /// </summary>
-    private void KeepDamagedProfile(Profile serverProfile, List<string> unreadable)
+    private void KeepDamagedProfile(
+        Profile serverProfile, List<string> unreadable, string? deviceCopy, bool isPlayersChoice)
     {
-        var suffix = DamagedCopySuffix();
-        Write(DataKey + suffix, serverProfile.Json);
-        WriteVersion(LocalVersionKey + suffix, serverProfile.Version);
+        var copy = Prefs.KeepCopy(DataKey,
+        [
+            new(DataKey, Encipher(serverProfile.Json)),
+            new(LocalVersionKey, Encipher(Invariant(serverProfile.Version))),
+        ]);
         WasSavePartlyLost = true;
+        LossNotice =
+        [
+            "&key.UI_online_save_partly_lost_notice_text",
+            .. (copy, deviceCopy) switch
+            {
+                (not null, not null) => ["&key.UI_online_save_copies_kept_notice_text"],
+                (not null, null) => ["&key.UI_online_save_copy_kept_notice_text"],
+                (null, not null) => ["&key.UI_device_save_copy_kept_notice_text"],
+                _ => Array.Empty<string>(),
+            },
+        ];
+
+        var copies = new[] { (copy, "the profile"), (deviceCopy, "the save it replaces") }
+            .Where(kept => kept.Item1 is not null)
+            .Select(kept => $"of {kept.Item2} as \"{kept.Item1}\"")
+            .ToList();
         Faults.Report(
             $"The server's profile is damaged (cannot read {string.Join(", ", unreadable)}). What could be read of it "
-            + $"is taken, and a copy is kept under \"{DataKey}{suffix}\".");
+            + $"is taken{(isPlayersChoice ? " as the player chose" : "")}, and "
+            + (copies.Count == 0 ? "no copy is kept." : $"a copy is kept {string.Join(" and ", copies)}."));
     }
+
+    private static string Encipher(string text) =>
+        Convert.ToBase64String(RijndaelManager.Instance.EncryptStringToBytes(text));
 
     private void ReplaceRecords(Profile serverProfile)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using TarvikSdk.Util;
 
@@ -51,6 +52,12 @@ public sealed partial class StorageManager
     /// </summary>
     public bool WasSavePartlyLost { get; private set; }
 
+    /// <summary>
+    /// What the player is to be told of a loss in the save, as the keys of the texts to be told one after another;
+    /// empty where nothing was lost.
+    /// </summary>
+    public IReadOnlyList<string> LossNotice { get; private set; } = [];
+
     private bool HasUnsavedChanges => lastSavedLocalVersion < LocalVersion;
 
     /// <summary>Runs the action on the very first call of an install, and says whether it did.</summary>
@@ -92,17 +99,29 @@ public sealed partial class StorageManager
     public void ReadFromLocal()
     {
         var recordsRead = false;
+        MoveCopiesOutOfTheStore();
 
         // The save's entries are written together, so one that is missing beside the others was lost, whatever the
         // file says of it. The two remote versions alone are written from the first frame of the very first start.
+        var foundUnder = StoredText(DataKey) is null && (Prefs.MayHaveLost(DataKey) || Prefs.HasKey(LocalVersionKey))
+            ? FindSaveEntry()
+            : null;
         var saveText = StoredText(DataKey);
         var wasSaved = saveText is not null || Prefs.HasKey(LocalVersionKey);
-        var lostKeys = SaveKeys.Where(key => Prefs.MayHaveLost(key) || (wasSaved && !Prefs.HasKey(key))).ToList();
+        var lostKeys = SaveKeys.Where(key => Prefs.MayHaveLost(key) || (wasSaved && !Prefs.HasKey(key)))
+            .Where(key => key != DataKey || foundUnder is null)
+            .ToList();
         WasSaveLost = lostKeys.Contains(DataKey) && saveText is null;
         WasSavePartlyLost = false;
+        LossNotice = [];
         List<string> unreadable = [];
         var isCut = false;
+        var isRecordDamaged = lostKeys.Contains(DataKey);
         string? damage = null;
+        if (foundUnder is not null)
+        {
+            Faults.Report($"The save's entry stood under a damaged name ({foundUnder}), and is read from there.");
+        }
 
         // What is left of a save that lost some of its entries would pass for whole, and be uploaded over the copy on
         // the server. Of a file with none of them left there is nothing to keep.
@@ -117,6 +136,7 @@ public sealed partial class StorageManager
             {
                 var document = ReadBytes(saveText, out var textDamage, out var blocks);
                 damage ??= textDamage;
+                isRecordDamaged |= textDamage is not null;
                 unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks);
             }
 
@@ -132,29 +152,47 @@ public sealed partial class StorageManager
         if (unreadable.Count > 0)
         {
             damage ??= "cannot read " + string.Join(", ", unreadable);
+            isRecordDamaged = true;
         }
 
         WasSaveLost |= !recordsRead;
         KeepFirstRunMark(recordsRead && saveText is not null);
+        var copy = damage is null ? null : CopyDamagedSave();
+        if (damage is not null)
+        {
+            Faults.Report($"The save is damaged ({damage}). " + (copy is null
+                ? "No copy of it is kept."
+                : $"A copy is kept as \"{copy}\" beside the preference file."));
+        }
+
+        // Of versions alone that could not be read the player loses nothing: only the copy on the server is told.
+        WasSavePartlyLost = !WasSaveLost && isRecordDamaged && damage is not null;
+        if (WasSaveLost || WasSavePartlyLost)
+        {
+            LossNotice =
+            [
+                WasSaveLost ? "&key.UI_save_lost_notice_text" : "&key.UI_save_partly_lost_notice_text",
+                .. (copy ?? Prefs.DamagedFileCopy) is null ? Array.Empty<string>() : ["&key.UI_save_copy_kept_notice_text"],
+            ];
+        }
+
         if (damage is null)
         {
-            if (isCut)
+            if (isCut || foundUnder is not null)
             {
-                // What was too long to keep goes, or it stays in the file and is written out again with every entry.
+                // What was too long to keep goes, or it stays in the file and is written out again with every entry;
+                // and a save found under another name stands under its own again.
                 SaveToLocal();
             }
 
             return;
         }
 
-        var suffix = CopyDamagedSave();
-        Faults.Report($"The save is damaged ({damage}). A copy is kept under \"{DataKey}{suffix}\".");
         if (!recordsRead)
         {
             Clear();
         }
 
-        WasSavePartlyLost = !WasSaveLost;
         SetVersions(0, 0, 0);
         SaveToLocal();
     }
@@ -250,31 +288,100 @@ public sealed partial class StorageManager
     private static ulong ReadVersion(string key) =>
         Prefs.HasKey(key) ? ulong.Parse(Read(key), CultureInfo.InvariantCulture) : 0;
 
-    /// <summary>Copies the stored texts beside any earlier copies, and answers the suffix of their keys.</summary>
-    private static string CopyDamagedSave()
+    /// <summary>
+    /// Keeps what stands of the save's entries apart from the store, each as it is stored or, of one that could not be
+    /// read, what could be made out of its text. Answers the copy's name; null where nothing stands or it could not be
+    /// written.
+    /// </summary>
+    private static string? CopyDamagedSave()
     {
-        var suffix = DamagedCopySuffix();
-        foreach (var key in SaveKeys.Where(Prefs.HasKey))
+        List<KeyValuePair<string, string>> texts = [];
+        foreach (var key in SaveKeys)
         {
-            Prefs.SetString(key + suffix, Prefs.GetString(key));
-        }
-
-        // Of an entry that could not be read, what could be made out of its text.
-        foreach (var key in SaveKeys.Where(key => !Prefs.HasKey(key)))
-        {
-            if (Prefs.GetDamagedText(key) is { } text)
+            if ((Prefs.HasKey(key) ? Prefs.GetString(key) : Prefs.GetDamagedText(key)) is { } text)
             {
-                Prefs.SetString(key + suffix, text);
+                texts.Add(new(key, text));
             }
         }
 
-        return suffix;
+        return texts.Count == 0 ? null : Prefs.KeepCopy(DataKey, texts);
     }
 
-    /// <summary>The suffix of the keys of the next copy of a damaged save, beside any earlier copies.</summary>
-    private static string DamagedCopySuffix() => Enumerable.Range(1, int.MaxValue)
-        .Select(number => FormattableString.Invariant($".damaged{number}"))
-        .First(candidate => !SaveKeys.Any(key => Prefs.HasKey(key + candidate)));
+    /// <summary>
+    /// Where the save's entry is missing, the entry that holds it all the same: one whose key or kind one damaged
+    /// character has changed, or else a whole text entry under another key that deciphers as a save. Puts it in the
+    /// save's place, and answers what it stood under; null where there is none.
+    /// </summary>
+    private string? FindSaveEntry()
+    {
+        if (Prefs.FindMisnamed(DataKey) is { } misnamed)
+        {
+            return misnamed;
+        }
+
+        var other = Prefs.Keys.FirstOrDefault(key => !IsSaveKey(key) && DeciphersAsSave(Prefs.GetString(key)));
+        if (other is not null)
+        {
+            Prefs.Rename(other, DataKey);
+        }
+
+        return other;
+    }
+
+    private static bool IsSaveKey(string key) =>
+        SaveKeys.Any(saveKey => key.StartsWith(saveKey, StringComparison.Ordinal)) || key == RunOnceKey;
+
+    /// <summary>Whether the text is, strictly read, the cipher of a document that holds a record of the save.</summary>
+    private bool DeciphersAsSave(string text)
+    {
+        // The shortest save is several blocks of the cipher long.
+        const int FewestCharacters = 64;
+        var bytes = new byte[text.Length];
+        if (text.Length < FewestCharacters
+            || !Convert.TryFromBase64String(text, bytes, out var length))
+        {
+            return false;
+        }
+
+        try
+        {
+            var document = RijndaelManager.Instance.DecryptStringFromBytes(bytes[..length]);
+            return document.StartsWith('{')
+                && storageMap.Keys.Any(name => document.Contains($"\"{name}\":{{", StringComparison.Ordinal));
+        }
+        catch (Exception error) when (error is CryptographicException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves the copies of damaged saves that earlier versions kept in the store out of it, where they were written
+    /// again with every save.
+    /// </summary>
+    private static void MoveCopiesOutOfTheStore()
+    {
+        var copies = Prefs.Keys
+            .Select(key => (Key: key, Match: OldCopyKey().Match(key)))
+            .Where(copy => copy.Match.Success)
+            .GroupBy(copy => int.Parse(copy.Match.Groups[2].Value, CultureInfo.InvariantCulture))
+            .OrderBy(group => group.Key);
+        foreach (var group in copies)
+        {
+            var texts = group.Select(copy => new KeyValuePair<string, string>(
+                copy.Match.Groups[1].Value, Prefs.GetString(copy.Key))).ToList();
+            if (Prefs.KeepCopy(DataKey, texts) is not null)
+            {
+                foreach (var (key, _) in group)
+                {
+                    Prefs.DeleteKey(key);
+                }
+            }
+        }
+    }
+
+    [GeneratedRegex("^(StorageData|StorageVersion|RemoteStorageVersion|RemoteVersionLocal)\\.damaged([0-9]{1,9})$")]
+    private static partial Regex OldCopyKey();
 
     private void SetVersions(ulong local, ulong ack, ulong syn)
     {

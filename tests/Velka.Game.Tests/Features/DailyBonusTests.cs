@@ -64,6 +64,37 @@ public sealed class DailyBonusTests
         }));
     }
 
+    /// <summary>
+    /// The popup opens on the real day and pays it; it opens with the clock set to a later date, where it is closed
+    /// unclaimed; on the real next day it comes again with that day's claim, which it pays. Local times of UTC.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("2027-02-07 12:00")]
+    [InlineData("2099-12-29 12:00")]
+    public void The_popup_opened_on_a_later_date_comes_on_the_real_next_day_with_its_claim(string laterDate)
+    {
+        var game = OpenHome();
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        game.Clock.AdjustTime(new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero));
+        Assert.True(UIPopupDailyBounsController.CanShowUI());
+        Assert.Equal([50, 0, 0, 0], GainOf(() => game.DoubleClick(Collect)));
+        if (game.IsShowing(ClaimButton))
+        {
+            game.ClaimReward();
+        }
+
+        game.Clock.AdjustTime(DateTimeOffset.Parse(laterDate + "Z", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(UIPopupDailyBounsController.CanShowUI());
+        game.Tap("UIPopupDailyBouns/Root/UIBg/ButtonClose");
+        Assert.False(UIPopupDailyBounsController.CanShowUI());
+
+        game.Clock.AdjustTime(new DateTimeOffset(2026, 12, 30, 12, 0, 0, TimeSpan.Zero));
+        Assert.True(UIPopupDailyBounsController.CanShowUI());
+        Assert.Equal(2, ClaimableDay);
+        Assert.Equal([0, 1, 0, 0], GainOf(() => game.DoubleClick(Collect)));
+        Assert.False(UIPopupDailyBounsController.CanShow());
+    }
+
     [Fact]
     public void A_claim_is_kept_whole_when_the_game_closes_on_the_reward_window()
     {

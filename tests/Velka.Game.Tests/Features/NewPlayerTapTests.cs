@@ -17,6 +17,9 @@ public sealed class NewPlayerTapTests
 
     private readonly List<string> lost = [];
 
+    // A hand's reaction to a card that has just come up.
+    private const float SeesAfter = 0.25f;
+
     /// <summary>Where and when the last card was tapped.</summary>
     private (Vector2 Place, float At) lastTap = (new Vector2(float.NaN), float.NegativeInfinity);
 
@@ -96,7 +99,7 @@ public sealed class NewPlayerTapTests
             var moves = Model.GetMoveNum();
             var card = Model.pokerData.GetTop(hint.GetStart())!;
             var place = Screen.CenterOf(VelkaPokerView.Of(card).Node);
-            AwaitNoDoubleClick(place);
+            AwaitSight(place);
             Game.ClickAt(place);
             lastTap = (place, GameTime.RealNow);
             Game.Step(FramesToAnswer);
@@ -108,15 +111,16 @@ public sealed class NewPlayerTapTests
     }
 
     /// <summary>
-    /// Lets the double-click time run out before a tap where the last one landed: a second tap there sooner is the
-    /// second half of a double click, which moves one card, not a tap on the card that the first one uncovered.
+    /// Taps where the last tap landed only once a hand could have seen the card that the last one brought up there, a
+    /// quarter of a second after it: a player cannot aim at a card before it shows, and a press that soon is the
+    /// second half of a double click, which leaves that card be. Taps elsewhere go at once.
     /// </summary>
-    private void AwaitNoDoubleClick(Vector2 place)
+    private void AwaitSight(Vector2 place)
     {
         var since = GameTime.RealNow - lastTap.At;
-        if (Vector2.Distance(place, lastTap.Place) <= Input.DoubleClickDistance && since <= Input.DoubleClickSeconds)
+        if (Vector2.Distance(place, lastTap.Place) <= Input.DoubleClickDistance && since < SeesAfter)
         {
-            Game.Wait(Input.DoubleClickSeconds - since + 0.05f);
+            Game.Wait(SeesAfter - since + GameTime.FrameLength);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Net;
 using Newtonsoft.Json.Linq;
+using TarvikSdk.Util;
 using Velka.LocalServer;
 using static Velka.Game.Tests.Online.TestServer;
 using static Velka.Game.Tests.Storage.SaveFixture;
@@ -86,9 +87,10 @@ public sealed class CloudSaveTests
     }
 
     /// <summary>
-    /// A server profile of which only a part can be read, taken by choice or forced: the part is taken, as of a local
-    /// save read in part, with a copy kept and the player told. The save always holds the home, so one without it is
-    /// damaged too.
+    /// A server profile of which only a part can be read, chosen by the player or forced: the part is taken, as of a
+    /// local save read in part, with a copy of the profile kept, and the player is told that the online save was
+    /// taken and part of it lost. Where it was forced, the save it replaced is kept too, as it was before. The save
+    /// always holds the home, so one without it is damaged too.
     /// </summary>
     [IsolatedTheory]
     [InlineData("""{"StorageCommon":{"playerId":9},"StorageHome":{"key":4},"StorageSolitaire":{"maxRound":"many"}}""", false)]
@@ -102,11 +104,25 @@ public sealed class CloudSaveTests
         Manager.GetOrCreateProfile(null);
         Game.WaitUntil(() => Manager.InConflict || Common.PlayerId == 9);
 
-        Manager.ResolveProfileConfictWithServer();
+        if (!isForced)
+        {
+            Manager.ResolveProfileConfict(Manager.InConflictProfile!, useServer: true, isPlayersChoice: true);
+        }
 
         Assert.Equal((9ul, isForced ? 57 : 0, isForced ? 0 : 4), (Common.PlayerId, Solitaire.MaxRound, HomeRecord.Key));
         Assert.Equal((true, OtherVersion), (Manager.WasSavePartlyLost, Manager.RemoteVersionACK));
-        Assert.Equal(json, Utils.ReadFromLocal("StorageData.damaged1"));
+        string[] copies = isForced ? ["StorageData.damaged1", "StorageData.damaged2"] : ["StorageData.damaged1"];
+        Assert.Equal(copies, Prefs.CopiesOf("StorageData"));
+        Assert.Equal(json, Decipher(CopiedText("StorageData", copies[^1])));
+        Assert.Equal(
+            ["&key.UI_online_save_partly_lost_notice_text",
+                isForced ? "&key.UI_online_save_copies_kept_notice_text" : "&key.UI_online_save_copy_kept_notice_text"],
+            Manager.LossNotice);
+        if (isForced)
+        {
+            var before = JObject.Parse(Decipher(CopiedText("StorageData", copies[0])));
+            Assert.Equal((12, 3), ((int)before.SelectToken("StorageHome.key")!, (int)before.SelectToken("StorageSolitaire.maxRound")!));
+        }
     }
 
     [IsolatedFact]
@@ -179,6 +195,9 @@ public sealed class CloudSaveTests
         Assert.Equal(path.EndsWith("maxRound", StringComparison.Ordinal) ? (0, 75, 1700000000000d) : (42, 75, 0), (shown.Level, shown.CoinNum, shown.Time));
         Assert.InRange(allocated, 0, 1000L * text.Length);
     }
+
+    private static string Decipher(string? text) =>
+        RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(text ?? ""));
 
     private static TestServer ConnectToOtherSave(string json)
     {

@@ -108,7 +108,8 @@ public sealed class OnlinePlayTests
 
         Assert.False(second.IsShowing(KeepServer));
         Assert.Equal((57, false), second.Inside(() => (Solitaire.MaxRound, Manager.InConflict)));
-        Assert.True(second.Inside(() => Prefs.HasKey("StorageData.damaged1")));
+        // The save of level 2 that a forced profile replaced is kept as well as the profile as it came.
+        Assert.Equal(isForced ? 2 : 1, second.Inside(() => Prefs.CopiesOf("StorageData").Count));
     }
 
     [Fact]
@@ -219,7 +220,8 @@ public sealed class OnlinePlayTests
     {
         game.WaitFor(NoticeOk);
         game.Wait(1);
-        return game.Texts().Any(text => text.StartsWith("Part of your saved game", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Texts(), text => text.Contains("as you left it", StringComparison.Ordinal));
+        return game.Texts().Any(text => text.StartsWith("Your online save was loaded, but part", StringComparison.Ordinal));
     }
 
     // The notice springs in, and a click on a button that is still moving can miss it.

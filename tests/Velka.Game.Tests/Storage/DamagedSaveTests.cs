@@ -55,7 +55,7 @@ public sealed class DamagedSaveTests
         if (isUnreadable)
         {
             AcceptThePartlyLostNotice(game);
-            Assert.True(game.Inside(() => Prefs.HasKey("StorageData.damaged1")));
+            Assert.True(game.Inside(() => Prefs.ReadCopy("StorageData.damaged1") is not null));
         }
         else
         {
@@ -75,9 +75,9 @@ public sealed class DamagedSaveTests
     [InlineData("a byte-order mark", false, false)]
     [InlineData("an unrelated number out of range", true, false)]
     [InlineData("an unrelated value nested past 64", true, false)]
-    [InlineData("the save's version of another kind", true, true)]
+    [InlineData("the save's version of another kind", true, false)]
     public void One_unreadable_entry_of_the_preference_file_costs_only_itself(
-        string damage, bool isUnreadable, bool isSaveDamaged)
+        string damage, bool isUnreadable, bool isTold)
     {
         using var game = HeadlessGame.Start();
         var furniture = PlayAndQuit(game);
@@ -100,7 +100,7 @@ public sealed class DamagedSaveTests
         game.Boot();
         Assert.False(game.Inside(() => PrivacyModel.Instance.ShouldShowPrivacy()));
         game.ReachLogin();
-        if (isSaveDamaged)
+        if (isTold)
         {
             AcceptThePartlyLostNotice(game);
         }
@@ -129,8 +129,8 @@ public sealed class DamagedSaveTests
     [InlineData("the save twice, its last copy unreadable", false, Notice.PartlyLost, true)]
     [InlineData("the save twice, its first copy unreadable", false, Notice.None, true)]
     [InlineData("an unrelated entry unreadable", false, Notice.None, true)]
-    [InlineData("the save's key damaged", true, Notice.Lost, false)]
-    [InlineData("the save's version's key damaged", false, Notice.PartlyLost, true)]
+    [InlineData("the save's key damaged", false, Notice.None, true)]
+    [InlineData("the save's version's key damaged", false, Notice.None, true)]
     [InlineData("no mark, as before the first run", true, Notice.None, true)]
     public void The_save_and_its_notice_say_the_same_of_the_first_run(
         string damage, bool isFirstRun, Notice notice, bool isSaveKept)
@@ -228,7 +228,7 @@ public sealed class DamagedSaveTests
 
         Assert.Equal((KeysHeld, LevelReached), (home, homeLevels));
         Assert.Equal((keys, level, notice), (SaveFixture.HomeRecord.Key, SaveFixture.Solitaire.MaxRound, outcome.Notice));
-        Assert.Equal(notice != Notice.None, Prefs.HasKey("StorageData.damaged1"));
+        Assert.Equal(notice != Notice.None, Prefs.ReadCopy("StorageData.damaged1") is not null);
         var isWalletLost = damage is "the home left out" or "the home null" or "the home's opening garbled" or "no record";
         Assert.Equal(isWalletLost ? 0 : 200, SaveFixture.HomeRecord.Coins.GetValueOrDefault("islandId_1"));
     }

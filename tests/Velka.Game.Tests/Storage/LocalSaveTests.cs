@@ -138,7 +138,7 @@ public sealed class LocalSaveTests
 
         Load();
 
-        Assert.Equal(damaged, Prefs.GetString(key + ".damaged1", "no copy"));
+        Assert.Equal(damaged, CopiedText(key));
         Assert.Equal(keysLeft, HomeRecord.Key);
         Assert.Equal((0ul, 0ul, 0ul), (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
         Manager.ReadFromLocal();
@@ -168,7 +168,7 @@ public sealed class LocalSaveTests
 
         Assert.Equal((keysLeft, 3), (HomeRecord.Key, Solitaire.MaxRound));
         Assert.Equal((false, true), (Manager.WasSaveLost, Manager.WasSavePartlyLost));
-        Assert.Equal(stored, Prefs.GetString("StorageData.damaged1", "no copy"));
+        Assert.Equal(stored, CopiedText("StorageData"));
         Assert.Contains(HeadlessGame.Current.ReportedFaults, fault => fault.Contains(lost, StringComparison.Ordinal));
     }
 
@@ -308,6 +308,31 @@ public sealed class LocalSaveTests
         Assert.Equal(latest, HomeRecord.LoginRunsBeforeGap.Values.Order());
         Assert.Equal(
             StorageHome.MostLoginRunsBeforeGap, ((JObject)Stored()["StorageHome"]!["loginRunsBeforeGap"]!).Count);
+    }
+
+    /// <summary>A save holding more dates of the interstitials' days than are kept keeps the latest of each.</summary>
+    [IsolatedFact]
+    public void The_dates_kept_for_interstitials_are_cut_to_the_latest_as_they_are_read()
+    {
+        var dates = Enumerable.Range(1, 40).Select(date => 20_000 + (3 * date)).ToList();
+        var starts = string.Join(",", dates.Select(date => $"\"{date}\":{date}000"));
+        var days = string.Join(",", dates.Select(date => $"\"{date}\":3"));
+        Prefs.SetString("StorageData", Encipher($$"""
+            {"StorageHome":{"key":9,"adData":{"loginTime":5,"playedInterstitalToday":2,
+             "loginTimesOfOtherDates":{{{starts}}},"otherInterstitialDays":{{{days}}} } } }
+            """));
+        SetVersions();
+
+        Load();
+
+        var latest = dates.TakeLast(StorageAdData.MostOtherDates).ToList();
+        var ads = HomeRecord.AdData;
+        Assert.Equal((5L, 2), (ads.LoginTime, ads.PlayedInterstitalToday));
+        Assert.Equal(latest, ads.LoginTimesOfOtherDates.Keys.Order());
+        Assert.Equal(latest, ads.OtherInterstitialDays.Keys.Order());
+        Assert.Equal(
+            StorageAdData.MostOtherDates,
+            ((JObject)Stored()["StorageHome"]!["adData"]!["otherInterstitialDays"]!).Count);
     }
 
     private static void SetVersions()

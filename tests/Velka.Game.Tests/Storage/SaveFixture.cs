@@ -11,6 +11,10 @@ internal static class SaveFixture
 
     public static StorageSolitaire Solitaire => Manager.GetStorage<StorageSolitaire>();
 
+    /// <summary>The text of a save's entry as a copy of damage keeps it; null where the copy or the entry is missing.</summary>
+    public static string? CopiedText(string key, string copy = "StorageData.damaged1") =>
+        Prefs.ReadCopy(copy)?.GetValueOrDefault(key) as string;
+
     public static void Load()
     {
         Manager.Init([new StorageCommon(), new StorageHome(), new StorageSolitaire()]);

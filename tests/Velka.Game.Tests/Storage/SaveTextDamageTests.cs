@@ -64,7 +64,7 @@ public sealed class SaveTextDamageTests
             var outcome = ReadSaveText(folder, damaged);
 
             if (outcome.IsSaveLost || outcome.Notice != Notice.PartlyLost || outcome.Lost.Except(mayLose).Any()
-                || !Prefs.HasKey("StorageData.damaged1"))
+                || SaveFixture.CopiedText("StorageData") is null)
             {
                 wrong.Add($"{place}: lost {string.Join(", ", outcome.Lost)} of {string.Join(", ", mayLose)}, {outcome}");
             }
@@ -146,12 +146,12 @@ public sealed class SaveTextDamageTests
 
         Assert.Equal((Save.Whole, Notice.None), (outcome.Save, outcome.Notice));
         Assert.Equal(264_248UL, SaveFixture.Common.PlayerId);
-        Assert.False(Prefs.HasKey("StorageData.damaged1"));
+        Assert.Null(Prefs.ReadCopy("StorageData.damaged1"));
     }
 
     /// <summary>
-    /// A byte of the local version's text that is no UTF-8: the records are kept, the save goes on at version 0 with
-    /// the notice, and the text is kept as its copy, the byte standing as one character of it.
+    /// A byte of the local version's text that is no UTF-8: the records are kept whole, so the player is told nothing,
+    /// the save goes on at version 0, and the text is kept as its copy, the byte standing as one character of it.
     /// </summary>
     [IsolatedFact]
     public void A_damaged_byte_of_the_version_costs_the_version_alone()
@@ -167,8 +167,8 @@ public sealed class SaveTextDamageTests
         var outcome = ReadSaveText(folder, Replaced(file, start + 2, 0xFF));
 
         Assert.Empty(outcome.Lost);
-        Assert.Equal((false, Notice.PartlyLost, 0UL), (outcome.IsSaveLost, outcome.Notice, SaveFixture.Manager.LocalVersion));
-        Assert.Equal(stored[..2] + '\uFFFD' + stored[3..], Prefs.GetString("StorageVersion.damaged1"));
+        Assert.Equal((false, Notice.None, 0UL), (outcome.IsSaveLost, outcome.Notice, SaveFixture.Manager.LocalVersion));
+        Assert.Equal(stored[..2] + '\uFFFD' + stored[3..], SaveFixture.CopiedText("StorageVersion"));
     }
 
     /// <summary>The first character of the text, standing as itself, that falls in the place's cipher block.</summary>

@@ -23,7 +23,12 @@ public sealed class UIPopupDailyBounsController : UIWindowController
     public static void Open(params object?[] args) =>
         UIManager.Instance.OpenHomeWindow(UINameConst.UIPopupDailyBouns, args);
 
-    public static bool CanShow() => Model.CheckIsHaveCanClaim() && Model.IsOpen() && !OncePerDay.IsSpent(CoolTimeKey);
+    /// <summary>
+    /// Rests only on the date it was opened on: the claim is the model's, so one opened with the clock set ahead pays
+    /// nothing by coming again on the real date.
+    /// </summary>
+    public static bool CanShow() =>
+        Model.CheckIsHaveCanClaim() && Model.IsOpen() && !OncePerDay.IsSpentOnToday(CoolTimeKey);
 
     /// <summary>Opens the popup if it is due, and answers whether it did.</summary>
     public static bool CanShowUI()

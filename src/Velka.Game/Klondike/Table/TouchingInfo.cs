@@ -13,6 +13,11 @@ public sealed class TouchingInfo
     /// <summary>The touch has turned into a drag.</summary>
     public bool isMoveing { get; set; }
 
+    /// <summary>
+    /// The press came before the player could have seen the card, so only a drag carries it off: a tap puts it back.
+    /// </summary>
+    public bool isDragOnly { get; set; }
+
     /// <summary>The card that the pointer went down on, whose pointer events carry the touch.</summary>
     public VelkaPokerView? touchPokerView { get; private set; }
 
@@ -40,6 +45,7 @@ public sealed class TouchingInfo
     {
         isTouching = false;
         isMoveing = false;
+        isDragOnly = false;
         touchPokerView = null;
         moveTouchCardView.Clear();
     }

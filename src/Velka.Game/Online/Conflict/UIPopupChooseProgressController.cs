@@ -51,7 +51,7 @@ public sealed class UIPopupChooseProgressController : UIWindow
     private void Choose(bool useServer)
     {
         VelkaBI.Instance.SendGameEvent(GameEventType.GameEventChooseProfileSelect, useServer ? "server" : "client");
-        StorageManager.Instance.ResolveProfileConfict(serverProfile, useServer);
+        StorageManager.Instance.ResolveProfileConfict(serverProfile, useServer, isPlayersChoice: true);
         CloseWindowWithinUIMgr(destroy: true);
     }
 }

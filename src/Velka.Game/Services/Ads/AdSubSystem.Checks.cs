@@ -63,31 +63,59 @@ public sealed partial class AdSubSystem
         Math.Abs(CommonUtils.GetCurTime() - localTime) < seconds * TimeSpan.MillisecondsPerSecond;
 
     /// <summary>
-    /// Only reads: a count left from an earlier interstitial day counts for nothing and starts afresh at the next one
-    /// shown, so that a look at a later date leaves the day of the last one shown as it was.
+    /// Only reads: a count left from an interstitial day that does not hold today counts for nothing and starts afresh
+    /// at the next one shown, so that a look at a later date leaves the day of the last one shown as it was.
     /// </summary>
     private static bool IsReachInterstitialDailyLimit() =>
         CommonRow is not { } row || InterstitialsToday() >= row.intTotalPerDay;
 
-    private static int InterstitialsToday() => HoldsInterstitialDay() ? m_Storage.PlayedInterstitalToday : 0;
+    private static int InterstitialsToday() => HeldInterstitialDay()?.Count ?? 0;
 
     /// <summary>
-    /// Whether today is within the last interstitial day, which ends at 03:00 on the date after the one it began on. A
-    /// day that began on a later date than today's was a look ahead, and its count is none of today's.
+    /// The interstitial day that holds today, by the date it began on, and its count: the last one, or one kept from
+    /// before a trip of the clock to another date, so that each date's cap spent stays spent when the clock comes back
+    /// to it. Where two hold, in the first hours of a date, the one begun on that date.
     /// </summary>
-    private static bool HoldsInterstitialDay()
+    private static (int Date, int Count)? HeldInterstitialDay()
     {
-        var began = LocalTimeOf(m_Storage.InterstitalDayTimestamp);
-        var now = WallClock.LocalNow;
-        return now < began.Date.AddDays(1).AddHours(InterstitialDayEndsAtHour) && now.Date >= began.Date;
+        var (today, isBeforeEnd) = (Today, WallClock.LocalNow.Hour < InterstitialDayEndsAtHour);
+        var last = (Date: DateOf(m_Storage.InterstitalDayTimestamp), Count: m_Storage.PlayedInterstitalToday);
+        return m_Storage.OtherInterstitialDays.Select(day => (Date: day.Key, Count: day.Value)).Append(last)
+            .Where(day => Holds(day.Date))
+            .OrderByDescending(day => day.Date).ThenByDescending(day => day.Count)
+            .Select(day => ((int Date, int Count)?)day).FirstOrDefault();
+
+        // A day ends at 03:00 on the date after the one it began on.
+        bool Holds(int began) => today - (long)began is 0 || (today - (long)began is 1 && isBeforeEnd);
     }
 
-    /// <summary>Counts one shown now, which begins a new interstitial day where the last one does not hold today.</summary>
+    /// <summary>
+    /// Counts one shown now in the interstitial day that holds today. Where the last one does not, it is kept, and
+    /// the day kept that holds today comes back, or a new day begins.
+    /// </summary>
     private static void CountInterstitial()
     {
-        if (!HoldsInterstitialDay())
+        var held = HeldInterstitialDay();
+        var lastDate = DateOf(m_Storage.InterstitalDayTimestamp);
+        if (held?.Date != lastDate)
         {
-            (m_Storage.InterstitalDayTimestamp, m_Storage.PlayedInterstitalToday) = (CommonUtils.GetCurTime(), 0);
+            var others = m_Storage.OtherInterstitialDays;
+            if (m_Storage.PlayedInterstitalToday > 0)
+            {
+                KeepOtherDate(
+                    others, lastDate, Math.Max(m_Storage.PlayedInterstitalToday, others.GetValueOrDefault(lastDate)));
+            }
+
+            if (held is { } kept)
+            {
+                others.Remove(kept.Date);
+                (m_Storage.InterstitalDayTimestamp, m_Storage.PlayedInterstitalToday) =
+                    (kept.Date * TimeSpan.MillisecondsPerDay, kept.Count);
+            }
+            else
+            {
+                (m_Storage.InterstitalDayTimestamp, m_Storage.PlayedInterstitalToday) = (CommonUtils.GetCurTime(), 0);
+            }
         }
 
         m_Storage.PlayedInterstitalToday++;
@@ -133,9 +161,8 @@ public sealed partial class AdSubSystem
         CommonRow is not { } row || IsWithin(row.adsMinInterval, m_LastINAdTime);
 
     /// <summary>
-    /// The quiet time after the day's first start. A first start on a later date, made with the clock or the zone set
-    /// ahead, counts as today's, and a clock set back before it by more than the quiet time has waited it out, as with
-    /// the cool-downs.
+    /// The quiet time after the first start of the date. A clock set back before that start by more than the quiet
+    /// time has waited it out, as with the cool-downs.
     /// </summary>
     private bool IsFailedByInterstitalLoginTimeOK(string pl) =>
         CommonRow is not { } row || Math.Abs(TimeAfterFirstLogin.TotalSeconds) < row.adOpenTime;

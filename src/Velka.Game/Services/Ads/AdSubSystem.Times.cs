@@ -2,7 +2,10 @@ namespace Velka.Services;
 
 public sealed partial class AdSubSystem
 {
-    /// <summary>Since the first start of the day on which this run began.</summary>
+    /// <summary>
+    /// Since the first start of the date on which this run began. It is negative where the clock was set back since
+    /// that start, or moved to an earlier date under the running game.
+    /// </summary>
     public TimeSpan TimeAfterFirstLogin =>
         WallClock.LocalNow - CommonUtils.ConvertFromUnixTimestamp(m_Storage.LoginTime);
 
@@ -45,14 +48,47 @@ public sealed partial class AdSubSystem
     /// <summary>For stamps of <see cref="CommonUtils.GetCurTime"/>.</summary>
     private static DateTime LocalTimeOf(long localTime) => CommonUtils.ConvertFromUnixTimestamp(localTime);
 
-    /// <summary>For stamps of <see cref="CommonUtils.GetCurTime"/>.</summary>
-    private static bool IsOnEarlierDay(long localTime) => CommonUtils.IsBeforeToday(LocalTimeOf(localTime));
+    /// <summary>The local date of a stamp of <see cref="CommonUtils.GetCurTime"/>, as a number of days from 1970.</summary>
+    private static int DateOf(long localTime) =>
+        (int)Math.Clamp(Math.Floor((double)localTime / TimeSpan.MillisecondsPerDay), int.MinValue, int.MaxValue);
 
+    private static int Today => DateOf(CommonUtils.GetCurTime());
+
+    /// <summary>
+    /// Takes this start for the first of today's date, unless the stamp is today's or today's first start was kept,
+    /// which a trip of the clock to another date and back does. The date left behind keeps its first start in turn.
+    /// </summary>
     private static void RefreshLoginTime()
     {
-        if (IsOnEarlierDay(m_Storage.LoginTime))
+        var (today, stampDate) = (Today, DateOf(m_Storage.LoginTime));
+        if (stampDate == today)
         {
-            m_Storage.LoginTime = CommonUtils.GetCurTime();
+            return;
+        }
+
+        var kept = m_Storage.LoginTimesOfOtherDates;
+        var left = m_Storage.LoginTime;
+        var isKept = kept.TryGetValue(today, out var firstStart);
+        if (isKept)
+        {
+            kept.Remove(today);
+        }
+
+        m_Storage.LoginTime = isKept && DateOf(firstStart) == today ? firstStart : CommonUtils.GetCurTime();
+
+        if (left != 0)
+        {
+            KeepOtherDate(kept, stampDate, left);
+        }
+    }
+
+    /// <summary>Keeps a value of a date, and lets the earliest date go past the bound.</summary>
+    private static void KeepOtherDate<T>(StorageDictionary<int, T> dates, int date, T value)
+    {
+        dates[date] = value;
+        if (dates.Count > StorageAdData.MostOtherDates)
+        {
+            dates.Remove(dates.Keys.Min());
         }
     }
 }

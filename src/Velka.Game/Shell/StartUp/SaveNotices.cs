@@ -16,23 +16,23 @@ public sealed class SaveNotices : Script
     {
         hasToldOfWriteError &= Prefs.WriteError is not null;
         var storage = StorageManager.Instance;
-        if ((storage.WasSaveLost || storage.WasSavePartlyLost) && !hasToldOfLoss && CanTell)
+        if (storage.LossNotice.Count > 0 && !hasToldOfLoss && CanTell)
         {
             // Told until it is answered: the change of scene after a server profile is taken clears every window.
-            Tell(
-                storage.WasSaveLost ? "&key.UI_save_lost_notice_text" : "&key.UI_save_partly_lost_notice_text",
+            Tell(string.Join(" ", storage.LossNotice.Select(LocalizationManager.Instance.GetLocalizedString)),
                 () => hasToldOfLoss = true);
         }
         else if (Prefs.WriteError is { } error && !hasToldOfWriteError && CanTell)
         {
             hasToldOfWriteError = true;
-            Tell(Utils.IsDiskFull(error) ? "&key.UI_storagefull_notice_text" : "&key.UI_save_failed_notice_text", null);
+            Tell(LocalizationManager.Instance.GetLocalizedString(
+                Utils.IsDiskFull(error) ? "&key.UI_storagefull_notice_text" : "&key.UI_save_failed_notice_text"), null);
         }
     }
 
-    private static void Tell(string key, Action? onAnswer) => CommonUtils.OpenCommonConfirmWindow(new NoticeUIData
+    private static void Tell(string text, Action? onAnswer) => CommonUtils.OpenCommonConfirmWindow(new NoticeUIData
     {
-        DescString = LocalizationManager.Instance.GetLocalizedString(key),
+        DescString = text,
         OKCallback = onAnswer,
         HasCloseButton = onAnswer is null,
     });

@@ -271,8 +271,11 @@ public sealed class WayOutTests
         model.Undo();
         Assert.True(model.IsNoStep());
 
+        // A look holds the table as it was asked for, also where it begins only after a move.
         var look = model.GetDeeperLook()!;
+        Assert.True(model.ExecuteMoveStep(FirstMove(model)));
         look.Begin();
+        model.Undo();
         look.Run(CancellationToken.None);
         Assert.True(model.KeepDeeperLook(look, isDone: true));
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using static Velka.Game.Tests.GameScreen.PopupFixture;
 using static Velka.Game.Tests.Klondike.TableFixture;
@@ -174,6 +175,26 @@ public sealed class DeadEndTests
         Assert.Equal(FirstOfTheWay(), shown);
         Assert.False(IsOpen(UINameConst.UIPopupNoMove));
         Assert.Equal(0, Table.gameRunTime.die);
+    }
+
+    /// <summary>
+    /// A look off the frame that throws is told in the fault log as any fault is, and leaves the answer of the search
+    /// inside the frame, which here is the dead end.
+    /// </summary>
+    [IsolatedFact]
+    public void A_look_off_the_frame_that_throws_is_reported_and_leaves_the_frame_s_answer()
+    {
+        var game = Open();
+        var reported = new ConcurrentQueue<string>();
+        Faults.Reported += reported.Enqueue;
+        game.ExpectFault("The look broke");
+        Table.RunsDeeperLook = (_, _) => throw new InvalidOperationException("The look broke");
+
+        DealAndDrawAll(game, false, DeepDeadEnd.Columns, DeepDeadEnd.Stock, DeepDeadEnd.Foundations);
+        game.Wait(1);
+
+        Assert.Contains(reported, fault => fault.Contains("The look broke", StringComparison.Ordinal));
+        Assert.Equal((true, 1), (IsOpen(UINameConst.UIPopupNoMove), Table.gameRunTime.die));
     }
 
     /// <summary>

@@ -102,12 +102,12 @@ public sealed class PlayTests
     /// Taps <paramref name="first"/>, waiting for all but the last tap, and <paramref name="frames"/> after that one is
     /// let go, while its cards still fly, taps <paramref name="second"/>, or drags it when <paramref name="onto"/> is a
     /// pile. In the same frame the flying king still covers the queen, and the card just drawn the stock. The queen
-    /// was face down when she was pressed, so the press lands the king and leaves her be.
+    /// was face down when the king was pressed, so a tap on her lands the king and leaves her be; a drag carries her.
     /// </summary>
     [IsolatedTheory]
     [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, NULL, DESK6, "QH")]
     [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 0, NULL, DESK6, "QH")]
-    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "QH")]
+    [InlineData("KH | | | | | | QH / KD", "", "JH QD KS KC", "KD", "QH", 1, FINAL0, DESK6, "")]
     [InlineData("9D / 7H", "AS 3C 2C", "", "stock", "stock", 1, NULL, OPEN, "2C 3C")]
     [InlineData("9D / 7H", "AS 3C", "", "stock stock", "waste", 1, NULL, FINAL0, "AS")]
     [InlineData("9D / 7H | 6S", "3C", "", "stock", "stock", 1, NULL, CLOSE, "3C")]
@@ -151,11 +151,20 @@ public sealed class PlayTests
     /// <summary>
     /// Clicks <paramref name="card"/>, after <paramref name="draws"/> draws, and presses again
     /// <paramref name="frames"/> after the first press, <paramref name="by"/> units above it: a double click where
-    /// that is 0. The second press of a double click is the same click, whether the first card is still in the air or
-    /// has landed, and a press during the flight does not reach the card that lay hidden under it. A second tap
-    /// elsewhere once it has landed is a tap of its own.
+    /// that is 0 and the frames are fewer than 15. The second press of a double click does not reach the card that the
+    /// first one uncovered, whether the first card is still in the air or has landed, and a press during the flight
+    /// never does. A card that showed its face before, such as one face up beneath in a column, takes the press; so
+    /// does one uncovered a quarter of a second or more before, and any card pressed elsewhere once the flight is over.
     /// </summary>
     [IsolatedTheory]
+    [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 2, 0, DESK0, "")]
+    [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 9, 0, DESK0, "")]
+    [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 18, 0, DESK0, "")]
+    [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 27, 0, DESK0, "")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 18, 0, DESK0, "")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 27, 0, DESK0, "")]
+    [InlineData("9D / 7H | 4S", "5D 2C 3H", "AC", 2, "waste", 18, 0, OPEN, "")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 18, 0, FINAL0, "AH")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 2, 0, DESK0, "3C")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 4, 0, DESK0, "3C")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 8, 0, DESK0, "3C")]
@@ -169,7 +178,7 @@ public sealed class PlayTests
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 2, 30, FINAL0, "AH 2H")]
     [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 2, 0, OPEN, "2C 3C")]
     [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 12, 0, OPEN, "2C 3C")]
-    public void A_double_click_moves_one_card(
+    public void A_second_press_in_place_reaches_only_a_card_that_showed_its_face(
         string columns, string stock, string foundations, int draws, string card, int frames, float by,
         PokerPosition pile, string expected)
     {
@@ -192,6 +201,82 @@ public sealed class PlayTests
         game.Wait(VelkaUIDef.OpenListMoveSpeed);
 
         Assert.Equal(expected, game.Pile(pile));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>
+    /// Taps the two, which uncovers the three, and then again and again every <paramref name="frames"/> in the same
+    /// place, as a player does whose tap was not answered: the presses that the double click's rule swallows keep no
+    /// double click going, so that a press a quarter of a second after the first sends the three.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Presses_in_quick_succession_are_answered_once_the_double_click_is_over(int frames)
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal("3C / 2C | 9D / 7H", "4C", "AC");
+        var place = PlaceOf("2C");
+        for (var press = 0; press < 4; press++)
+        {
+            game.Press(place);
+            game.Release(place);
+            game.Step(frames - 2);
+        }
+
+        game.WaitForTable();
+        Assert.Equal("AC 2C 3C", game.Pile(FINAL0));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>Taps the waste three times, 0.45 s apart, where each card in turn goes up.</summary>
+    [IsolatedFact]
+    public void Taps_on_the_waste_meant_as_several_each_send_a_card()
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal("9D / 7H | 9S", "5D 2C 3C 4C", "AC");
+        for (var draw = 0; draw < 3; draw++)
+        {
+            game.TapStock();
+        }
+
+        var waste = PlaceOf("waste");
+        for (var tap = 0; tap < 3; tap++)
+        {
+            game.Press(waste);
+            game.Release(waste);
+            game.Step(27 - 2);
+        }
+
+        game.WaitForTable();
+        Assert.Equal(("AC 2C 3C 4C", ""), (game.Pile(FINAL0), game.Pile(OPEN)));
+        AssertViewsMatchModel();
+    }
+
+    /// <summary>
+    /// Taps the waste's two up, and <paramref name="frames"/> after that press drags the three from the same place
+    /// onto the four: a press that becomes a drag picks its card up, also where a tap there would not reach it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(15)]
+    [InlineData(24)]
+    public void A_drag_soon_after_a_tap_in_the_same_place_carries_its_card(int frames)
+    {
+        var game = Open(levelsWon: 1);
+        game.Deal("9D / 7H | 4S", "5D 2C 3H", "AC");
+        game.TapStock();
+        game.TapStock();
+        var waste = PlaceOf("waste");
+
+        game.Press(waste);
+        game.Release(waste);
+        game.Step(frames - 2);
+        game.Drag(waste, Screen.CenterOf(VelkaPokerData.Instance.GetPokerParent(DESK1)!));
+        game.WaitForTable();
+
+        Assert.Equal(("AC 2C", "", "4S 3H"), (game.Pile(FINAL0), game.Pile(OPEN), game.Pile(DESK1)));
         AssertViewsMatchModel();
     }
 

@@ -21,7 +21,8 @@ public sealed class AdDayTests
 
     /// <summary>
     /// Every video of the day is watched, the clock is moved on and every video is watched again, then the clock is
-    /// moved back: the later date's plays hold the limits, whatever its number in its year. Local times.
+    /// moved back an hour after the first start: the later date's plays hold the limits, whatever its number in its
+    /// year, and the real date keeps its own first start. Local times.
     /// </summary>
     [Theory]
     [InlineData("2026-12-29 12:00", "2027-02-07 12:00")]
@@ -31,15 +32,15 @@ public sealed class AdDayTests
         using var game = BootAt(realDay);
         WatchEveryVideo(game);
         Assert.Empty(OpenVideos(game));
+        var realLogin = game.Inside(() => HomeRecord.AdData.LoginTime);
 
         MoveClockAndRestart(game, laterDay);
         Assert.Equal(Videos, OpenVideos(game));
         WatchEveryVideo(game);
-        var laterLogin = game.Inside(() => HomeRecord.AdData.LoginTime);
 
-        MoveClockAndRestart(game, realDay);
+        MoveClockAndRestart(game, realDay[..11] + "13:00");
         Assert.Empty(OpenVideos(game));
-        Assert.Equal(laterLogin, game.Inside(() => HomeRecord.AdData.LoginTime));
+        Assert.Equal(realLogin, game.Inside(() => HomeRecord.AdData.LoginTime));
         Assert.All(game.Inside(() => Videos.Select(pl => HomeRecord.AdData.AdPlayRecords[pl].PlayCount).ToList()),
             count => Assert.Equal(1, count));
     }

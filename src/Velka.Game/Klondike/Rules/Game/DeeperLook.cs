@@ -1,13 +1,14 @@
 namespace Velka.Klondike;
 
 /// <summary>
-/// A search for a way out that looks at more positions than a frame has room for, taken from a table as it stood.
-/// Once begun it holds its own copy of the cards, so it runs on any thread while the player goes on.
+/// A search for a way out that looks at more positions than a frame has room for, taken from a table as it stood when
+/// it was asked for. It holds its own copy of the cards, so it begins and runs on any thread while the player goes on.
 /// </summary>
 public sealed class DeeperLook
 {
     private readonly VelkaDeskData table;
 
+    /// <param name="table">A copy of the cards, which nothing else holds.</param>
     internal DeeperLook(VelkaDeskData table, int[] desk, bool isThreeModel, int mustCollect) =>
         (this.table, Desk, IsThreeModel, MustCollect) = (table, desk, isThreeModel, mustCollect);
 
@@ -28,9 +29,8 @@ public sealed class DeeperLook
         && other.Desk.AsSpan().SequenceEqual(Desk);
 
     /// <summary>
-    /// Copies the table into the search. Only a look that starts does so, on the thread that plays the cards and
-    /// before they move again: the search takes some 6 MB before it has looked at anything, and a look asked for
-    /// while a like one runs is dropped.
+    /// Lays the cards out for the search. Only a look that starts does so: the search takes some 6 MB before it has
+    /// looked at anything, and a look asked for while a like one runs is dropped.
     /// </summary>
     public void Begin() =>
         Search ??= new WayOutSearch(table, IsThreeModel, MustCollect, WayOutSearch.DeeperPositions);

@@ -49,7 +49,8 @@ public sealed partial class VelkaPokerGameModel
     /// <summary>
     /// The search that the frame had no room for, before the dead-end window opens or the way out is shown: where the
     /// search inside the frame gave up and none has been looked further into for this table. Null when none is
-    /// wanted. Begin it at once, run it anywhere, and hand it back with <see cref="KeepDeeperLook"/>.
+    /// wanted. It holds the cards as they lie now: begin and run it anywhere, and hand it back with
+    /// <see cref="KeepDeeperLook"/>.
     /// </summary>
     /// <remarks>It draws nothing from the shared generator, so that the hint that follows draws as it would without.</remarks>
     public DeeperLook? GetDeeperLook()
@@ -156,7 +157,11 @@ public sealed partial class VelkaPokerGameModel
     private bool IsLeftToLookAt(int goal) =>
         FindWayOut(goal).IsCutShort && DeeperSearch(DeskKey(), goal) is null;
 
-    private DeeperLook LookDeeper(int goal) => new(pokerData, DeskKey(), IsThreeModel, goal);
+    private DeeperLook LookDeeper(int goal)
+    {
+        var desk = DeskKey();
+        return new(TableOf(desk), desk, IsThreeModel, goal);
+    }
 
     private SearchDone? DeeperSearch(int[] desk, int goal) => deeperSearches.Find(each =>
         each.IsThreeModel == IsThreeModel && each.MustCollect == goal && each.Desk.AsSpan().SequenceEqual(desk));
@@ -179,6 +184,27 @@ public sealed partial class VelkaPokerGameModel
         }
 
         return key;
+    }
+
+    /// <summary>Cards of their own that lie as <see cref="DeskKey"/> says.</summary>
+    private static VelkaDeskData TableOf(int[] desk)
+    {
+        var table = new VelkaDeskData();
+        var at = 0;
+        foreach (var pile in AllPiles)
+        {
+            var cards = table.GetPokerList(pile);
+            for (; desk[at] >= 0; at++)
+            {
+                var card = VelkaPokerCard.FromId(desk[at] >> 1);
+                card.SetVisible((desk[at] & 1) == 1);
+                cards.Add(card);
+            }
+
+            at++;
+        }
+
+        return table;
     }
 
     /// <summary>Whether a step sends the cards of the last move, taken from a foundation, back up to it.</summary>

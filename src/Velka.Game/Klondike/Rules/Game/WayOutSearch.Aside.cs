@@ -54,7 +54,8 @@ internal sealed partial class WayOutSearch
 
     /// <summary>
     /// Runs work of the search on a worker until it is done, <paramref name="cancel"/> is cancelled or the game ends.
-    /// Once the game has ended the work never starts.
+    /// Once the game has ended the work never starts. What it throws is reported as it happens, since nobody may be
+    /// waiting for the task, and fails the task.
     /// </summary>
     public static Task RunAside(Action<CancellationToken> work, CancellationToken cancel = default)
     {
@@ -71,7 +72,16 @@ internal sealed partial class WayOutSearch
                 () =>
                 {
                     using var either = CancellationTokenSource.CreateLinkedTokenSource(ended, cancel);
-                    work(either.Token);
+                    try
+                    {
+                        work(either.Token);
+                    }
+                    catch (Exception error) when (error is not OperationCanceledException
+                        || !either.IsCancellationRequested)
+                    {
+                        Faults.Report(error);
+                        throw;
+                    }
                 },
                 ended);
             aside.Add(task);

@@ -10,8 +10,17 @@ public sealed partial class VelkaPokerLogic
     private static readonly GuideTargetType[] GuidesEndedByTouch =
         [GuideTargetType.RedHeart, GuideTargetType.AceModel, GuideTargetType.MagicWand, GuideTargetType.FlipCard];
 
-    /// <summary>Which of the pointer's presses was the last on a card other than the stock's.</summary>
-    private int lastCardPress;
+    // A hand's reaction: a card that came into sight less than this before a press in its place went unseen.
+    private const float SeenAfterSeconds = 0.25f;
+
+    /// <summary>
+    /// The cards that showed their faces at the last press on a card that a double click did not swallow: those face
+    /// up in a column and the tops of the waste and the foundations.
+    /// </summary>
+    private readonly HashSet<VelkaPokerCard> inSight = [];
+
+    /// <summary>Which of the pointer's presses that press was, and when it came.</summary>
+    private (int Press, float At) sightTakenAt = (-1, float.NegativeInfinity);
 
     private static Vector3 Pointer => UIRoot.Instance.ScreenToLocal(Input.PointerPosition).ToVector3();
 
@@ -23,14 +32,9 @@ public sealed partial class VelkaPokerLogic
     {
         NoMoveTimeReset();
         EndHint();
-        if (RepeatsCardPress(view))
-        {
-            return;
-        }
-
         var unseen = ownFlight is { IsActive: true } ? unseenUnderFlight : null;
         var pressed = LandOwnFlight() ? CardUnderPointer() : view;
-        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || pressed?.Card is not { } card || card == unseen)
+        if (lockTouch || touchingInfo.isTouching || IsHolderBusy || pressed?.Card is not { } card)
         {
             return;
         }
@@ -44,11 +48,12 @@ public sealed partial class VelkaPokerLogic
         }
 
         PickUp(pressed, cards, view);
+        touchingInfo.isDragOnly = pile != CLOSE && (cards[0] == unseen || IsUnseenInDoubleClick(cards[0]));
         if (pile == CLOSE)
         {
             View.OnPointDownAnim();
         }
-        else
+        else if (!touchingInfo.isDragOnly)
         {
             View.ShowHintAni(cards.Count);
         }
@@ -59,7 +64,17 @@ public sealed partial class VelkaPokerLogic
         }
     }
 
-    public void OnBeginDrag(VelkaPokerView view) => touchingInfo.isMoveing |= IsHeld(view);
+    public void OnBeginDrag(VelkaPokerView view)
+    {
+        if (IsHeld(view) && !touchingInfo.isMoveing)
+        {
+            touchingInfo.isMoveing = true;
+            if (touchingInfo.isDragOnly)
+            {
+                View.ShowHintAni(touchingInfo.GetMoveCount());
+            }
+        }
+    }
 
     public void OnDrag(VelkaPokerView view)
     {
@@ -93,7 +108,7 @@ public sealed partial class VelkaPokerLogic
         }
         else if (touchingInfo.DoAsTap(Pointer))
         {
-            Tap(touchingInfo.GetMoveCount());
+            TapUnlessUnseen();
         }
         else
         {
@@ -139,20 +154,42 @@ public sealed partial class VelkaPokerLogic
     private bool IsHeld(VelkaPokerView view) => !lockTouch && view == touchingInfo.touchPokerView;
 
     /// <summary>
-    /// Whether a press on a card is the second of a double click on a card, which is the same click as the first: it
-    /// is no tap on the card that the first one uncovered there, whether that has turned up by now or not. Each quick
-    /// press on the stock draws, as each tap there does.
+    /// Whether a press on a card is a later one of a double click that reaches a card the player has not seen: one that
+    /// showed no face at the double click's first press, which is too short a while ago for a hand to answer what
+    /// that press uncovered. A card that showed its face then, such as one face up beneath in a column, takes the
+    /// press. A press so swallowed keeps no double click going: the next is weighed against the same first press.
     /// </summary>
-    private bool RepeatsCardPress(VelkaPokerView view)
+    private bool IsUnseenInDoubleClick(VelkaPokerCard card)
     {
-        if (view.Pile == CLOSE)
+        var (press, at) = sightTakenAt;
+        var isUnseen = Input.Clicks > 1 && press > Input.Presses - Input.Clicks
+            && GameTime.RealNow - at < SeenAfterSeconds && !inSight.Contains(card);
+        if (!isUnseen)
         {
-            return false;
+            TakeSight();
         }
 
-        var isRepeat = Input.Clicks > 1 && lastCardPress == Input.Presses - 1;
-        lastCardPress = Input.Presses;
-        return isRepeat;
+        return isUnseen;
+    }
+
+    /// <summary>Notes which cards show their faces at this press.</summary>
+    private void TakeSight()
+    {
+        inSight.Clear();
+        foreach (var pile in AllPiles)
+        {
+            var cards = Desk.GetPokerList(pile);
+            if (IsInDesk(pile))
+            {
+                inSight.UnionWith(cards.Where(card => card.GetVisible()));
+            }
+            else if (pile != CLOSE && cards.Count > 0)
+            {
+                inSight.Add(cards[^1]);
+            }
+        }
+
+        sightTakenAt = (Input.Presses, GameTime.RealNow);
     }
 
     /// <summary>The card that a press here would land on now.</summary>
@@ -171,6 +208,20 @@ public sealed partial class VelkaPokerLogic
             touchingInfo.AddMovingCardView(view);
             view.Seat();
             view.Lift(Holder);
+        }
+    }
+
+    /// <summary>Taps the cards picked up, or puts back those that the press came too soon to see.</summary>
+    private void TapUnlessUnseen()
+    {
+        if (touchingInfo.isDragOnly)
+        {
+            RestoreImmediately();
+            EndTouch();
+        }
+        else
+        {
+            Tap(touchingInfo.GetMoveCount());
         }
     }
 
