@@ -26,6 +26,8 @@ internal static class Program
         ["soak"] => Soak.Report(),
         ["startup"] => StartupTimes.Report(),
         [StartupTimes.OneStart, var folder] => StartupTimes.Measure(folder),
+        ["savetext"] => SaveTextSweep.Report(null),
+        ["savetext", var listFile] => SaveTextSweep.Report(listFile),
         ["still"] => StillTable.Report(),
         [StillTable.OneTable, var folder] => StillTable.Play(folder, hints: true),
         [StillTable.OneTable, var folder, StillTable.WithoutHints] => StillTable.Play(folder, hints: false),

@@ -13,7 +13,10 @@ internal static partial class RecordJson
     /// just before the break, which the damage may have cut short. Answers where the reading ended, and the paths of
     /// the outermost and innermost containers left open at a break, or null where it did not break.
     /// </summary>
-    private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text, int from, List<int> lines)
+    /// <param name="rootMembers">Where given, each member of the value's own object as it joins it, with where it ends.</param>
+    /// <param name="wholeBefore">Where the damage is known to begin: a plain value that ends before it is whole.</param>
+    private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text, int from,
+        List<int> lines, List<(string Name, int End)>? rootMembers = null, int wholeBefore = -1)
     {
         // The reader counts lines and places in them from where it starts.
         var found = lines.BinarySearch(from + 1);
@@ -30,6 +33,7 @@ internal static partial class RecordJson
         // joins a container is first checked not to be that container's root, which walks up through every container
         // it is in, and a text of containers nested in one another would cost the square of its length.
         var open = new Stack<(JContainer Container, string? Name)>();
+        var lastValueEnd = 0;
         (JToken? root, string? name) = (null, null);
         void Join(JToken token, string? underName)
         {
@@ -48,6 +52,11 @@ internal static partial class RecordJson
                     break;
                 case JObject members:
                     members[underName!] = token;
+                    if (open.Count == 1 && rootMembers is not null)
+                    {
+                        rootMembers.Add((underName!, Place(reader.LineNumber, reader.LinePosition)));
+                    }
+
                     break;
                 case var items:
                     items.Add(token);
@@ -83,6 +92,7 @@ internal static partial class RecordJson
                         break;
                     default:
                         Join(new JValue(reader.Value), name);
+                        lastValueEnd = wholeBefore < 0 ? 0 : Place(reader.LineNumber, reader.LinePosition);
                         break;
                 }
             }
@@ -97,7 +107,7 @@ internal static partial class RecordJson
             var end = Place(reader.LineNumber, reader.LinePosition);
             ReadingWork.Add(end - from);
             if (open.TryPeek(out var innermost) && innermost.Container.Last is { } last
-                && (last is JValue || last is JProperty { Value: JValue }))
+                && (last is JValue || last is JProperty { Value: JValue }) && lastValueEnd >= wholeBefore)
             {
                 last.Remove();
             }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Unicode;
 using Newtonsoft.Json;
@@ -13,13 +14,21 @@ namespace TarvikSdk.Storage;
 // the save's own reader still takes of the others.
 internal static partial class RecordJson
 {
+    /// <summary>The bytes of a block of the save's cipher, which a damaged block of it garbles whole.</summary>
+    private const int CipherBlockLength = 16;
+
     /// <summary>
     /// The document of bytes that are no whole JSON object: each of the named records that stands whole in them as
     /// the save writes it, and what can still be read of the others. Of a record given twice, the first is read.
     /// </summary>
+    /// <param name="garbled">
+    /// The places of the bytes that damage is known to have changed, in order: a value that holds one of them is lost,
+    /// and a record's fields are looked for again from where the first begins.
+    /// </param>
     /// <exception cref="JsonException">The bytes hold none of the records.</exception>
-    private static JObject LoadPastDamage(
-        ReadOnlySpan<byte> bytes, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
+    private static JObject LoadPastDamage(ReadOnlySpan<byte> bytes,
+        IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable,
+        List<(int Start, int End)> garbled)
     {
         var document = new JObject();
         var whole = new List<(string Name, int Start, int End)>();
@@ -42,7 +51,15 @@ internal static partial class RecordJson
 
             try
             {
-                document[name] = LoadText(Encoding.UTF8.GetString(value));
+                var record = LoadText(Encoding.UTF8.GetString(value));
+                document[name] = record;
+                unreadable.AddRange(DuplicateMembers(value, name));
+                foreach (var member in MembersTouched(value, end - value.Length, garbled))
+                {
+                    record.Remove(member);
+                    unreadable.Add($"{name}.{member}");
+                }
+
                 whole.Add((name, startChar, endChar));
             }
             catch (JsonException)
@@ -54,11 +71,13 @@ internal static partial class RecordJson
         // Where each record ends that holds none of its fields after its close: where a record's opening is garbled,
         // the end of the one written before it tells where its fields begin.
         var text = Encoding.UTF8.GetString(bytes);
+        var damage = new Damage(CharPlaces(bytes, garbled));
         var ends = whole.ToDictionary(record => record.Name, record => record.End);
         foreach (var (name, _, end) in whole.Where(record => !IsRecordEnd(text, record.End, records.Keys)))
         {
             var (record, members) = ((JObject)document[name]!, ((JObject)document[name]!).Count);
-            unreadable.AddRange(ReadPastEarlyClose(document, text, name, records[name], records.Keys, end, whole));
+            unreadable.AddRange(
+                ReadPastEarlyClose(document, text, name, records[name], records.Keys, end, whole, damage));
             if (record.Count > members)
             {
                 ends.Remove(name);
@@ -70,8 +89,8 @@ internal static partial class RecordJson
         foreach (var (name, fields) in records.Where(record => document[record.Key] is null))
         {
             var lost = new List<string>();
-            if ((ReadInPart(text, name, fields, [.. records.Keys], whole, ends, lost)
-                ?? ReadByPlace(text, name, fields, [.. records.Keys], whole, ends, lost)) is { } record)
+            if ((ReadInPart(text, name, fields, [.. records.Keys], whole, ends, lost, damage)
+                ?? ReadByPlace(text, name, fields, [.. records.Keys], whole, ends, lost, damage)) is { } record)
             {
                 document[name] = record;
                 lost.AddRange(Scrub(document, name));
@@ -95,12 +114,12 @@ internal static partial class RecordJson
     /// </summary>
     private static List<string> ReadPastEarlyClose(JObject document, string text, string name,
         IReadOnlyList<string> fields, IEnumerable<string> names, int end,
-        List<(string Name, int Start, int End)> whole)
+        List<(string Name, int Start, int End)> whole, Damage damage)
     {
         var record = (JObject)document[name]!;
         var region = text[end..NextWholeStart(whole, end, text.Length)];
         var members = record.Count;
-        var missing = TakeFields(region, 0, record, fields, LineStarts(region));
+        var missing = TakeFields(region, 0, record, fields, LineStarts(region), damage.From(end));
         var next = SkipBlanks(text, end);
         var isTextAfter = next < text.Length && text[next] == '}' && !IsRecordNext(text, next + 1, names);
         if (record.Count == members && (missing.Count == 0 || isTextAfter))
@@ -256,7 +275,7 @@ internal static partial class RecordJson
     /// </summary>
     private static JObject? ReadInPart(string text, string name, IReadOnlyList<string> fields,
         IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, Dictionary<string, int> ends,
-        List<string> lost)
+        List<string> lost, Damage damage)
     {
         var start = FindMember(text, name, 0, text.Length);
         if (start is not var (_, valueStart) || valueStart == text.Length || text[valueStart] != '{')
@@ -267,13 +286,32 @@ internal static partial class RecordJson
         // Up to the next record that stands whole, or to the document's end.
         var region = text[valueStart..NextWholeStart(whole, valueStart, text.Length)];
         var lines = LineStarts(region);
-        var (value, end, breaks) = ReadLeniently(region, 0, lines);
+        var touched = damage.From(valueStart);
+        var damageStart = touched.FirstIn(region.Length);
+        var rootMembers = new List<(string Name, int End)>();
+        var (value, end, breaks) = ReadLeniently(region, 0, lines, rootMembers, damageStart);
         if (value is not JObject record)
         {
             return null;
         }
 
-        if (breaks is null && IsRecordEnd(text, valueStart + end, names))
+        // Past where the damage begins, what the reading took cannot be trusted: a value that the damage left open
+        // has read the record's later fields into itself. Each member that ends past it is given up, and the
+        // record's later fields are looked for from there.
+        var isPastDamage = damageStart >= 0 && damageStart < end;
+        if (isPastDamage)
+        {
+            foreach (var (member, _) in rootMembers.Where(member => member.End > damageStart))
+            {
+                if (record.Remove(member))
+                {
+                    lost.Add($"{name}.{member}");
+                }
+            }
+
+            (end, breaks) = (damageStart, null);
+        }
+        else if (breaks is null && IsRecordEnd(text, valueStart + end, names))
         {
             ends[name] = valueStart + end;
             return record;
@@ -281,9 +319,10 @@ internal static partial class RecordJson
 
         var members = record.Count;
         lost.AddRange((breaks ?? []).Select(path => path.Length == 0 ? name : $"{name}.{path}"));
-        lost.AddRange(TakeFields(region, end, record, fields, lines).Select(field => $"{name}.{field}"));
+        lost.AddRange(TakeFields(region, end, record, fields, lines, touched).Select(field => $"{name}.{field}"));
         if (breaks is null && record.Count == members)
         {
+            // Past damage that took none of the record's fields, the next record's may begin where the damage does.
             ends[name] = valueStart + end;
         }
 
@@ -298,7 +337,7 @@ internal static partial class RecordJson
     /// </summary>
     private static JObject? ReadByPlace(string text, string name, IReadOnlyList<string> fields,
         IReadOnlyList<string> names, List<(string Name, int Start, int End)> whole, Dictionary<string, int> ends,
-        List<string> lost)
+        List<string> lost, Damage damage)
     {
         var index = names.ToList().IndexOf(name);
         if (names.Count < 2)
@@ -322,7 +361,7 @@ internal static partial class RecordJson
 
         var region = text[from.Value..to.Value];
         var record = new JObject();
-        var missing = TakeFields(region, 0, record, fields, LineStarts(region));
+        var missing = TakeFields(region, 0, record, fields, LineStarts(region), damage.From(from.Value));
         if (record.Count == 0)
         {
             return null;
@@ -335,10 +374,11 @@ internal static partial class RecordJson
     /// <summary>
     /// Takes into the record each of its fields written after the last one it holds that stands whole in the region
     /// from the place on, and answers those that do not. Each search, and each reading, starts where the one before
-    /// it ended, so that no text is gone through more than once for each field.
+    /// it ended, so that no text is gone through more than once for each field. A field that holds a byte that the
+    /// damage changed is not taken.
     /// </summary>
     private static List<string> TakeFields(string region, int from, JObject record, IReadOnlyList<string> fields,
-        List<int> lines)
+        List<int> lines, Damage damage)
     {
         var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
         var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
@@ -360,7 +400,8 @@ internal static partial class RecordJson
             var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(region, fieldValueStart, lines);
             at = Math.Max(memberStart + 1, fieldEnd);
             var after = SkipBlanks(region, fieldEnd);
-            if (fieldValue is null || fieldBreaks is not null || after == region.Length || region[after] is not (',' or '}'))
+            if (fieldValue is null || fieldBreaks is not null || after == region.Length
+                || region[after] is not (',' or '}') || damage.Touches(memberStart, fieldEnd))
             {
                 continue;
             }
@@ -397,4 +438,134 @@ internal static partial class RecordJson
             }
         }
     }
+
+    /// <summary>
+    /// Where the save's deciphered bytes are garbled: each block of the cipher that holds a byte the save never writes
+    /// (one that is no valid UTF-8, or a control character other than a blank), to the last such byte in it, and where
+    /// characters of the text were damaged, the next block too, whose bytes the chaining changed where those
+    /// characters changed the damaged block's. A text that reads whole tells nothing of which bytes of the next block
+    /// changed, and a guess would cost fields that the damage left whole. A block of such bytes that the damage left
+    /// valid by chance is too rare to look for.
+    /// </summary>
+    /// <param name="blocksFrom">Where the bytes stand in the deciphered text, whose first block begins at 0.</param>
+    private static List<(int Start, int End)> GarbledBlocks(ReadOnlySpan<byte> bytes, int blocksFrom, CipherBlocks blocks)
+    {
+        if (blocks == CipherBlocks.None)
+        {
+            return [];
+        }
+
+        var garbled = new List<(int Start, int End)>();
+        for (var at = 0; at < bytes.Length;)
+        {
+            if (!IsDamaged(bytes[at..], out var read))
+            {
+                at += read;
+                continue;
+            }
+
+            // The block's garble is taken to end at its last byte that the save never writes, and the next block may
+            // hold such a byte only because the damage changed it.
+            var blockStart = ((at + blocksFrom) / CipherBlockLength * CipherBlockLength) - blocksFrom;
+            var blockEnd = Math.Min(blockStart + CipherBlockLength, bytes.Length);
+            var lastDamaged = at;
+            for (var inBlock = at + read; inBlock < blockEnd; inBlock += read)
+            {
+                if (IsDamaged(bytes[inBlock..], out read))
+                {
+                    lastDamaged = inBlock + read - 1;
+                }
+            }
+
+            var next = Math.Min(blockStart + (2 * CipherBlockLength), bytes.Length);
+            var (start, end) = (Math.Max(blockStart, 0), blocks == CipherBlocks.PastDamagedText ? next : lastDamaged + 1);
+            if (garbled.Count > 0 && garbled[^1].End >= start)
+            {
+                garbled[^1] = (garbled[^1].Start, Math.Max(garbled[^1].End, end));
+            }
+            else
+            {
+                garbled.Add((start, end));
+            }
+
+            at = next;
+        }
+
+        ReadingWork.Add(bytes.Length);
+        return garbled;
+
+        static bool IsDamaged(ReadOnlySpan<byte> bytes, out int read) =>
+            Rune.DecodeFromUtf8(bytes, out var rune, out read) != OperationStatus.Done
+                || (rune.Value < ' ' && rune.Value is not ('\t' or '\n' or '\r'));
+    }
+
+    /// <summary>The places in the text of the bytes of each range, in order.</summary>
+    private static List<(int Start, int End)> CharPlaces(ReadOnlySpan<byte> bytes, List<(int Start, int End)> ranges)
+    {
+        var places = new List<(int Start, int End)>(ranges.Count);
+        var (counted, chars) = (0, 0);
+        foreach (var (start, end) in ranges)
+        {
+            var startChar = chars += Encoding.UTF8.GetCharCount(bytes[counted..start]);
+            var endChar = chars += Encoding.UTF8.GetCharCount(bytes[start..end]);
+            counted = end;
+            places.Add((startChar, endChar));
+        }
+
+        return places;
+    }
+
+    /// <summary>The members of a record's object that hold a byte of the ranges, given where its bytes stand.</summary>
+    private static List<string> MembersTouched(byte[] value, int at, List<(int Start, int End)> ranges)
+    {
+        var touched = new List<string>();
+        if (!ranges.Any(range => range.Start < at + value.Length && range.End > at))
+        {
+            return touched;
+        }
+
+        var reader = new Utf8JsonReader(value, StrictOptions);
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var (member, start) = (reader.GetString()!, at + (int)reader.TokenStartIndex);
+            reader.Read();
+            reader.Skip();
+            var end = at + (int)reader.BytesConsumed;
+            if (ranges.Any(range => range.Start < end && range.End > start))
+            {
+                touched.Add(member);
+            }
+        }
+
+        return touched;
+    }
+
+    /// <summary>Where the damage is known to have changed the text, as places counted from a place in it.</summary>
+    private sealed class Damage(List<(int Start, int End)> places, int offset = 0)
+    {
+        public Damage From(int at) => new(places, offset + at);
+
+        /// <summary>Whether the damage changed any character from the start to before the end.</summary>
+        public bool Touches(int start, int end) =>
+            places.Any(place => place.Start - offset < end && place.End - offset > start);
+
+        /// <summary>Where the first change stands that ends past 0 and begins before the end; -1 where none does.</summary>
+        public int FirstIn(int end) =>
+            places.Where(place => place.End - offset > 0 && place.Start - offset < end)
+                .Select(place => Math.Max(place.Start - offset, 0)).DefaultIfEmpty(-1).First();
+    }
+}
+
+/// <summary>What the bytes that the records are read from know of the cipher they were deciphered from.</summary>
+internal enum CipherBlocks
+{
+    /// <summary>The bytes come from no cipher, as a server's profile.</summary>
+    None,
+
+    /// <summary>The save's text, which read whole: a damaged block of it garbles itself.</summary>
+    WholeText,
+
+    /// <summary>The save's text, some characters of which were damaged: a damaged block changes the next one too.</summary>
+    PastDamagedText,
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using System.Text;
 using System.Text.Unicode;
@@ -35,6 +37,12 @@ internal static partial class RecordJson
 
     private static readonly FieldResolver Resolver = new();
 
+    private static readonly WholeNumberConverter WholeNumbers = new();
+
+    /// <summary>Of a member given twice, which damage alone makes, the first is read, as of a record given twice.</summary>
+    private static readonly JsonLoadSettings FirstOfEachMember =
+        new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Ignore };
+
     public static string Write(IReadOnlyDictionary<string, StorageBase> records, NullValueHandling nulls) =>
         JsonConvert.SerializeObject(records, Settings(nulls));
 
@@ -52,14 +60,19 @@ internal static partial class RecordJson
     /// string)"/> does, and tells whether any value was cut or dropped on the way in, since it was too long to keep.
     /// </summary>
     /// <exception cref="JsonException">The bytes hold no JSON object, nor any record whole.</exception>
-    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut)
+    /// <param name="blocks">
+    /// Whether the bytes are the save's deciphered text, of which a damaged block of the cipher garbles the whole
+    /// block and changes bits of the next, and whether its text held characters that were damaged.
+    /// </param>
+    public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut,
+        CipherBlocks blocks = CipherBlocks.None)
     {
         var unreadable = new List<string>();
         var fields = records.ToDictionary(
             record => record.Key,
             record => (IReadOnlyList<string>)[.. ((JsonObjectContract)Resolver.ResolveContract(record.Value.GetType()))
                 .Properties.Select(property => property.PropertyName!)]);
-        var document = Load(utf8, fields, unreadable);
+        var document = Load(utf8, fields, unreadable, blocks);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -108,17 +121,19 @@ internal static partial class RecordJson
     /// each of the named records that stands whole in them as the save writes it, and what can still be read of the
     /// others; the paths of what was lost, or the name of a record that was not whole, are added to
     /// <paramref name="unreadable"/>. So is the name of a record that the document gives twice, or leaves out, empty
-    /// or null beside the others: the save always writes each record once, and never empty.
+    /// or null: the save always writes every record, once, and never empty.
     /// </summary>
     /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
     /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
-    private static JObject Load(
-        byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records, List<string> unreadable)
+    private static JObject Load(byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records,
+        List<string> unreadable, CipherBlocks blocks = CipherBlocks.None)
     {
         var bytes = utf8.AsSpan();
+        var blocksFrom = 0;
         if (bytes.StartsWith(ByteOrderMark))
         {
             bytes = bytes[ByteOrderMark.Length..];
+            blocksFrom = ByteOrderMark.Length;
         }
 
         JObject? document = null;
@@ -127,6 +142,7 @@ internal static partial class RecordJson
             try
             {
                 document = LoadText(Encoding.UTF8.GetString(bytes));
+                unreadable.AddRange(DuplicateMembers(bytes, record: null));
             }
             catch (JsonException)
             {
@@ -135,17 +151,65 @@ internal static partial class RecordJson
             }
         }
 
-        document ??= LoadPastDamage(bytes, records, unreadable);
+        document ??= LoadPastDamage(bytes, records, unreadable, GarbledBlocks(bytes, blocksFrom, blocks));
         foreach (var name in records.Keys.Where(name => !IsThere(document, name)
-            && records.Keys.All(other => other == name || IsThere(document, other))
             && !unreadable.Any(path => path == name || path.StartsWith(name + ".", StringComparison.Ordinal))))
         {
             unreadable.Add(name);
         }
 
+        // Of a document that holds none of the records, as an empty one, nothing of the save can be read.
+        if (!records.Keys.Any(name => document[name] is JObject))
+        {
+            throw new JsonReaderException("The document holds none of the records.");
+        }
+
         return document;
 
         static bool IsThere(JObject document, string name) => document[name] is JObject { Count: > 0 };
+    }
+
+    /// <summary>
+    /// The paths of the fields of the records that hold a member given twice in one object, which the save never
+    /// writes: of the record's own members, the member's; of a member's, the field's. Of each, the first is read.
+    /// </summary>
+    /// <param name="record">The record whose object the bytes are; null where they are the whole document.</param>
+    private static List<string> DuplicateMembers(ReadOnlySpan<byte> bytes, string? record)
+    {
+        var found = new List<string>();
+        var told = new HashSet<string>(StringComparer.Ordinal);
+        var open = new Stack<HashSet<string>?>();
+        var fieldDepth = record is null ? 2 : 1;
+        var (recordName, fieldName) = (record ?? "", "");
+        var reader = new Utf8JsonReader(bytes, StrictOptions);
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                    open.Push(new HashSet<string>(StringComparer.Ordinal));
+                    break;
+                case JsonTokenType.StartArray:
+                    open.Push(null);
+                    break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                    open.Pop();
+                    break;
+                case JsonTokenType.PropertyName:
+                    var name = reader.GetString()!;
+                    (recordName, fieldName) = open.Count == fieldDepth - 1 ? (name, fieldName)
+                        : open.Count == fieldDepth ? (recordName, name) : (recordName, fieldName);
+                    if (!open.Peek()!.Add(name) && open.Count >= fieldDepth
+                        && StorageBase.Bounded($"{recordName}.{fieldName}", MostTextLength) is var path && told.Add(path))
+                    {
+                        found.Add(path);
+                    }
+
+                    break;
+            }
+        }
+
+        return found;
     }
 
     /// <summary>
@@ -205,13 +269,14 @@ internal static partial class RecordJson
             DateParseHandling = DateParseHandling.None,
             MaxDepth = null,
         };
-        return JObject.Load(text);
+        return JObject.Load(text, FirstOfEachMember);
     }
 
     private static JsonSerializerSettings Settings(NullValueHandling nulls) => new()
     {
         ContractResolver = Resolver,
         NullValueHandling = nulls,
+        Converters = [WholeNumbers],
 
         // A text that happens to look like a date or a reference must come back as it was written.
         DateParseHandling = DateParseHandling.None,
@@ -256,6 +321,42 @@ internal static partial class RecordJson
 
             return property;
         }
+    }
+
+    /// <summary>
+    /// Reads a whole number only from a whole number: the save never writes one with a fraction or an exponent, and
+    /// the document's values would give it rounded.
+    /// </summary>
+    private sealed class WholeNumberConverter : JsonConverter
+    {
+        private static readonly HashSet<Type> Types =
+            [typeof(int), typeof(long), typeof(uint), typeof(ulong), typeof(short), typeof(ushort), typeof(byte)];
+
+        public override bool CanWrite => false;
+
+        public override bool CanConvert(Type objectType) =>
+            Types.Contains(Nullable.GetUnderlyingType(objectType) ?? objectType);
+
+        public override object? ReadJson(
+            JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+        {
+            if (reader.TokenType == JsonToken.Float)
+            {
+                throw new JsonSerializationException($"{reader.Value} is no whole number.");
+            }
+
+            var type = Nullable.GetUnderlyingType(objectType) ?? objectType;
+            return reader.Value switch
+            {
+                null when type != objectType => null,
+                BigInteger big => Convert.ChangeType((decimal)big, type, CultureInfo.InvariantCulture),
+                IConvertible value => Convert.ChangeType(value, type, CultureInfo.InvariantCulture),
+                _ => throw new JsonSerializationException("A whole number is missing."),
+            };
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+            throw new NotSupportedException();
     }
 
     private sealed class FilledInPlace(IValueProvider field) : IValueProvider

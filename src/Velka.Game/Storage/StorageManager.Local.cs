@@ -134,10 +134,10 @@ public sealed partial class StorageManager
         {
             if (saveText is not null)
             {
-                var document = ReadBytes(saveText, out var textDamage);
+                var document = ReadBytes(saveText, out var textDamage, out var blocks);
                 damage ??= textDamage;
                 isRecordDamaged |= textDamage is not null;
-                unreadable = RecordJson.Fill(storageMap, document, out isCut);
+                unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks);
             }
 
             recordsRead = true;
@@ -232,23 +232,53 @@ public sealed partial class StorageManager
         RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Prefs.GetString(key)));
 
     /// <summary>
-    /// The document of the save's text, deciphered as far as it goes: a character that is no Base64 costs the cipher
-    /// block it falls in and the same bits of the next, and a cut, or a character left out or put in, what follows it.
-    /// The record-by-record reading then keeps what stands whole. Tells what of the text could not be read.
+    /// The document of the save's text. A text that reads whole, as Base64 and as the cipher with its padding, is the
+    /// document as it was written. Only one that does not is deciphered as far as it goes, since the guesses of that
+    /// reading about what damage did can be met by chance in a sound text: a character that is no Base64 costs the
+    /// cipher block it falls in and the same bits of the next, and a cut, or a character left out or put in, what
+    /// follows it. The record-by-record reading then keeps what stands whole. Tells what of the text could not be read,
+    /// and what the reading of the records may know of the cipher's damaged blocks.
     /// </summary>
     /// <exception cref="ArgumentException">Not one block of the cipher is left.</exception>
-    private static byte[] ReadBytes(string text, out string? damage)
+    private static byte[] ReadBytes(string text, out string? damage, out CipherBlocks blocks)
     {
+        damage = null;
+        blocks = CipherBlocks.WholeText;
+        if (ReadWhole(text) is { } document)
+        {
+            return document;
+        }
+
         var cipherText =
             LenientBase64.Decode(text, Prefs.HasKey(DataKey), out var badCharacters, out var isWholeText);
-        var document = RijndaelManager.Instance.DecryptWhatRemains(cipherText, out var isWholeCipher);
+        document = RijndaelManager.Instance.DecryptWhatRemains(cipherText, out var isWholeCipher);
         damage = (badCharacters, isWholeText && isWholeCipher) switch
         {
             (0, true) => null,
             (0, false) => $"{DataKey} is cut, or lost or gained characters",
             _ => FormattableString.Invariant($"{badCharacters} of the characters of {DataKey} are no Base64"),
         };
+        blocks = badCharacters > 0 ? CipherBlocks.PastDamagedText : CipherBlocks.WholeText;
         return document;
+    }
+
+    /// <summary>The deciphered bytes of a text that reads whole as Base64 and as the cipher; null for any other.</summary>
+    private static byte[]? ReadWhole(string text)
+    {
+        var cipherText = new byte[(text.Length / 4 * 3) + 3];
+        if (!Convert.TryFromBase64String(text, cipherText, out var length) || length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return RijndaelManager.Instance.DecryptBytes(cipherText[..length]);
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The stored text of a key, or as much as could be made out of it where its entry was damaged.</summary>

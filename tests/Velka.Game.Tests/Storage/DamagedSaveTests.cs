@@ -172,7 +172,8 @@ public sealed class DamagedSaveTests
     /// A real save whose document the strict reader takes, or takes but for what stands after it, though not all of it
     /// can be read, or it gives a record twice, or leaves one out: only what cannot be read begins anew, a record
     /// closed early keeps its fields before the close and those that stand after it, the first copy of a record
-    /// counts, a record whose opening is garbled keeps its fields that stand whole where it is written, and where
+    /// counts, and so does the first copy of a member, a record whose opening is garbled keeps its fields that stand
+    /// whole where it is written, a number with a fraction is no whole number, every record left out is lost, and where
     /// anything was lost the player is told and a copy is kept.
     /// </summary>
     [IsolatedTheory]
@@ -187,6 +188,11 @@ public sealed class DamagedSaveTests
     [InlineData("the home left out", 0, LevelReached, Notice.PartlyLost)]
     [InlineData("the home null", 0, LevelReached, Notice.PartlyLost)]
     [InlineData("the levels empty", KeysHeld, 0, Notice.PartlyLost)]
+    [InlineData("the home alone", KeysHeld, 0, Notice.PartlyLost)]
+    [InlineData("no record", 0, 0, Notice.Lost)]
+    [InlineData("the keys given twice", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("a number of 400 digits last in the levels", KeysHeld, LevelReached, Notice.PartlyLost)]
+    [InlineData("the keys a decimal of 400 digits", 0, LevelReached, Notice.PartlyLost)]
     public void A_whole_document_loses_no_more_than_its_damage(string damage, int keys, int level, Notice notice)
     {
         HeadlessGame.Current.ExpectFault("damaged");
@@ -200,6 +206,11 @@ public sealed class DamagedSaveTests
         Utils.SaveToLocal("StorageData", damage switch
         {
             "a key of 381 digits" => document.Replace($"\"key\":{home},", $"\"key\":{digits},"),
+            "the keys given twice" => document.Replace($"\"key\":{home},", $"\"key\":{home},\"key\":5,"),
+            "the keys a decimal of 400 digits" => document.Replace($"\"key\":{home},", $"\"key\":1.{new string('9', 398)},"),
+            "a number of 400 digits last in the levels" => document[..(document.LastIndexOf(':') + 1)] + new string('9', 400) + "}}",
+            "the home alone" => "{" + document[(homeStart + 1)..levelsStart] + "}",
+            "no record" => "{}",
             "an unknown member of 381 digits" => document.Replace("\"StorageSolitaire\":{", $"\"StorageSolitaire\":{{\"other\":{digits},"),
             "one brace too many" => document + "}",
             "text after the document" => document + " x,\"q",
@@ -218,7 +229,7 @@ public sealed class DamagedSaveTests
         Assert.Equal((KeysHeld, LevelReached), (home, homeLevels));
         Assert.Equal((keys, level, notice), (SaveFixture.HomeRecord.Key, SaveFixture.Solitaire.MaxRound, outcome.Notice));
         Assert.Equal(notice != Notice.None, Prefs.ReadCopy("StorageData.damaged1") is not null);
-        var isWalletLost = damage is "the home left out" or "the home null" or "the home's opening garbled";
+        var isWalletLost = damage is "the home left out" or "the home null" or "the home's opening garbled" or "no record";
         Assert.Equal(isWalletLost ? 0 : 200, SaveFixture.HomeRecord.Coins.GetValueOrDefault("islandId_1"));
     }
 

@@ -296,8 +296,8 @@ public sealed class LocalSaveTests
     {
         var runs = string.Join(",", Enumerable.Range(1, 40).Select(run => $"\"{20_000 + (3 * run)}\":{run}"));
         Prefs.SetString("StorageData", Encipher($$"""
-            {"StorageHome":{"key":9,"lastLoginDayBeforeGap":20130,"consecutiveLoginDaysBeforeGap":4,
-             "loginRunsBeforeGap":{{{runs}}} } }
+            {"StorageCommon":{"playerId":5},"StorageHome":{"key":9,"lastLoginDayBeforeGap":20130,
+             "consecutiveLoginDaysBeforeGap":4,"loginRunsBeforeGap":{{{runs}}} },"StorageSolitaire":{"maxRound":3} }
             """));
         SetVersions();
 

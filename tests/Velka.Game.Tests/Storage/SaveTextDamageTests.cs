@@ -1,4 +1,5 @@
 using System.Text;
+using Newtonsoft.Json.Linq;
 using static Velka.Game.Tests.Storage.BitFlipSweep;
 
 namespace Velka.Game.Tests.Storage;
@@ -73,6 +74,82 @@ public sealed class SaveTextDamageTests
     }
 
     /// <summary>
+    /// A flipped bit of the real save's text whose cipher block falls inside a value of the home that holds other
+    /// values costs only the fields that the block and the next one hold: the value left open no longer reads the
+    /// home's later fields into itself. Where the flipped character is no Base64, the reader knows which bytes of the
+    /// next block changed, and no value of it is kept changed; a field lost is as a new home has it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("coins")]
+    [InlineData("roomData")]
+    [InlineData("themeData")]
+    public void A_garbled_block_inside_a_value_of_the_home_costs_only_the_fields_of_its_blocks(string value)
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        ReadBaseline(folder);
+        var document = BaselineDocument();
+        var file = File.ReadAllBytes(FixturePath);
+        var text = SaveText(file, document);
+        var fields = HomeFields(document);
+        var home = fields.Single(field => field.Name == value);
+        var block = (home.Start / 16) + 1;
+        var baseline = JObject.Parse(SaveFixture.Manager.ToJson())["StorageHome"]!;
+        var begunAnew = JObject.Parse(RecordJson.Write(
+            new Dictionary<string, StorageBase> { ["StorageHome"] = new StorageHome() },
+            Newtonsoft.Json.NullValueHandling.Ignore))["StorageHome"]!;
+
+        var wrong = new List<string>();
+        var characters = text.Where((character, index) => character.FirstBlock == block && !character.IsEscaped
+            && index + 1 < text.Count && text[index + 1].FirstBlock == block);
+        foreach (var character in characters)
+        {
+            foreach (var bit in new[] { 0, 7 })
+            {
+                var outcome = Read(folder, file, character.At, bit);
+                var read = JObject.Parse(SaveFixture.Manager.ToJson())["StorageHome"]!;
+                var lost = fields.Where(field => !JToken.DeepEquals(read[field.Name], baseline[field.Name])).ToList();
+                var beyond = lost.Where(field => field.End <= block * 16 || field.Start >= (block + 2) * 16);
+                var keptChanged = bit == 7 ? lost.Where(field => !JToken.DeepEquals(read[field.Name], begunAnew[field.Name])) : [];
+                if (outcome.Notice != Notice.PartlyLost || beyond.Concat(keptChanged).Any())
+                {
+                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Name))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Name))}");
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// The real save, written by the game's own writer with a player id under which its Base64 text holds the letters
+    /// of an escaped plus after another character, as a plus whose backslash was damaged would leave them: it reads
+    /// whole, with no notice and no copy.
+    /// </summary>
+    [IsolatedFact]
+    public void A_sound_save_whose_text_holds_an_escaped_plus_by_chance_reads_whole()
+    {
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "sound");
+        ReadBaseline(folder);
+        SaveFixture.Common.PlayerId = 264_248;
+        var records = new Dictionary<string, StorageBase>
+        {
+            ["StorageCommon"] = SaveFixture.Common,
+            ["StorageHome"] = SaveFixture.HomeRecord,
+            ["StorageSolitaire"] = SaveFixture.Solitaire,
+        };
+        Utils.SaveToLocal("StorageData", RecordJson.Write(records, Newtonsoft.Json.NullValueHandling.Ignore));
+        Assert.Contains("u002B", Prefs.GetString("StorageData"), StringComparison.Ordinal);
+        TakeBaseline(folder);
+
+        var outcome = Read(folder);
+
+        Assert.Equal((Save.Whole, Notice.None), (outcome.Save, outcome.Notice));
+        Assert.Equal(264_248UL, SaveFixture.Common.PlayerId);
+        Assert.Null(Prefs.ReadCopy("StorageData.damaged1"));
+    }
+
+    /// <summary>
     /// A byte of the local version's text that is no UTF-8: the records are kept whole, so the player is told nothing,
     /// the save goes on at version 0, and the text is kept as its copy, the byte standing as one character of it.
     /// </summary>
@@ -106,6 +183,25 @@ public sealed class SaveTextDamageTests
 
         return text.First(character => character.FirstBlock == block && !character.IsEscaped
             && char.IsAsciiLetter((char)file[character.At]));
+    }
+
+    /// <summary>Where each field of the home stands in the document's bytes, from its name to its value's end.</summary>
+    private static List<(string Name, int Start, int End)> HomeFields(string document)
+    {
+        var bytes = Encoding.UTF8.GetBytes(document);
+        var start = document.IndexOf("\"StorageHome\":", StringComparison.Ordinal) + "\"StorageHome\":".Length;
+        var reader = new System.Text.Json.Utf8JsonReader(bytes.AsSpan(start));
+        var fields = new List<(string, int, int)>();
+        reader.Read();
+        while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+        {
+            var (name, fieldStart) = (reader.GetString()!, start + (int)reader.TokenStartIndex);
+            reader.Read();
+            reader.Skip();
+            fields.Add((name, fieldStart, start + (int)reader.BytesConsumed));
+        }
+
+        return fields;
     }
 
     private static byte[] Replaced(byte[] file, int at, byte by)

@@ -1,0 +1,236 @@
+using System.Text;
+using System.Text.Json;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Velka.Headless;
+using static System.FormattableString;
+
+namespace Velka.Benchmarks;
+
+/// <summary>
+/// Every bit of every byte of a real save's Base64 text in its preference file, flipped one at a time and read as a
+/// start reads it: how many flips lose the whole save, change a record with no notice, cost a field that lies whole
+/// outside the cipher blocks that the flipped character touches (the block it falls in and the next, which the
+/// chaining garbles), and keep a value that is neither the saved one nor one begun anew.
+/// </summary>
+/// <remarks>
+/// The file is a quit game's: seven keys, two pieces of furniture, level 3 and an analytics backlog. A flip whose
+/// blocks hold a record's own name, opening brace or close is counted apart where it costs more, since the record
+/// cannot be told from what follows it there.
+/// </remarks>
+internal static class SaveTextSweep
+{
+    private const int CipherBlock = 16;
+    private const int BitsOfCharacter = 6;
+    private const string Opening = "\"StorageData\":{\"text\":\"";
+
+    private static readonly string[] RecordNames = ["StorageCommon", "StorageHome", "StorageSolitaire"];
+
+    private static string FixturePath => Path.Combine(AppContext.BaseDirectory, "Storage", "Fixtures", "prefs.json");
+
+    /// <summary>Prints the counts, and writes each flip that cost more than its blocks to the file, where one is named.</summary>
+    public static int Report(string? listFile)
+    {
+        using var game = new HeadlessGame();
+        game.InstallContent();
+        game.ExpectFault("damaged");
+        var lines = game.Inside(() => Sweep(HeadlessGame.Current.DataFolder));
+        Console.WriteLine(lines.Summary);
+        if (listFile is not null)
+        {
+            File.WriteAllText(listFile, lines.Summary + "\n" + lines.Details);
+        }
+
+        return 0;
+    }
+
+    private static (string Summary, string Details) Sweep(string dataFolder)
+    {
+        var folder = Path.Combine(dataFolder, "sweep");
+        Directory.CreateDirectory(folder);
+        var file = File.ReadAllBytes(FixturePath);
+        StorageManager.Instance.Init([new StorageCommon(), new StorageHome(), new StorageSolitaire()]);
+        new UserData().ToGlobal();
+        var (baseline, _) = ReadRecords(folder, file, 0);
+        var document = Utils.ReadFromLocal("StorageData");
+        var defaults = JObject.Parse(RecordJson.Write(
+            new Dictionary<string, StorageBase>
+            {
+                ["StorageCommon"] = new StorageCommon(),
+                ["StorageHome"] = new StorageHome(),
+                ["StorageSolitaire"] = new StorageSolitaire(),
+            },
+            NullValueHandling.Include));
+        var (fields, frames) = Layout(document);
+        var soundLength = Convert.FromBase64String(Prefs.GetString("StorageData")).Length;
+
+        var (flips, wholeLost, silent, beyond, beyondOnFrame, shifted, keptWrong) = (0, 0, 0, 0, 0, 0, 0);
+        var details = new StringBuilder();
+        foreach (var (at, from, to) in TextBytes(file))
+        {
+            for (var bit = 0; bit < 8; bit++)
+            {
+                var damaged = file.ToArray();
+                damaged[at] ^= (byte)(1 << bit);
+                var (records, isShifted) = ReadRecords(folder, damaged, soundLength);
+                var manager = StorageManager.Instance;
+                flips++;
+                wholeLost += manager.WasSaveLost ? 1 : 0;
+                var lost = fields.Where(field =>
+                    !JToken.DeepEquals(records.SelectToken(field.Path), baseline.SelectToken(field.Path))).ToList();
+                silent += lost.Count > 0 && !manager.WasSaveLost && !manager.WasSavePartlyLost ? 1 : 0;
+                var outside = lost.Where(field => field.End <= from || field.Start > to).ToList();
+                var wrong = manager.WasSaveLost ? [] : WrongValues(records, baseline, defaults);
+                if (outside.Count > 0 && isShifted)
+                {
+                    shifted++;
+                }
+                else if (outside.Count > 0)
+                {
+                    var onFrame = frames.Any(frame => frame.Start <= to && frame.End > from);
+                    (beyond, beyondOnFrame) = (beyond + 1, beyondOnFrame + (onFrame ? 1 : 0));
+                    details.AppendLine(Invariant(
+                        $"byte {at} bit {bit} (bytes {from}-{to}{(onFrame ? ", a record's frame" : "")}): lost {string.Join(" ", outside.Select(field => field.Path))}"));
+                }
+
+                if (wrong.Count > 0)
+                {
+                    keptWrong++;
+                    details.AppendLine(Invariant(
+                        $"byte {at} bit {bit} (bytes {from}-{to}): kept wrong {string.Join(" ", wrong)}"));
+                }
+            }
+        }
+
+        var summary = Invariant($"""
+            {flips} flips of the save's text
+            whole saves lost: {wholeLost}
+            records changed with no notice: {silent}
+            flips that cost a field lying whole beyond their blocks: {beyond} ({beyondOnFrame} of them on a record's name, opening or close)
+            flips that left the text with characters lost or gained, which costs what follows: {shifted}
+            flips that keep a value wrong: {keptWrong}
+            """);
+        return (summary, details.ToString());
+    }
+
+    /// <summary>
+    /// Reads the file as a start does, and answers the records as they were read, less the save's stamp, and whether
+    /// the save's text as the store read it stands for more or fewer bytes of the cipher than the sound one's: a
+    /// character lost or gained moves every later one.
+    /// </summary>
+    private static (JObject Records, bool IsShifted) ReadRecords(string folder, byte[] file, int soundLength)
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, Prefs.FileName), file);
+        Prefs.Open(folder);
+        var text = Prefs.HasKey("StorageData") ? Prefs.GetString("StorageData") : Prefs.GetDamagedText("StorageData");
+        var isShifted = text is not null
+            && LenientBase64.Decode(text, Prefs.HasKey("StorageData"), out _, out _).Length != soundLength;
+        var manager = StorageManager.Instance;
+        manager.Clear();
+        manager.ReadFromLocal();
+        var records = JObject.Parse(manager.ToJson());
+        records.SelectToken("StorageCommon.updatedAt")?.Parent?.Remove();
+        return (records, isShifted);
+    }
+
+    /// <summary>
+    /// The bytes of the file that stand in the save's text, each with the bytes of the document that the blocks of
+    /// its character decipher to: the blocks it falls in, and the next one.
+    /// </summary>
+    private static IEnumerable<(int At, int From, int To)> TextBytes(byte[] file)
+    {
+        var text = Encoding.UTF8.GetString(file);
+        var start = text.IndexOf(Opening, StringComparison.Ordinal) + Opening.Length;
+        var end = text.IndexOf('"', start);
+        var character = 0;
+        for (var at = start; at < end; character++)
+        {
+            // The writer escapes a plus; every other character of the alphabet stands as itself.
+            var width = text[at] == '\\' ? 6 : 1;
+            var (firstBit, lastBit) = (character * BitsOfCharacter, ((character + 1) * BitsOfCharacter) - 1);
+            var (firstBlock, lastBlock) = (firstBit / 8 / CipherBlock, (lastBit / 8 / CipherBlock) + 1);
+            for (var place = at; place < at + width; place++)
+            {
+                yield return (place, firstBlock * CipherBlock, ((lastBlock + 1) * CipherBlock) - 1);
+            }
+
+            at += width;
+        }
+    }
+
+    /// <summary>
+    /// Where each field of each record stands in the document's bytes, from its name to its value's end, and where
+    /// each record's own name and opening brace, and its close, stand.
+    /// </summary>
+    private static (List<(string Path, int Start, int End)> Fields, List<(int Start, int End)> Frames) Layout(
+        string document)
+    {
+        var bytes = Encoding.UTF8.GetBytes(document);
+        var reader = new Utf8JsonReader(bytes);
+        var (fields, frames) = (new List<(string, int, int)>(), new List<(int, int)>());
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var (record, recordStart) = (reader.GetString()!, (int)reader.TokenStartIndex);
+            reader.Read();
+            frames.Add((recordStart, (int)reader.TokenStartIndex + 1));
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var (field, fieldStart) = (reader.GetString()!, (int)reader.TokenStartIndex);
+                reader.Read();
+                reader.Skip();
+                if (field != "updatedAt")
+                {
+                    fields.Add(($"{record}.{field}", fieldStart, (int)reader.BytesConsumed));
+                }
+            }
+
+            frames.Add(((int)reader.TokenStartIndex, (int)reader.TokenStartIndex + 1));
+        }
+
+        return (fields, frames);
+    }
+
+    /// <summary>
+    /// The paths of the plain values read that are neither the saved ones nor those of a record begun anew, nor the
+    /// empty value that a part of a record begun anew holds.
+    /// </summary>
+    private static List<string> WrongValues(JObject records, JObject baseline, JObject defaults)
+    {
+        var wrong = new List<string>();
+        var pending = new Stack<JToken>([records]);
+        while (pending.TryPop(out var token))
+        {
+            if (token is JValue value)
+            {
+                if (!JToken.DeepEquals(value, baseline.SelectToken(value.Path))
+                    && !JToken.DeepEquals(value, defaults.SelectToken(value.Path)) && !IsBegunAnew(value))
+                {
+                    wrong.Add(value.Path);
+                }
+
+                continue;
+            }
+
+            foreach (var child in token.Children())
+            {
+                pending.Push(child is JProperty member ? member.Value : child);
+            }
+        }
+
+        return wrong;
+    }
+
+    private static bool IsBegunAnew(JValue value) => value.Value switch
+    {
+        null => true,
+        string text => text.Length == 0,
+        bool flag => !flag,
+        long whole => whole == 0,
+        double real => real == 0,
+        System.Numerics.BigInteger big => big.IsZero,
+        _ => false,
+    };
+}
