@@ -318,8 +318,9 @@ public sealed class LocalSaveTests
         var starts = string.Join(",", dates.Select(date => $"\"{date}\":{date}000"));
         var days = string.Join(",", dates.Select(date => $"\"{date}\":3"));
         Prefs.SetString("StorageData", Encipher($$"""
-            {"StorageHome":{"key":9,"adData":{"loginTime":5,"playedInterstitalToday":2,
-             "loginTimesOfOtherDates":{{{starts}}},"otherInterstitialDays":{{{days}}} } } }
+            {"StorageCommon":{"deviceId":"ab"},"StorageHome":{"key":9,"adData":{"loginTime":5,"playedInterstitalToday":2,
+             "loginTimesOfOtherDates":{{{starts}}},"otherInterstitialDays":{{{days}}} } },
+             "StorageSolitaire":{"maxRound":1} }
             """));
         SetVersions();
 
