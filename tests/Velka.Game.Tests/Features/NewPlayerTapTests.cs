@@ -7,7 +7,8 @@ namespace Velka.Game.Tests.Features;
 
 /// <summary>
 /// A new player who taps at moments of their own: as a tip or a card shows, while a hint flies, while the keys fly
-/// home. Every tap that a player would expect to work must do so.
+/// home. Every tap that a player would expect to work must do so; only the second press of a double click leaves be a
+/// card that its first press brought up.
 /// </summary>
 public sealed class NewPlayerTapTests
 {
@@ -17,11 +18,14 @@ public sealed class NewPlayerTapTests
 
     private readonly List<string> lost = [];
 
-    // A hand's reaction to a card that has just come up.
+    private readonly List<string> sentUnseen = [];
+
+    // A double click's own reach: a hand does not answer a card that came up less than this before.
     private const float SeesAfter = 0.25f;
 
-    /// <summary>Where and when the last card was tapped.</summary>
-    private (Vector2 Place, float At) lastTap = (new Vector2(float.NaN), float.NegativeInfinity);
+    /// <summary>Where and when the last card that took its tap was pressed, and which faces showed then.</summary>
+    private (Vector2 Place, float At, HashSet<VelkaPokerCard> Faces) lastTap =
+        (new Vector2(float.NaN), float.NegativeInfinity, []);
 
     private static HeadlessGame Game => HeadlessGame.Current;
 
@@ -65,6 +69,7 @@ public sealed class NewPlayerTapTests
         TapTip("next_level", random);
 
         Assert.Empty(lost);
+        Assert.Empty(sentUnseen);
     }
 
     /// <summary>Taps the cards that the hints name until the level is won, at moments of its own.</summary>
@@ -99,29 +104,57 @@ public sealed class NewPlayerTapTests
             var moves = Model.GetMoveNum();
             var card = Model.pokerData.GetTop(hint.GetStart())!;
             var place = Screen.CenterOf(VelkaPokerView.Of(card).Node);
-            AwaitSight(place);
+            var isDoubleClickOnUnseen = hint.GetStart() != CLOSE && IsDoubleClickOnUnseen(place, card);
+            var faces = FacesShowing();
+            var at = GameTime.RealNow;
             Game.ClickAt(place);
-            lastTap = (place, GameTime.RealNow);
             Game.Step(FramesToAnswer);
-            if (Model.GetMoveNum() == moves)
+            var hasActed = Model.GetMoveNum() != moves;
+            if (isDoubleClickOnUnseen)
             {
-                lost.Add($"{Deals.Text(card)} at move {moves}");
+                if (hasActed)
+                {
+                    sentUnseen.Add($"{Deals.Text(card)} at move {moves}, {(at - lastTap.At) * 1000:F0} ms after");
+                }
+            }
+            else
+            {
+                lastTap = (place, at, faces);
+                if (!hasActed)
+                {
+                    lost.Add($"{Deals.Text(card)} at move {moves}");
+                }
             }
         }
     }
 
     /// <summary>
-    /// Taps where the last tap landed only once a hand could have seen the card that the last one brought up there, a
-    /// quarter of a second after it: a player cannot aim at a card before it shows, and a press that soon is the
-    /// second half of a double click, which leaves that card be. Taps elsewhere go at once.
+    /// Whether a tap here is the second press of a double click that reaches a card which showed no face at its first
+    /// press, such as the waste's next card: the one press that the table puts back, since a hand cannot have answered
+    /// that card yet. Every other tap must act, and every press on the stock draws.
     /// </summary>
-    private void AwaitSight(Vector2 place)
+    private bool IsDoubleClickOnUnseen(Vector2 place, VelkaPokerCard card) =>
+        Vector2.Distance(place, lastTap.Place) <= Input.DoubleClickDistance
+        && GameTime.RealNow - lastTap.At < SeesAfter && !lastTap.Faces.Contains(card);
+
+    /// <summary>The cards whose faces a player sees: those face up in the columns and the tops of the other piles.</summary>
+    private static HashSet<VelkaPokerCard> FacesShowing()
     {
-        var since = GameTime.RealNow - lastTap.At;
-        if (Vector2.Distance(place, lastTap.Place) <= Input.DoubleClickDistance && since < SeesAfter)
+        var faces = new HashSet<VelkaPokerCard>();
+        foreach (var pile in VelkaPokerDef.AllPiles.Where(pile => pile != CLOSE))
         {
-            Game.Wait(SeesAfter - since + GameTime.FrameLength);
+            var cards = Model.pokerData.GetPokerList(pile);
+            if (VelkaPokerDef.IsInDesk(pile))
+            {
+                faces.UnionWith(cards.Where(card => card.GetVisible()));
+            }
+            else if (cards.Count > 0)
+            {
+                faces.Add(cards[^1]);
+            }
         }
+
+        return faces;
     }
 
     /// <summary>Taps the middle of the spotlight, once its tip shows, until the step is done.</summary>
