@@ -30,12 +30,7 @@ public sealed class SaveTextDamageTests
     [InlineData("the file cut")]
     public void A_damaged_character_of_the_save_costs_only_the_records_that_follow_from_it(string damage)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
-        var document = BaselineDocument();
-        var file = File.ReadAllBytes(FixturePath);
-        var text = SaveText(file, document);
+        var (folder, document, file, text) = DamagedFixture();
 
         var wrong = new List<string>();
         foreach (var place in Places)
@@ -85,12 +80,7 @@ public sealed class SaveTextDamageTests
     [InlineData("themeData")]
     public void A_garbled_block_inside_a_value_of_the_home_costs_only_the_fields_of_its_blocks(string value)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
-        var document = BaselineDocument();
-        var file = File.ReadAllBytes(FixturePath);
-        var text = SaveText(file, document);
+        var (folder, document, file, text) = DamagedFixture();
         var fields = HomeFields(document);
         var home = fields.Single(field => field.Name == value);
         var block = (home.Start / 16) + 1;
@@ -119,6 +109,63 @@ public sealed class SaveTextDamageTests
         }
 
         Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// Every bit of each character of the real save's text whose cipher block is one of these, flipped on its own:
+    /// no field that lies whole outside the blocks the character touches is lost, and no value is kept changed, where
+    /// the damage garbled the separator before a field, left a value open, or left the text valid Base64 so that the
+    /// reader cannot tell which bytes of the next block the chaining changed. A field lost is as a new save has it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("the identity's first block", 0)]
+    [InlineData("the blocks before the device's platform", 16)]
+    [InlineData("the comma before the device's platform", 17)]
+    [InlineData("the keys", 61)]
+    [InlineData("the chip", 63)]
+    [InlineData("the sound before the themes", 164)]
+    public void A_flipped_bit_costs_no_field_beyond_its_blocks(string place, int block)
+    {
+        var (folder, document, file, text) = DamagedFixture();
+        var fields = Fields(document);
+        var soundLength = Convert.FromBase64String(Prefs.GetString("StorageData")).Length;
+        var baseline = JObject.Parse(SaveFixture.Manager.ToJson());
+        var begunAnew = JObject.Parse(RecordJson.Write(
+            new Dictionary<string, StorageBase>
+            {
+                ["StorageCommon"] = new StorageCommon(),
+                ["StorageHome"] = new StorageHome(),
+                ["StorageSolitaire"] = new StorageSolitaire(),
+            },
+            Newtonsoft.Json.NullValueHandling.Include));
+
+        var wrong = new List<string>();
+        foreach (var character in text.Where(character => character.FirstBlock == block))
+        {
+            var (from, to) = (block * 16, ((character.LastBlock + 2) * 16) - 1);
+            for (var bit = 0; bit < 8; bit++)
+            {
+                var faults = HeadlessGame.Current.ReportedFaults.Length;
+                if (IsShifted(folder, file, character.At, bit, soundLength))
+                {
+                    continue;
+                }
+
+                var outcome = Read(folder);
+                var read = JObject.Parse(SaveFixture.Manager.ToJson());
+                var lost = fields.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), baseline.SelectToken(field.Path))).ToList();
+                // A number whose digits end where the block begins may have gone on into it, as the reader sees it.
+                var beyond = lost.Where(field => field.Start > to || field.End < from
+                    || (field.End == from && baseline.SelectToken(field.Path)!.Type != JTokenType.Integer));
+                var keptChanged = lost.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), begunAnew.SelectToken(field.Path)));
+                if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Concat(keptChanged).Any())
+                {
+                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))} | {string.Join(" | ", HeadlessGame.Current.ReportedFaults.Skip(faults))}");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"{place}: {wrong.Count} flips: {string.Join("\n", wrong)}");
     }
 
     /// <summary>
@@ -156,9 +203,7 @@ public sealed class SaveTextDamageTests
     [IsolatedFact]
     public void A_damaged_byte_of_the_version_costs_the_version_alone()
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
         var file = File.ReadAllBytes(FixturePath);
         const string Opening = "\"StorageVersion\":{\"text\":\"";
         var start = Encoding.UTF8.GetString(file).IndexOf(Opening, StringComparison.Ordinal) + Opening.Length;
@@ -169,6 +214,18 @@ public sealed class SaveTextDamageTests
         Assert.Empty(outcome.Lost);
         Assert.Equal((false, Notice.None, 0UL), (outcome.IsSaveLost, outcome.Notice, SaveFixture.Manager.LocalVersion));
         Assert.Equal(stored[..2] + '\uFFFD' + stored[3..], SaveFixture.CopiedText("StorageVersion"));
+    }
+
+    /// <summary>
+    /// The real save read as the baseline that damage is held against, in a folder of its own: the folder, the
+    /// save's deciphered document, the file's bytes and the bytes of its text.
+    /// </summary>
+    private static (string Folder, string Document, byte[] File, List<SaveTextByte> Text) DamagedFixture()
+    {
+        var folder = DamagedFolder();
+        var document = BaselineDocument();
+        var file = File.ReadAllBytes(FixturePath);
+        return (folder, document, file, SaveText(file, document));
     }
 
     /// <summary>The first character of the text, standing as itself, that falls in the place's cipher block.</summary>
@@ -199,6 +256,52 @@ public sealed class SaveTextDamageTests
             reader.Read();
             reader.Skip();
             fields.Add((name, fieldStart, start + (int)reader.BytesConsumed));
+        }
+
+        return fields;
+    }
+
+    /// <summary>
+    /// Writes the file with the bit flipped, and tells whether its save text now stands for more or fewer bytes of
+    /// the cipher than the sound one's, as a character that became a backslash or a quote leaves it: that costs all
+    /// that follows, and is held elsewhere.
+    /// </summary>
+    private static bool IsShifted(string folder, byte[] file, int at, int bit, int soundLength)
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        var damaged = file.ToArray();
+        damaged[at] ^= (byte)(1 << bit);
+        File.WriteAllBytes(Path.Combine(folder, Prefs.FileName), damaged);
+        Prefs.Open(folder);
+        var isWhole = Prefs.HasKey("StorageData");
+        var text = isWhole ? Prefs.GetString("StorageData") : Prefs.GetDamagedText("StorageData");
+        return text is null || LenientBase64.Decode(text, isWhole, out _, out _).Length != soundLength;
+    }
+
+    /// <summary>
+    /// Where each field of each record stands in the document's bytes, from its name to its value's end, less the
+    /// save's stamp, which every save writes anew.
+    /// </summary>
+    private static List<(string Path, int Start, int End)> Fields(string document)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(Encoding.UTF8.GetBytes(document));
+        var fields = new List<(string, int, int)>();
+        reader.Read();
+        while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+        {
+            var record = reader.GetString()!;
+            reader.Read();
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            {
+                var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
+                reader.Read();
+                reader.Skip();
+                if (name != "updatedAt")
+                {
+                    fields.Add(($"{record}.{name}", start, (int)reader.BytesConsumed));
+                }
+            }
         }
 
         return fields;
