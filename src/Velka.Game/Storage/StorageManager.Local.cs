@@ -122,6 +122,8 @@ public sealed partial class StorageManager
         LossNotice = [];
         List<string> unreadable = [];
         var isCut = false;
+        // A damaged text that in the end costs no record loses the player nothing: the copy and the fault log tell of
+        // it, the notice only of a loss. An entry of the save that could not be read may have held a later save.
         var isRecordDamaged = lostKeys.Contains(DataKey);
         string? damage = null;
         if (foundUnder is not null)
@@ -142,7 +144,6 @@ public sealed partial class StorageManager
             {
                 var document = ReadBytes(saveText, out var textDamage, out var blocks, out var changesNext);
                 damage ??= textDamage;
-                isRecordDamaged |= textDamage is not null;
                 unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks, changesNext);
             }
 
@@ -171,7 +172,7 @@ public sealed partial class StorageManager
                 : $"A copy is kept as \"{copy}\" beside the preference file."));
         }
 
-        // Of versions alone that could not be read the player loses nothing: only the copy on the server is told.
+        // Of versions alone that could not be read the player loses nothing either: only the copy on the server is told.
         WasSavePartlyLost = !WasSaveLost && isRecordDamaged && damage is not null;
         if (WasSaveLost || WasSavePartlyLost)
         {

@@ -72,7 +72,8 @@ public sealed class SaveTextDamageTests
     /// A flipped bit of the real save's text whose cipher block falls inside a value of the home that holds other
     /// values costs only the fields that the block and the next one hold: the value left open no longer reads the
     /// home's later fields into itself. Where the flipped character is no Base64, the reader knows which bytes of the
-    /// next block changed, and no value of it is kept changed; a field lost is as a new home has it.
+    /// next block changed, and no value of it is kept changed; a field lost is as a new home has it. The player is told
+    /// of a loss, and only of one.
     /// </summary>
     [IsolatedTheory]
     [InlineData("coins")]
@@ -101,7 +102,9 @@ public sealed class SaveTextDamageTests
                 var lost = fields.Where(field => !JToken.DeepEquals(read[field.Name], baseline[field.Name])).ToList();
                 var beyond = lost.Where(field => field.End <= block * 16 || field.Start >= (block + 2) * 16);
                 var keptChanged = bit == 7 ? lost.Where(field => !JToken.DeepEquals(read[field.Name], begunAnew[field.Name])) : [];
-                if (outcome.Notice != Notice.PartlyLost || beyond.Concat(keptChanged).Any())
+                // A byte that is no UTF-8 damages the file's entry itself, which is told though the text read whole.
+                var told = outcome.Save == Save.Whole && bit != 7 ? Notice.None : Notice.PartlyLost;
+                if (outcome.Notice != told || beyond.Concat(keptChanged).Any())
                 {
                     wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Name))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Name))}");
                 }
@@ -197,6 +200,26 @@ public sealed class SaveTextDamageTests
     }
 
     /// <summary>
+    /// Damage to the save's text that in the end costs no record: the save reads whole, so the player is
+    /// told nothing, though the damage is copied and logged and the save goes on at version 0.
+    /// </summary>
+    [IsolatedFact]
+    public void Damage_that_costs_no_record_tells_the_player_nothing()
+    {
+        var (folder, _, file, text) = DamagedFixture();
+        var end = text[^1].At + 1;
+        byte[] damaged = [.. file[..end], (byte)'A', .. file[end..]];
+        var faults = HeadlessGame.Current.ReportedFaults.Length;
+
+        var outcome = ReadSaveText(folder, damaged);
+
+        Assert.Equal((Save.Whole, Notice.None), (Records(outcome), outcome.Notice));
+        Assert.NotNull(SaveFixture.CopiedText("StorageData"));
+        Assert.Contains(HeadlessGame.Current.ReportedFaults.Skip(faults), fault => fault.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal(0UL, SaveFixture.Manager.LocalVersion);
+    }
+
+    /// <summary>
     /// A byte of the local version's text that is no UTF-8: the records are kept whole, so the player is told nothing,
     /// the save goes on at version 0, and the text is kept as its copy, the byte standing as one character of it.
     /// </summary>
@@ -260,6 +283,9 @@ public sealed class SaveTextDamageTests
 
         return fields;
     }
+
+    private static Save Records(TextOutcome outcome) =>
+        outcome.IsSaveLost ? Save.Lost : outcome.Lost.Length > 0 ? Save.Changed : Save.Whole;
 
     /// <summary>
     /// Writes the file with the bit flipped, and tells whether its save text now stands for more or fewer bytes of
