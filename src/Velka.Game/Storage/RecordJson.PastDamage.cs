@@ -301,7 +301,9 @@ internal static partial class RecordJson
         var isPastDamage = damageStart >= 0 && damageStart < end;
         if (isPastDamage)
         {
-            foreach (var (member, _) in rootMembers.Where(member => member.End > damageStart))
+            // A number that ends where the damage begins may have gone on into it.
+            foreach (var (member, _) in rootMembers.Where(member => member.End > damageStart
+                || (member.End == damageStart && record[member.Name] is JValue { Type: JTokenType.Integer or JTokenType.Float })))
             {
                 if (record.Remove(member))
                 {
@@ -388,7 +390,7 @@ internal static partial class RecordJson
         {
             foreach (var field in wanted.Keys.Where(field => wanted[field] is var (start, _) && start < at).ToList())
             {
-                wanted[field] = FindMember(region, field, at, region.Length);
+                wanted[field] = FindMember(region, field, at, region.Length, damage);
             }
 
             var found = wanted.Where(field => field.Value is not null).OrderBy(field => field.Value!.Value.Start).FirstOrDefault();
@@ -398,7 +400,11 @@ internal static partial class RecordJson
             }
 
             var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(region, fieldValueStart, lines);
-            at = Math.Max(memberStart + 1, fieldEnd);
+
+            // A value that the damage left open reads on past its own end: the fields after it are looked for from
+            // where the damage in it begins.
+            var damaged = damage.FirstBetween(memberStart, fieldEnd);
+            at = Math.Max(memberStart + 1, damaged >= 0 ? damaged : fieldEnd);
             var after = SkipBlanks(region, fieldEnd);
             if (fieldValue is null || fieldBreaks is not null || after == region.Length
                 || region[after] is not (',' or '}') || damage.Touches(memberStart, fieldEnd))
@@ -417,7 +423,9 @@ internal static partial class RecordJson
     /// Where the named member begins, as the save writes it after an opening brace or a comma, and where its value
     /// begins; null where there is none between the two places.
     /// </summary>
-    private static (int Start, int ValueStart)? FindMember(string text, string name, int from, int to)
+    /// <param name="damage">Where given, a member whose comma or brace before it the damage changed is taken too.</param>
+    private static (int Start, int ValueStart)? FindMember(string text, string name, int from, int to,
+        Damage? damage = null)
     {
         var key = $"\"{name}\"";
         for (var searched = from; ;)
@@ -432,7 +440,8 @@ internal static partial class RecordJson
             searched = at + 1;
             var before = text.AsSpan(0, at).TrimEnd(" \t\r\n");
             var colon = SkipBlanks(text, at + key.Length);
-            if (before.Length > 0 && before[^1] is '{' or ',' && colon < to && text[colon] == ':')
+            if (before.Length > 0 && (before[^1] is '{' or ',' || damage?.Touches(before.Length - 1, before.Length) == true)
+                && colon < to && text[colon] == ':')
             {
                 return (at, SkipBlanks(text, colon + 1));
             }
@@ -448,7 +457,13 @@ internal static partial class RecordJson
     /// valid by chance is too rare to look for.
     /// </summary>
     /// <param name="blocksFrom">Where the bytes stand in the deciphered text, whose first block begins at 0.</param>
-    private static List<(int Start, int End)> GarbledBlocks(ReadOnlySpan<byte> bytes, int blocksFrom, CipherBlocks blocks)
+    /// <param name="changesNext">
+    /// Whether the damage of a garbled block of a text that read whole, by its number in the cipher, is known to have
+    /// changed bits of the next one; where it is not, only the next block's bytes that the save never writes are
+    /// known to be wrong.
+    /// </param>
+    private static List<(int Start, int End)> GarbledBlocks(ReadOnlySpan<byte> bytes, int blocksFrom, CipherBlocks blocks,
+        Func<int, bool>? changesNext)
     {
         if (blocks == CipherBlocks.None)
         {
@@ -478,14 +493,15 @@ internal static partial class RecordJson
             }
 
             var next = Math.Min(blockStart + (2 * CipherBlockLength), bytes.Length);
-            var (start, end) = (Math.Max(blockStart, 0), blocks == CipherBlocks.PastDamagedText ? next : lastDamaged + 1);
-            if (garbled.Count > 0 && garbled[^1].End >= start)
+            var isNextChanged = blocks == CipherBlocks.PastDamagedText
+                || changesNext?.Invoke((blockStart + blocksFrom) / CipherBlockLength) == true;
+            Add(garbled, Math.Max(blockStart, 0), isNextChanged ? next : lastDamaged + 1);
+            for (var inNext = blockEnd; !isNextChanged && inNext < next; inNext += read)
             {
-                garbled[^1] = (garbled[^1].Start, Math.Max(garbled[^1].End, end));
-            }
-            else
-            {
-                garbled.Add((start, end));
+                if (IsDamaged(bytes[inNext..], out read))
+                {
+                    Add(garbled, inNext, inNext + read);
+                }
             }
 
             at = next;
@@ -494,10 +510,57 @@ internal static partial class RecordJson
         ReadingWork.Add(bytes.Length);
         return garbled;
 
-        static bool IsDamaged(ReadOnlySpan<byte> bytes, out int read) =>
-            Rune.DecodeFromUtf8(bytes, out var rune, out read) != OperationStatus.Done
-                || (rune.Value < ' ' && rune.Value is not ('\t' or '\n' or '\r'));
+        static void Add(List<(int Start, int End)> garbled, int start, int end)
+        {
+            if (garbled.Count > 0 && garbled[^1].End >= start)
+            {
+                garbled[^1] = (garbled[^1].Start, Math.Max(garbled[^1].End, end));
+            }
+            else
+            {
+                garbled.Add((start, end));
+            }
+        }
     }
+
+    /// <summary>
+    /// Whether the bytes of one block of the cipher could stand in the save's text as it writes it, after the bytes
+    /// before it: valid UTF-8, a character begun before the block read from its start and one that runs over the
+    /// block's end taken as whole, and no control character other than a blank.
+    /// </summary>
+    internal static bool IsAsWritten(ReadOnlySpan<byte> before, ReadOnlySpan<byte> block)
+    {
+        var lead = before.Length;
+        while (lead > 0 && (before[lead - 1] & 0xC0) == 0x80)
+        {
+            lead--;
+        }
+
+        var from = lead > 0 && before[lead - 1] >= 0xC0 ? lead - 1 : before.Length;
+        byte[] bytes = [.. before[from..], .. block];
+        for (var at = 0; at < bytes.Length;)
+        {
+            var status = Rune.DecodeFromUtf8(bytes.AsSpan(at), out var rune, out var read);
+            if (status == OperationStatus.NeedMoreData)
+            {
+                return true;
+            }
+
+            if (status != OperationStatus.Done || IsControl(rune))
+            {
+                return false;
+            }
+
+            at += read;
+        }
+
+        return true;
+    }
+
+    private static bool IsDamaged(ReadOnlySpan<byte> bytes, out int read) =>
+        Rune.DecodeFromUtf8(bytes, out var rune, out read) != OperationStatus.Done || IsControl(rune);
+
+    private static bool IsControl(Rune rune) => rune.Value < ' ' && rune.Value is not ('\t' or '\n' or '\r');
 
     /// <summary>The places in the text of the bytes of each range, in order.</summary>
     private static List<(int Start, int End)> CharPlaces(ReadOnlySpan<byte> bytes, List<(int Start, int End)> ranges)
@@ -549,6 +612,14 @@ internal static partial class RecordJson
         /// <summary>Whether the damage changed any character from the start to before the end.</summary>
         public bool Touches(int start, int end) =>
             places.Any(place => place.Start - offset < end && place.End - offset > start);
+
+        /// <summary>
+        /// Where the first change from the start to before the end begins, or the start where it began before it;
+        /// -1 where none does.
+        /// </summary>
+        public int FirstBetween(int start, int end) =>
+            places.Where(place => place.End - offset > start && place.Start - offset < end)
+                .Select(place => Math.Max(place.Start - offset, start)).DefaultIfEmpty(-1).First();
 
         /// <summary>Where the first change stands that ends past 0 and begins before the end; -1 where none does.</summary>
         public int FirstIn(int end) =>

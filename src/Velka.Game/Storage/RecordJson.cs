@@ -64,15 +64,19 @@ internal static partial class RecordJson
     /// Whether the bytes are the save's deciphered text, of which a damaged block of the cipher garbles the whole
     /// block and changes bits of the next, and whether its text held characters that were damaged.
     /// </param>
+    /// <param name="changesNext">
+    /// Of a text that read whole, whether the damage of a garbled block, by its number in the cipher, is known to have
+    /// changed bits of the next one.
+    /// </param>
     public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut,
-        CipherBlocks blocks = CipherBlocks.None)
+        CipherBlocks blocks = CipherBlocks.None, Func<int, bool>? changesNext = null)
     {
         var unreadable = new List<string>();
         var fields = records.ToDictionary(
             record => record.Key,
             record => (IReadOnlyList<string>)[.. ((JsonObjectContract)Resolver.ResolveContract(record.Value.GetType()))
                 .Properties.Select(property => property.PropertyName!)]);
-        var document = Load(utf8, fields, unreadable, blocks);
+        var document = Load(utf8, fields, unreadable, blocks, changesNext);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -126,7 +130,7 @@ internal static partial class RecordJson
     /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
     /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
     private static JObject Load(byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records,
-        List<string> unreadable, CipherBlocks blocks = CipherBlocks.None)
+        List<string> unreadable, CipherBlocks blocks = CipherBlocks.None, Func<int, bool>? changesNext = null)
     {
         var bytes = utf8.AsSpan();
         var blocksFrom = 0;
@@ -151,7 +155,7 @@ internal static partial class RecordJson
             }
         }
 
-        document ??= LoadPastDamage(bytes, records, unreadable, GarbledBlocks(bytes, blocksFrom, blocks));
+        document ??= LoadPastDamage(bytes, records, unreadable, GarbledBlocks(bytes, blocksFrom, blocks, changesNext));
         foreach (var name in records.Keys.Where(name => !IsThere(document, name)
             && !unreadable.Any(path => path == name || path.StartsWith(name + ".", StringComparison.Ordinal))))
         {

@@ -68,6 +68,23 @@ public sealed class RijndaelManager : Manager<RijndaelManager>
         return plain[..kept];
     }
 
+    /// <summary>
+    /// The plain bytes of blocks that each stand where one block of the cipher stands, after the block given (none
+    /// for the first): each block deciphered on its own and chained to that one, as the reading of the whole would.
+    /// </summary>
+    public byte[] DecryptBlocksAfter(byte[] blocks, ReadOnlySpan<byte> before)
+    {
+        using var aes = CreateCipher();
+        var plain = aes.DecryptEcb(blocks, PaddingMode.None);
+        var chain = before.IsEmpty ? iv : before;
+        for (var at = 0; at < plain.Length; at++)
+        {
+            plain[at] ^= chain[at % BlockLength];
+        }
+
+        return plain;
+    }
+
     protected override void Awake()
     {
         var settings = SettingsAsset.Load<SaveCipherSettings>(SettingsPath);

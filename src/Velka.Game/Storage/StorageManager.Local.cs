@@ -15,6 +15,12 @@ public sealed partial class StorageManager
     private const string SynVersionKey = "RemoteVersionLocal";
     private const string RunOnceKey = "RunOnce";
 
+    /// <summary>
+    /// How many garbled blocks of a text that reads whole are tried as the work of one damaged character, which
+    /// garbles one: past a few the damage was more than that, and is taken to have changed the next blocks too.
+    /// </summary>
+    private const int MostGarbledBlocksTried = 4;
+
     private static readonly string[] SaveKeys = [DataKey, LocalVersionKey, AckVersionKey, SynVersionKey];
 
     private float localInterval = 1;
@@ -116,6 +122,8 @@ public sealed partial class StorageManager
         LossNotice = [];
         List<string> unreadable = [];
         var isCut = false;
+        // A damaged text that in the end costs no record loses the player nothing: the copy and the fault log tell of
+        // it, the notice only of a loss. An entry of the save that could not be read may have held a later save.
         var isRecordDamaged = lostKeys.Contains(DataKey);
         string? damage = null;
         if (foundUnder is not null)
@@ -134,10 +142,9 @@ public sealed partial class StorageManager
         {
             if (saveText is not null)
             {
-                var document = ReadBytes(saveText, out var textDamage, out var blocks);
+                var document = ReadBytes(saveText, out var textDamage, out var blocks, out var changesNext);
                 damage ??= textDamage;
-                isRecordDamaged |= textDamage is not null;
-                unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks);
+                unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks, changesNext);
             }
 
             recordsRead = true;
@@ -165,7 +172,7 @@ public sealed partial class StorageManager
                 : $"A copy is kept as \"{copy}\" beside the preference file."));
         }
 
-        // Of versions alone that could not be read the player loses nothing: only the copy on the server is told.
+        // Of versions alone that could not be read the player loses nothing either: only the copy on the server is told.
         WasSavePartlyLost = !WasSaveLost && isRecordDamaged && damage is not null;
         if (WasSaveLost || WasSavePartlyLost)
         {
@@ -240,12 +247,17 @@ public sealed partial class StorageManager
     /// and what the reading of the records may know of the cipher's damaged blocks.
     /// </summary>
     /// <exception cref="ArgumentException">Not one block of the cipher is left.</exception>
-    private static byte[] ReadBytes(string text, out string? damage, out CipherBlocks blocks)
+    private static byte[] ReadBytes(
+        string text, out string? damage, out CipherBlocks blocks, out Func<int, bool>? changesNext)
     {
         damage = null;
         blocks = CipherBlocks.WholeText;
-        if (ReadWhole(text) is { } document)
+        changesNext = null;
+        if (ReadWhole(text, out var wholeCipher) is { } document)
         {
+            var garbledTold = 0;
+            changesNext = block =>
+                ++garbledTold > MostGarbledBlocksTried || IsOneCharacterFromWritten(wholeCipher, document, block);
             return document;
         }
 
@@ -263,9 +275,9 @@ public sealed partial class StorageManager
     }
 
     /// <summary>The deciphered bytes of a text that reads whole as Base64 and as the cipher; null for any other.</summary>
-    private static byte[]? ReadWhole(string text)
+    private static byte[]? ReadWhole(string text, out byte[] cipherText)
     {
-        var cipherText = new byte[(text.Length / 4 * 3) + 3];
+        cipherText = new byte[(text.Length / 4 * 3) + 3];
         if (!Convert.TryFromBase64String(text, cipherText, out var length) || length == 0)
         {
             return null;
@@ -273,12 +285,70 @@ public sealed partial class StorageManager
 
         try
         {
-            return RijndaelManager.Instance.DecryptBytes(cipherText[..length]);
+            cipherText = cipherText[..length];
+            return RijndaelManager.Instance.DecryptBytes(cipherText);
         }
         catch (CryptographicException)
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Whether a block of the cipher that deciphers garbled would decipher as the save writes it, had one character of
+    /// the text stood for other bits: as where a flipped bit left a character of the alphabet. The chaining has then
+    /// flipped the same bits of the next block, which a text that reads whole does not tell. Damage that a sound save
+    /// deciphered into by chance would need the text to hold one of these blocks, and so does not happen.
+    /// </summary>
+    private static bool IsOneCharacterFromWritten(byte[] cipherText, byte[] plain, int block)
+    {
+        const int BlockLength = 16;
+        const int BitsOfCharacter = 6;
+        var start = block * BlockLength;
+        if (start < 0 || start + BlockLength > cipherText.Length)
+        {
+            return false;
+        }
+
+        // Each character whose bits fall in the block, with each other value it could have stood for.
+        var (firstBit, lastBit) = (start * 8, ((start + BlockLength) * 8) - 1);
+        var candidates = new List<byte>();
+        for (var character = firstBit / BitsOfCharacter; character <= lastBit / BitsOfCharacter; character++)
+        {
+            for (var change = 1; change < 1 << BitsOfCharacter; change++)
+            {
+                var (candidate, isChanged) = (cipherText[start..(start + BlockLength)], false);
+                for (var bit = 0; bit < BitsOfCharacter; bit++)
+                {
+                    var at = (character * BitsOfCharacter) + bit;
+                    if ((change & (1 << (BitsOfCharacter - 1 - bit))) != 0 && at >= firstBit && at <= lastBit)
+                    {
+                        candidate[(at / 8) - start] ^= (byte)(0x80 >> (at % 8));
+                        isChanged = true;
+                    }
+                }
+
+                // A change of a character's bits that lie outside the block leaves the block as it is.
+                if (isChanged)
+                {
+                    candidates.AddRange(candidate);
+                }
+            }
+        }
+
+        ReadingWork.Add(candidates.Count);
+        var deciphered = RijndaelManager.Instance.DecryptBlocksAfter(
+            [.. candidates], block == 0 ? [] : cipherText.AsSpan(start - BlockLength, BlockLength));
+        var before = plain.AsSpan(Math.Clamp(start - 3, 0, plain.Length), Math.Clamp(start, 0, plain.Length) - Math.Clamp(start - 3, 0, plain.Length));
+        for (var at = 0; at < deciphered.Length; at += BlockLength)
+        {
+            if (RecordJson.IsAsWritten(before, deciphered.AsSpan(at, BlockLength)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The stored text of a key, or as much as could be made out of it where its entry was damaged.</summary>

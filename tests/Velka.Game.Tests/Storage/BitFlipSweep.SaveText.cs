@@ -17,9 +17,10 @@ public static partial class BitFlipSweep
     /// <summary>A byte of the file that stands in the save's text, and what it holds of the save.</summary>
     /// <param name="At">Where the byte is in the file.</param>
     /// <param name="FirstBlock">The first cipher block whose bits the character holds.</param>
+    /// <param name="LastBlock">The last cipher block whose bits the character holds.</param>
     /// <param name="Records">The records whose text those blocks, and the one after them, decipher to.</param>
     /// <param name="IsEscaped">The character is written as an escape, of which the byte is one.</param>
-    public sealed record SaveTextByte(int At, int FirstBlock, string[] Records, bool IsEscaped);
+    public sealed record SaveTextByte(int At, int FirstBlock, int LastBlock, string[] Records, bool IsEscaped);
 
     /// <summary>What a damaged save text cost.</summary>
     /// <param name="Lost">The records that are not as they were.</param>
@@ -50,7 +51,7 @@ public static partial class BitFlipSweep
             var records = RecordNames.Where((_, index) =>
                 starts[index] <= to && (index + 1 == starts.Length || starts[index + 1] > from)).ToArray();
             bytes.AddRange(Enumerable.Range(at, width)
-                .Select(place => new SaveTextByte(place, firstBlock, records, IsEscaped: width > 1)));
+                .Select(place => new SaveTextByte(place, firstBlock, lastBlock - 1, records, IsEscaped: width > 1)));
             at += width;
         }
 

@@ -65,6 +65,18 @@ public static partial class BitFlipSweep
         return new Outcome(Baseline.Entries.Count - kept, save, notice, paysAgain);
     }
 
+    /// <summary>
+    /// Reads the undamaged file as the baseline, in a folder of its own where damaged files are then read, the faults
+    /// of damage expected; answers the folder.
+    /// </summary>
+    public static string DamagedFolder()
+    {
+        HeadlessGame.Current.ExpectFault("damaged");
+        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
+        ReadBaseline(folder);
+        return folder;
+    }
+
     /// <summary>Reads the undamaged file, whose entries and records the damaged ones are held against.</summary>
     public static void ReadBaseline(string folder)
     {

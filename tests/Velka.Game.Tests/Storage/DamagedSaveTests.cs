@@ -135,9 +135,7 @@ public sealed class DamagedSaveTests
     public void The_save_and_its_notice_say_the_same_of_the_first_run(
         string damage, bool isFirstRun, Notice notice, bool isSaveKept)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        BitFlipSweep.ReadBaseline(folder);
+        var folder = BitFlipSweep.DamagedFolder();
         var file = Path.Combine(folder, Prefs.FileName);
         if (damage == "no mark, as before the first run")
         {
@@ -195,9 +193,7 @@ public sealed class DamagedSaveTests
     [InlineData("the keys a decimal of 400 digits", 0, LevelReached, Notice.PartlyLost)]
     public void A_whole_document_loses_no_more_than_its_damage(string damage, int keys, int level, Notice notice)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
         var (home, homeLevels) = (SaveFixture.HomeRecord.Key, SaveFixture.Solitaire.MaxRound);
         var document = Utils.ReadFromLocal("StorageData");
         var homeStart = document.IndexOf(",\"StorageHome\":", StringComparison.Ordinal);
@@ -241,10 +237,8 @@ public sealed class DamagedSaveTests
     [IsolatedFact]
     public void A_flipped_bit_costs_at_most_its_own_entry()
     {
-        HeadlessGame.Current.ExpectFault("damaged");
         string[] saveKeys = ["StorageData", "StorageVersion", "RemoteStorageVersion", "RemoteVersionLocal"];
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
         var file = File.ReadAllBytes(FixturePath);
 
         var wrong = new List<string>();

@@ -17,9 +17,7 @@ public sealed partial class SaveEntryTests
     [IsolatedFact]
     public void A_flipped_bit_of_the_save_entrys_opening_loses_nothing_of_the_save()
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
         var file = File.ReadAllBytes(FixturePath);
         var start = Encoding.UTF8.GetString(file).IndexOf(Opening, StringComparison.Ordinal);
 
@@ -52,9 +50,7 @@ public sealed partial class SaveEntryTests
     [InlineData("the whole entry", Save.Lost, Notice.Lost)]
     public void A_save_entry_that_lost_its_name_is_found_where_it_deciphers(string damage, Save save, Notice notice)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
         var text = File.ReadAllText(FixturePath);
         var entry = SaveEntry().Match(text).Value;
         File.WriteAllText(Path.Combine(folder, Prefs.FileName), damage switch
@@ -78,9 +74,7 @@ public sealed partial class SaveEntryTests
     [IsolatedFact]
     public void Copies_of_damaged_saves_stay_out_of_the_preference_file_and_only_a_few_are_kept()
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
 
         // Held against the save as this build writes it: a save read in part is written anew, with every field that
         // the records have now, which the fixture's older text may lack.

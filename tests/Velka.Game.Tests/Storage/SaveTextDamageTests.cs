@@ -30,12 +30,7 @@ public sealed class SaveTextDamageTests
     [InlineData("the file cut")]
     public void A_damaged_character_of_the_save_costs_only_the_records_that_follow_from_it(string damage)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
-        var document = BaselineDocument();
-        var file = File.ReadAllBytes(FixturePath);
-        var text = SaveText(file, document);
+        var (folder, document, file, text) = DamagedFixture();
 
         var wrong = new List<string>();
         foreach (var place in Places)
@@ -77,7 +72,8 @@ public sealed class SaveTextDamageTests
     /// A flipped bit of the real save's text whose cipher block falls inside a value of the home that holds other
     /// values costs only the fields that the block and the next one hold: the value left open no longer reads the
     /// home's later fields into itself. Where the flipped character is no Base64, the reader knows which bytes of the
-    /// next block changed, and no value of it is kept changed; a field lost is as a new home has it.
+    /// next block changed, and no value of it is kept changed; a field lost is as a new home has it. The player is told
+    /// of a loss, and only of one.
     /// </summary>
     [IsolatedTheory]
     [InlineData("coins")]
@@ -85,12 +81,7 @@ public sealed class SaveTextDamageTests
     [InlineData("themeData")]
     public void A_garbled_block_inside_a_value_of_the_home_costs_only_the_fields_of_its_blocks(string value)
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
-        var document = BaselineDocument();
-        var file = File.ReadAllBytes(FixturePath);
-        var text = SaveText(file, document);
+        var (folder, document, file, text) = DamagedFixture();
         var fields = HomeFields(document);
         var home = fields.Single(field => field.Name == value);
         var block = (home.Start / 16) + 1;
@@ -111,7 +102,9 @@ public sealed class SaveTextDamageTests
                 var lost = fields.Where(field => !JToken.DeepEquals(read[field.Name], baseline[field.Name])).ToList();
                 var beyond = lost.Where(field => field.End <= block * 16 || field.Start >= (block + 2) * 16);
                 var keptChanged = bit == 7 ? lost.Where(field => !JToken.DeepEquals(read[field.Name], begunAnew[field.Name])) : [];
-                if (outcome.Notice != Notice.PartlyLost || beyond.Concat(keptChanged).Any())
+                // A byte that is no UTF-8 damages the file's entry itself, which is told though the text read whole.
+                var told = outcome.Save == Save.Whole && bit != 7 ? Notice.None : Notice.PartlyLost;
+                if (outcome.Notice != told || beyond.Concat(keptChanged).Any())
                 {
                     wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Name))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Name))}");
                 }
@@ -119,6 +112,63 @@ public sealed class SaveTextDamageTests
         }
 
         Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// Every bit of each character of the real save's text whose cipher block is one of these, flipped on its own:
+    /// no field that lies whole outside the blocks the character touches is lost, and no value is kept changed, where
+    /// the damage garbled the separator before a field, left a value open, or left the text valid Base64 so that the
+    /// reader cannot tell which bytes of the next block the chaining changed. A field lost is as a new save has it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("the identity's first block", 0)]
+    [InlineData("the blocks before the device's platform", 16)]
+    [InlineData("the comma before the device's platform", 17)]
+    [InlineData("the keys", 61)]
+    [InlineData("the chip", 63)]
+    [InlineData("the sound before the themes", 164)]
+    public void A_flipped_bit_costs_no_field_beyond_its_blocks(string place, int block)
+    {
+        var (folder, document, file, text) = DamagedFixture();
+        var fields = Fields(document);
+        var soundLength = Convert.FromBase64String(Prefs.GetString("StorageData")).Length;
+        var baseline = JObject.Parse(SaveFixture.Manager.ToJson());
+        var begunAnew = JObject.Parse(RecordJson.Write(
+            new Dictionary<string, StorageBase>
+            {
+                ["StorageCommon"] = new StorageCommon(),
+                ["StorageHome"] = new StorageHome(),
+                ["StorageSolitaire"] = new StorageSolitaire(),
+            },
+            Newtonsoft.Json.NullValueHandling.Include));
+
+        var wrong = new List<string>();
+        foreach (var character in text.Where(character => character.FirstBlock == block))
+        {
+            var (from, to) = (block * 16, ((character.LastBlock + 2) * 16) - 1);
+            for (var bit = 0; bit < 8; bit++)
+            {
+                var faults = HeadlessGame.Current.ReportedFaults.Length;
+                if (IsShifted(folder, file, character.At, bit, soundLength))
+                {
+                    continue;
+                }
+
+                var outcome = Read(folder);
+                var read = JObject.Parse(SaveFixture.Manager.ToJson());
+                var lost = fields.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), baseline.SelectToken(field.Path))).ToList();
+                // A number whose digits end where the block begins may have gone on into it, as the reader sees it.
+                var beyond = lost.Where(field => field.Start > to || field.End < from
+                    || (field.End == from && baseline.SelectToken(field.Path)!.Type != JTokenType.Integer));
+                var keptChanged = lost.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), begunAnew.SelectToken(field.Path)));
+                if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Concat(keptChanged).Any())
+                {
+                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))} | {string.Join(" | ", HeadlessGame.Current.ReportedFaults.Skip(faults))}");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"{place}: {wrong.Count} flips: {string.Join("\n", wrong)}");
     }
 
     /// <summary>
@@ -150,15 +200,33 @@ public sealed class SaveTextDamageTests
     }
 
     /// <summary>
+    /// Damage to the save's text that in the end costs no record: the save reads whole, so the player is
+    /// told nothing, though the damage is copied and logged and the save goes on at version 0.
+    /// </summary>
+    [IsolatedFact]
+    public void Damage_that_costs_no_record_tells_the_player_nothing()
+    {
+        var (folder, _, file, text) = DamagedFixture();
+        var end = text[^1].At + 1;
+        byte[] damaged = [.. file[..end], (byte)'A', .. file[end..]];
+        var faults = HeadlessGame.Current.ReportedFaults.Length;
+
+        var outcome = ReadSaveText(folder, damaged);
+
+        Assert.Equal((Save.Whole, Notice.None), (Records(outcome), outcome.Notice));
+        Assert.NotNull(SaveFixture.CopiedText("StorageData"));
+        Assert.Contains(HeadlessGame.Current.ReportedFaults.Skip(faults), fault => fault.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal(0UL, SaveFixture.Manager.LocalVersion);
+    }
+
+    /// <summary>
     /// A byte of the local version's text that is no UTF-8: the records are kept whole, so the player is told nothing,
     /// the save goes on at version 0, and the text is kept as its copy, the byte standing as one character of it.
     /// </summary>
     [IsolatedFact]
     public void A_damaged_byte_of_the_version_costs_the_version_alone()
     {
-        HeadlessGame.Current.ExpectFault("damaged");
-        var folder = Path.Combine(HeadlessGame.Current.DataFolder, "damaged");
-        ReadBaseline(folder);
+        var folder = DamagedFolder();
         var file = File.ReadAllBytes(FixturePath);
         const string Opening = "\"StorageVersion\":{\"text\":\"";
         var start = Encoding.UTF8.GetString(file).IndexOf(Opening, StringComparison.Ordinal) + Opening.Length;
@@ -169,6 +237,18 @@ public sealed class SaveTextDamageTests
         Assert.Empty(outcome.Lost);
         Assert.Equal((false, Notice.None, 0UL), (outcome.IsSaveLost, outcome.Notice, SaveFixture.Manager.LocalVersion));
         Assert.Equal(stored[..2] + '\uFFFD' + stored[3..], SaveFixture.CopiedText("StorageVersion"));
+    }
+
+    /// <summary>
+    /// The real save read as the baseline that damage is held against, in a folder of its own: the folder, the
+    /// save's deciphered document, the file's bytes and the bytes of its text.
+    /// </summary>
+    private static (string Folder, string Document, byte[] File, List<SaveTextByte> Text) DamagedFixture()
+    {
+        var folder = DamagedFolder();
+        var document = BaselineDocument();
+        var file = File.ReadAllBytes(FixturePath);
+        return (folder, document, file, SaveText(file, document));
     }
 
     /// <summary>The first character of the text, standing as itself, that falls in the place's cipher block.</summary>
@@ -199,6 +279,55 @@ public sealed class SaveTextDamageTests
             reader.Read();
             reader.Skip();
             fields.Add((name, fieldStart, start + (int)reader.BytesConsumed));
+        }
+
+        return fields;
+    }
+
+    private static Save Records(TextOutcome outcome) =>
+        outcome.IsSaveLost ? Save.Lost : outcome.Lost.Length > 0 ? Save.Changed : Save.Whole;
+
+    /// <summary>
+    /// Writes the file with the bit flipped, and tells whether its save text now stands for more or fewer bytes of
+    /// the cipher than the sound one's, as a character that became a backslash or a quote leaves it: that costs all
+    /// that follows, and is held elsewhere.
+    /// </summary>
+    private static bool IsShifted(string folder, byte[] file, int at, int bit, int soundLength)
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        var damaged = file.ToArray();
+        damaged[at] ^= (byte)(1 << bit);
+        File.WriteAllBytes(Path.Combine(folder, Prefs.FileName), damaged);
+        Prefs.Open(folder);
+        var isWhole = Prefs.HasKey("StorageData");
+        var text = isWhole ? Prefs.GetString("StorageData") : Prefs.GetDamagedText("StorageData");
+        return text is null || LenientBase64.Decode(text, isWhole, out _, out _).Length != soundLength;
+    }
+
+    /// <summary>
+    /// Where each field of each record stands in the document's bytes, from its name to its value's end, less the
+    /// save's stamp, which every save writes anew.
+    /// </summary>
+    private static List<(string Path, int Start, int End)> Fields(string document)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(Encoding.UTF8.GetBytes(document));
+        var fields = new List<(string, int, int)>();
+        reader.Read();
+        while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+        {
+            var record = reader.GetString()!;
+            reader.Read();
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            {
+                var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
+                reader.Read();
+                reader.Skip();
+                if (name != "updatedAt")
+                {
+                    fields.Add(($"{record}.{name}", start, (int)reader.BytesConsumed));
+                }
+            }
         }
 
         return fields;
