@@ -126,7 +126,7 @@ internal static class SaveTextSweep
         Prefs.Open(folder);
         var text = Prefs.HasKey("StorageData") ? Prefs.GetString("StorageData") : Prefs.GetDamagedText("StorageData");
         var isShifted = text is not null
-            && LenientBase64.Decode(text, Prefs.HasKey("StorageData"), out _, out _).Length != soundLength;
+            && LenientBase64.Decode(text, Prefs.HasKey("StorageData"), out _, out _, out _).Length != soundLength;
         var manager = StorageManager.Instance;
         manager.Clear();
         manager.ReadFromLocal();

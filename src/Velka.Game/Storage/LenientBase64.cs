@@ -28,7 +28,13 @@ internal static class LenientBase64
     /// </param>
     /// <param name="badCharacters">How many characters were no Base64, or padding where none belongs.</param>
     /// <param name="isWhole">The text held whole groups of four characters, its padding counted.</param>
-    public static byte[] Decode(string text, bool wasWholeEntry, out int badCharacters, out bool isWhole)
+    /// <param name="unknownBytes">
+    /// Where the bytes stand that hold bits of a character that was no Base64, as runs of places from the start to
+    /// before the end, in order: the only bytes whose value is not known, as long as no character was lost or gained
+    /// before them.
+    /// </param>
+    public static byte[] Decode(string text, bool wasWholeEntry, out int badCharacters, out bool isWhole,
+        out List<(int Start, int End)> unknownBytes)
     {
         // Padding stands only at the end; anywhere else it is no Base64.
         var length = text.Length;
@@ -39,6 +45,7 @@ internal static class LenientBase64
 
         var bytes = new byte[(2 * length * BitsOfCharacter / BitsOfByte) + 1];
         var (bits, held, written, characters, bad) = (0, 0, 0, 0, 0);
+        var unknown = new List<(int Start, int End)>();
         for (var at = 0; at < length; at++)
         {
             var rest = text.AsSpan(at, length - at);
@@ -69,6 +76,7 @@ internal static class LenientBase64
         }
 
         badCharacters = bad;
+        unknownBytes = [.. unknown.Where(run => run.Start < written).Select(run => (run.Start, Math.Min(run.End, written)))];
         characters += text.Length - length;
         isWhole = characters % GroupLength == 0 && text.Length - length < GroupLength - 1;
         return bytes[..written];
@@ -76,6 +84,20 @@ internal static class LenientBase64
         // One character's bits; one that is no Base64 stands for zeros.
         void Put(int value)
         {
+            if (value < 0)
+            {
+                var firstBit = characters * BitsOfCharacter;
+                var (first, end) = (firstBit / BitsOfByte, ((firstBit + BitsOfCharacter - 1) / BitsOfByte) + 1);
+                if (unknown.Count > 0 && unknown[^1].End >= first)
+                {
+                    unknown[^1] = (unknown[^1].Start, end);
+                }
+                else
+                {
+                    unknown.Add((first, end));
+                }
+            }
+
             (bad, value) = value < 0 ? (bad + 1, 0) : (bad, value);
             (bits, held, characters) = ((bits << BitsOfCharacter) | value, held + BitsOfCharacter, characters + 1);
             if (held >= BitsOfByte)

@@ -449,12 +449,13 @@ internal static partial class RecordJson
     }
 
     /// <summary>
-    /// Where the save's deciphered bytes are garbled: each block of the cipher that holds a byte the save never writes
-    /// (one that is no valid UTF-8, or a control character other than a blank), to the last such byte in it, and where
-    /// characters of the text were damaged, the next block too, whose bytes the chaining changed where those
-    /// characters changed the damaged block's. A text that reads whole tells nothing of which bytes of the next block
-    /// changed, and a guess would cost fields that the damage left whole. A block of such bytes that the damage left
-    /// valid by chance is too rare to look for.
+    /// Where the save's deciphered bytes are garbled. Where characters of the text were damaged, the blocks of the
+    /// cipher that their bits fall in are garbled whole, and of the block after each only the bytes at the same places
+    /// in it, whose bits the chaining flipped. Past that, each block that holds a byte the save never writes (one that
+    /// is no valid UTF-8, or a control character other than a blank) is garbled to the last such byte in it, and where
+    /// characters of the text were damaged, as where one was lost or gained before, the next block too. A text that
+    /// reads whole tells nothing of which bytes of the next block changed, and a guess would cost fields that the
+    /// damage left whole. A block of such bytes that the damage left valid by chance is too rare to look for.
     /// </summary>
     /// <param name="blocksFrom">Where the bytes stand in the deciphered text, whose first block begins at 0.</param>
     /// <param name="changesNext">
@@ -462,8 +463,9 @@ internal static partial class RecordJson
     /// changed bits of the next one; where it is not, only the next block's bytes that the save never writes are
     /// known to be wrong.
     /// </param>
+    /// <param name="unknownBytes">Where the bytes of the cipher stand that hold bits of a damaged character.</param>
     private static List<(int Start, int End)> GarbledBlocks(ReadOnlySpan<byte> bytes, int blocksFrom, CipherBlocks blocks,
-        Func<int, bool>? changesNext)
+        Func<int, bool>? changesNext, IReadOnlyList<(int Start, int End)>? unknownBytes)
     {
         if (blocks == CipherBlocks.None)
         {
@@ -471,9 +473,22 @@ internal static partial class RecordJson
         }
 
         var garbled = new List<(int Start, int End)>();
+        var known = KnownDamage(unknownBytes ?? [], blocksFrom, bytes.Length);
+        var knownAt = 0;
         for (var at = 0; at < bytes.Length;)
         {
             if (!IsDamaged(bytes[at..], out var read))
+            {
+                at += read;
+                continue;
+            }
+
+            while (knownAt < known.Count && known[knownAt].End <= at)
+            {
+                knownAt++;
+            }
+
+            if (knownAt < known.Count && known[knownAt].Start <= at)
             {
                 at += read;
                 continue;
@@ -495,32 +510,59 @@ internal static partial class RecordJson
             var next = Math.Min(blockStart + (2 * CipherBlockLength), bytes.Length);
             var isNextChanged = blocks == CipherBlocks.PastDamagedText
                 || changesNext?.Invoke((blockStart + blocksFrom) / CipherBlockLength) == true;
-            Add(garbled, Math.Max(blockStart, 0), isNextChanged ? next : lastDamaged + 1);
+            garbled.Add((Math.Max(blockStart, 0), isNextChanged ? next : lastDamaged + 1));
             for (var inNext = blockEnd; !isNextChanged && inNext < next; inNext += read)
             {
                 if (IsDamaged(bytes[inNext..], out read))
                 {
-                    Add(garbled, inNext, inNext + read);
+                    garbled.Add((inNext, inNext + read));
                 }
             }
 
             at = next;
         }
 
-        ReadingWork.Add(bytes.Length);
-        return garbled;
+        ReadingWork.Add(bytes.Length + known.Count);
+        return Merged([.. known, .. garbled]);
+    }
 
-        static void Add(List<(int Start, int End)> garbled, int start, int end)
-        {
-            if (garbled.Count > 0 && garbled[^1].End >= start)
+    /// <summary>
+    /// The bytes that the damaged characters of the text changed, as places in the deciphered bytes, in order: the
+    /// blocks that their bits fall in, and the bytes 16 on from theirs, in the next block, whose bits the chaining
+    /// flipped.
+    /// </summary>
+    private static List<(int Start, int End)> KnownDamage(
+        IReadOnlyList<(int Start, int End)> unknownBytes, int blocksFrom, int length)
+    {
+        var places = unknownBytes
+            .SelectMany(run => new[]
             {
-                garbled[^1] = (garbled[^1].Start, Math.Max(garbled[^1].End, end));
+                (run.Start / CipherBlockLength * CipherBlockLength,
+                    (run.End + CipherBlockLength - 1) / CipherBlockLength * CipherBlockLength),
+                (run.Start + CipherBlockLength, run.End + CipherBlockLength),
+            })
+            .Select(place => (Start: Math.Max(place.Item1 - blocksFrom, 0), End: Math.Min(place.Item2 - blocksFrom, length)))
+            .Where(place => place.Start < place.End);
+        return Merged([.. places]);
+    }
+
+    /// <summary>The ranges in order, those that overlap or touch made one.</summary>
+    private static List<(int Start, int End)> Merged(List<(int Start, int End)> ranges)
+    {
+        var merged = new List<(int Start, int End)>(ranges.Count);
+        foreach (var (start, end) in ranges.OrderBy(range => range.Start))
+        {
+            if (merged.Count > 0 && merged[^1].End >= start)
+            {
+                merged[^1] = (merged[^1].Start, Math.Max(merged[^1].End, end));
             }
             else
             {
-                garbled.Add((start, end));
+                merged.Add((start, end));
             }
         }
+
+        return merged;
     }
 
     /// <summary>

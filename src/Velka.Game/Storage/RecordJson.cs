@@ -68,15 +68,19 @@ internal static partial class RecordJson
     /// Of a text that read whole, whether the damage of a garbled block, by its number in the cipher, is known to have
     /// changed bits of the next one.
     /// </param>
+    /// <param name="unknownBytes">
+    /// Of a text with damaged characters, where the bytes of the cipher stand that hold their bits, as runs of places.
+    /// </param>
     public static List<string> Fill(IReadOnlyDictionary<string, StorageBase> records, byte[] utf8, out bool isCut,
-        CipherBlocks blocks = CipherBlocks.None, Func<int, bool>? changesNext = null)
+        CipherBlocks blocks = CipherBlocks.None, Func<int, bool>? changesNext = null,
+        IReadOnlyList<(int Start, int End)>? unknownBytes = null)
     {
         var unreadable = new List<string>();
         var fields = records.ToDictionary(
             record => record.Key,
             record => (IReadOnlyList<string>)[.. ((JsonObjectContract)Resolver.ResolveContract(record.Value.GetType()))
                 .Properties.Select(property => property.PropertyName!)]);
-        var document = Load(utf8, fields, unreadable, blocks, changesNext);
+        var document = Load(utf8, fields, unreadable, blocks, changesNext, unknownBytes);
         var settings = Settings(NullValueHandling.Ignore);
         settings.Error = (_, error) =>
         {
@@ -130,7 +134,8 @@ internal static partial class RecordJson
     /// <param name="records">The records to read, each with the names of its fields in the order they are written.</param>
     /// <exception cref="JsonException">The bytes are no JSON object, nor hold any of the records.</exception>
     private static JObject Load(byte[] utf8, IReadOnlyDictionary<string, IReadOnlyList<string>> records,
-        List<string> unreadable, CipherBlocks blocks = CipherBlocks.None, Func<int, bool>? changesNext = null)
+        List<string> unreadable, CipherBlocks blocks = CipherBlocks.None, Func<int, bool>? changesNext = null,
+        IReadOnlyList<(int Start, int End)>? unknownBytes = null)
     {
         var bytes = utf8.AsSpan();
         var blocksFrom = 0;
@@ -155,7 +160,7 @@ internal static partial class RecordJson
             }
         }
 
-        document ??= LoadPastDamage(bytes, records, unreadable, GarbledBlocks(bytes, blocksFrom, blocks, changesNext));
+        document ??= LoadPastDamage(bytes, records, unreadable, GarbledBlocks(bytes, blocksFrom, blocks, changesNext, unknownBytes));
         foreach (var name in records.Keys.Where(name => !IsThere(document, name)
             && !unreadable.Any(path => path == name || path.StartsWith(name + ".", StringComparison.Ordinal))))
         {

@@ -142,9 +142,10 @@ public sealed partial class StorageManager
         {
             if (saveText is not null)
             {
-                var document = ReadBytes(saveText, out var textDamage, out var blocks, out var changesNext);
+                var document =
+                    ReadBytes(saveText, out var textDamage, out var blocks, out var changesNext, out var unknownBytes);
                 damage ??= textDamage;
-                unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks, changesNext);
+                unreadable = RecordJson.Fill(storageMap, document, out isCut, blocks, changesNext, unknownBytes);
             }
 
             recordsRead = true;
@@ -244,15 +245,17 @@ public sealed partial class StorageManager
     /// reading about what damage did can be met by chance in a sound text: a character that is no Base64 costs the
     /// cipher block it falls in and the same bits of the next, and a cut, or a character left out or put in, what
     /// follows it. The record-by-record reading then keeps what stands whole. Tells what of the text could not be read,
-    /// and what the reading of the records may know of the cipher's damaged blocks.
+    /// and what the reading of the records may know of the cipher's damaged blocks: of a text with characters that
+    /// are no Base64, the bytes of the cipher that hold their bits.
     /// </summary>
     /// <exception cref="ArgumentException">Not one block of the cipher is left.</exception>
-    private static byte[] ReadBytes(
-        string text, out string? damage, out CipherBlocks blocks, out Func<int, bool>? changesNext)
+    private static byte[] ReadBytes(string text, out string? damage, out CipherBlocks blocks,
+        out Func<int, bool>? changesNext, out List<(int Start, int End)> unknownBytes)
     {
         damage = null;
         blocks = CipherBlocks.WholeText;
         changesNext = null;
+        unknownBytes = [];
         if (ReadWhole(text, out var wholeCipher) is { } document)
         {
             var garbledTold = 0;
@@ -261,8 +264,8 @@ public sealed partial class StorageManager
             return document;
         }
 
-        var cipherText =
-            LenientBase64.Decode(text, Prefs.HasKey(DataKey), out var badCharacters, out var isWholeText);
+        var cipherText = LenientBase64.Decode(
+            text, Prefs.HasKey(DataKey), out var badCharacters, out var isWholeText, out unknownBytes);
         document = RijndaelManager.Instance.DecryptWhatRemains(cipherText, out var isWholeCipher);
         damage = (badCharacters, isWholeText && isWholeCipher) switch
         {

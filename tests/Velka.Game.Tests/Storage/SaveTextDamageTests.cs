@@ -126,7 +126,11 @@ public sealed class SaveTextDamageTests
     [InlineData("the comma before the device's platform", 17)]
     [InlineData("the keys", 61)]
     [InlineData("the chip", 63)]
+    [InlineData("the privacy mark before the rooms unlocked", 135)]
+    [InlineData("the game tasks before the ad data", 141)]
+    [InlineData("the music before the themes", 163)]
     [InlineData("the sound before the themes", 164)]
+    [InlineData("the guide before the analytics backlog", 217)]
     public void A_flipped_bit_costs_no_field_beyond_its_blocks(string place, int block)
     {
         var (folder, document, file, text) = DamagedFixture();
@@ -302,7 +306,7 @@ public sealed class SaveTextDamageTests
         Prefs.Open(folder);
         var isWhole = Prefs.HasKey("StorageData");
         var text = isWhole ? Prefs.GetString("StorageData") : Prefs.GetDamagedText("StorageData");
-        return text is null || LenientBase64.Decode(text, isWhole, out _, out _).Length != soundLength;
+        return text is null || LenientBase64.Decode(text, isWhole, out _, out _, out _).Length != soundLength;
     }
 
     /// <summary>
