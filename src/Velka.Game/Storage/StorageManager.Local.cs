@@ -300,8 +300,9 @@ public sealed partial class StorageManager
     /// <summary>
     /// Whether a block of the cipher that deciphers garbled would decipher as the save writes it, had one character of
     /// the text stood for other bits: as where a flipped bit left a character of the alphabet. The chaining has then
-    /// flipped the same bits of the next block, which a text that reads whole does not tell. Damage that a sound save
-    /// deciphered into by chance would need the text to hold one of these blocks, and so does not happen.
+    /// flipped the same bits of the next block, which a text that reads whole does not tell. It is asked only of a
+    /// block that holds a byte the save never writes, in a document that is no whole JSON object, so never of a sound
+    /// save's.
     /// </summary>
     private static bool IsOneCharacterFromWritten(byte[] cipherText, byte[] plain, int block)
     {
@@ -342,7 +343,12 @@ public sealed partial class StorageManager
         ReadingWork.Add(candidates.Count);
         var deciphered = RijndaelManager.Instance.DecryptBlocksAfter(
             [.. candidates], block == 0 ? [] : cipherText.AsSpan(start - BlockLength, BlockLength));
-        var before = plain.AsSpan(Math.Clamp(start - 3, 0, plain.Length), Math.Clamp(start, 0, plain.Length) - Math.Clamp(start - 3, 0, plain.Length));
+
+        // The bytes before the block that a character running on into it may have begun in: at most three.
+        const int MostBytesBefore = 3;
+        var beforeEnd = Math.Clamp(start, 0, plain.Length);
+        var beforeStart = Math.Clamp(start - MostBytesBefore, 0, beforeEnd);
+        var before = plain.AsSpan(beforeStart, beforeEnd - beforeStart);
         for (var at = 0; at < deciphered.Length; at += BlockLength)
         {
             if (RecordJson.IsAsWritten(before, deciphered.AsSpan(at, BlockLength)))
