@@ -76,7 +76,8 @@ internal static class LenientBase64
         }
 
         badCharacters = bad;
-        unknownBytes = [.. unknown.Where(run => run.Start < written).Select(run => (run.Start, Math.Min(run.End, written)))];
+        unknownBytes =
+            [.. unknown.Where(run => run.Start < written).Select(run => (run.Start, Math.Min(run.End, written)))];
         characters += text.Length - length;
         isWhole = characters % GroupLength == 0 && text.Length - length < GroupLength - 1;
         return bytes[..written];

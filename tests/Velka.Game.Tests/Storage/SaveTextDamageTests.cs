@@ -117,8 +117,9 @@ public sealed class SaveTextDamageTests
     /// <summary>
     /// Every bit of each character of the real save's text whose cipher block is one of these, flipped on its own:
     /// no field that lies whole outside the blocks the character touches is lost, and no value is kept changed, where
-    /// the damage garbled the separator before a field, left a value open, or left the text valid Base64 so that the
-    /// reader cannot tell which bytes of the next block the chaining changed. A field lost is as a new save has it.
+    /// the damage garbled the separator before a field, left a value open, left the text valid Base64 so that the
+    /// reader cannot tell which bytes of the next block the chaining changed, or fell on a character whose bits lie in
+    /// two blocks, which flips one byte of the block after them and no more. A field lost is as a new save has it.
     /// </summary>
     [IsolatedTheory]
     [InlineData("the identity's first block", 0)]
