@@ -62,9 +62,11 @@ internal static class SaveTextSweep
             },
             NullValueHandling.Include));
         var (fields, frames) = Layout(document);
+        var leaves = Leaves(document);
         var soundLength = Convert.FromBase64String(Prefs.GetString("StorageData")).Length;
 
         var (flips, wholeLost, silent, beyond, beyondOnFrame, shifted, keptWrong) = (0, 0, 0, 0, 0, 0, 0);
+        var (numbersAtBlocks, entriesPast) = (0, 0);
         var details = new StringBuilder();
         foreach (var (at, from, to) in TextBytes(file))
         {
@@ -79,11 +81,29 @@ internal static class SaveTextSweep
                 var lost = fields.Where(field =>
                     !JToken.DeepEquals(records.SelectToken(field.Path), baseline.SelectToken(field.Path))).ToList();
                 silent += lost.Count > 0 && !manager.WasSaveLost && !manager.WasSavePartlyLost ? 1 : 0;
-                var outside = lost.Where(field => field.End <= from || field.Start > to).ToList();
+                // The digits of a number that end where its blocks begin may have gone on into them, as the reader
+                // sees it.
+                var endsAtBlocks = lost.Where(field => field.End == from
+                    && baseline.SelectToken(field.Path)!.Type is JTokenType.Integer or JTokenType.Float).ToList();
+                var outside = lost.Where(field => field.End <= from || field.Start > to).Except(endsAtBlocks).ToList();
                 var wrong = manager.WasSaveLost ? [] : WrongValues(records, baseline, defaults);
-                if (outside.Count > 0 && isShifted)
+                var past = isShifted || outside.Count > 0 ? []
+                    : LostPast(leaves, lost.Select(field => field.Path).ToHashSet(), records, baseline, to);
+                if ((outside.Count > 0 || endsAtBlocks.Count > 0 || past.Count > 0) && isShifted)
                 {
                     shifted++;
+                }
+                else if (outside.Count == 0 && endsAtBlocks.Count > 0)
+                {
+                    numbersAtBlocks++;
+                    details.AppendLine(Invariant(
+                        $"byte {at} bit {bit} (bytes {from}-{to}): lost {string.Join(" ", endsAtBlocks.Select(field => field.Path))}, which ends where the blocks begin"));
+                }
+                else if (outside.Count == 0 && past.Count > 0)
+                {
+                    entriesPast++;
+                    details.AppendLine(Invariant(
+                        $"byte {at} bit {bit} (bytes {from}-{to}): lost {past.Count} values past the blocks inside the field they fall in, from {past[0]}"));
                 }
                 else if (outside.Count > 0)
                 {
@@ -107,6 +127,8 @@ internal static class SaveTextSweep
             whole saves lost: {wholeLost}
             records changed with no notice: {silent}
             flips that cost a field lying whole beyond their blocks: {beyond} ({beyondOnFrame} of them on a record's name, opening or close)
+            flips that cost no more than a number whose digits end where their blocks begin: {numbersAtBlocks}
+            flips that cost no more than values lying whole past their blocks inside the field they fall in: {entriesPast}
             flips that left the text with characters lost or gained, which costs what follows: {shifted}
             flips that keep a value wrong: {keptWrong}
             """);
@@ -191,6 +213,93 @@ internal static class SaveTextSweep
         }
 
         return (fields, frames);
+    }
+
+    /// <summary>
+    /// Where each plain value inside each field of each record stands in the document's bytes, by the names and
+    /// places that lead to it from the document's root.
+    /// </summary>
+    private static List<(string Field, object[] Keys, int Start, int End)> Leaves(string document)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(document));
+        var leaves = new List<(string, object[], int, int)>();
+        var keys = new List<object>();
+
+        // Of each container open, the place of its next item where it is an array, and -1 where it is an object.
+        var next = new Stack<int>();
+        var name = "";
+        object Key() => next.Peek() >= 0 ? next.Peek() : name;
+        void Step()
+        {
+            if (next.TryPeek(out var index) && index >= 0)
+            {
+                next.Push(next.Pop() + 1);
+            }
+        }
+
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.PropertyName:
+                    name = reader.GetString()!;
+                    break;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                    if (next.Count > 0)
+                    {
+                        keys.Add(Key());
+                    }
+
+                    next.Push(reader.TokenType == JsonTokenType.StartArray ? 0 : -1);
+                    break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                    next.Pop();
+                    if (next.Count > 0)
+                    {
+                        keys.RemoveAt(keys.Count - 1);
+                        Step();
+                    }
+
+                    break;
+                default:
+                    object[] path = [.. keys, Key()];
+                    if (path.Length > 2 && path[1] is string field && field != "updatedAt")
+                    {
+                        leaves.Add(($"{path[0]}.{field}", path, (int)reader.TokenStartIndex, (int)reader.BytesConsumed));
+                    }
+
+                    Step();
+                    break;
+            }
+        }
+
+        return leaves;
+    }
+
+    /// <summary>
+    /// The plain values inside the fields lost that lie whole past the blocks and are not read as saved, by where
+    /// they stand.
+    /// </summary>
+    private static List<string> LostPast(List<(string Field, object[] Keys, int Start, int End)> leaves,
+        HashSet<string> lost, JObject records, JObject baseline, int to) =>
+        [.. leaves.Where(leaf => lost.Contains(leaf.Field) && leaf.Start > to
+                && !JToken.DeepEquals(At(records, leaf.Keys), At(baseline, leaf.Keys)))
+            .Select(leaf => string.Join(".", leaf.Keys))];
+
+    private static JToken? At(JToken root, object[] keys)
+    {
+        var token = (JToken?)root;
+        foreach (var key in keys)
+        {
+            token = (token, key) switch
+            {
+                (JObject members, string name) => members[name],
+                (JArray array, int index) when index < array.Count => array[index],
+                _ => null,
+            };
+        }
+
+        return token;
     }
 
     /// <summary>

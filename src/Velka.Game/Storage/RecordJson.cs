@@ -115,7 +115,8 @@ internal static partial class RecordJson
             }
         }
 
-        return unreadable;
+        // A path can be told by more than one reading of the same damage.
+        return [.. unreadable.Distinct()];
     }
 
     /// <summary>The document as the save reads it, with its texts as they were written.</summary>

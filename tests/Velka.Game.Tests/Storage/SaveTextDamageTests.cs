@@ -118,8 +118,10 @@ public sealed class SaveTextDamageTests
     /// Every bit of each character of the real save's text whose cipher block is one of these, flipped on its own:
     /// no field that lies whole outside the blocks the character touches is lost, and no value is kept changed, where
     /// the damage garbled the separator before a field, left a value open, left the text valid Base64 so that the
-    /// reader cannot tell which bytes of the next block the chaining changed, or fell on a character whose bits lie in
-    /// two blocks, which flips one byte of the block after them and no more. A field lost is as a new save has it.
+    /// reader cannot tell which bytes of the next block the chaining changed, fell on a character whose bits lie in
+    /// two blocks, which flips one byte of the block after them and no more, or fell inside a value nested in others.
+    /// A field lost is as a new save has it, or, of one that holds other values, keeps only values it held, and the
+    /// fault log names each path once.
     /// </summary>
     [IsolatedTheory]
     [InlineData("the identity's first block", 0)]
@@ -131,6 +133,7 @@ public sealed class SaveTextDamageTests
     [InlineData("the game tasks before the ad data", 141)]
     [InlineData("the music before the themes", 163)]
     [InlineData("the sound before the themes", 164)]
+    [InlineData("the card faces of the themes", 207)]
     [InlineData("the guide before the analytics backlog", 217)]
     public void A_flipped_bit_costs_no_field_beyond_its_blocks(string place, int block)
     {
@@ -165,10 +168,13 @@ public sealed class SaveTextDamageTests
                 // A number whose digits end where the block begins may have gone on into it, as the reader sees it.
                 var beyond = lost.Where(field => field.Start > to || field.End < from
                     || (field.End == from && baseline.SelectToken(field.Path)!.Type != JTokenType.Integer));
-                var keptChanged = lost.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), begunAnew.SelectToken(field.Path)));
-                if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Concat(keptChanged).Any())
+                var keptChanged = lost.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), begunAnew.SelectToken(field.Path))
+                    && !IsKeptInPart(read.SelectToken(field.Path), baseline));
+                var told = HeadlessGame.Current.ReportedFaults.Skip(faults).ToList();
+                if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Concat(keptChanged).Any()
+                    || told.Any(NamesAPathTwice))
                 {
-                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))} | {string.Join(" | ", HeadlessGame.Current.ReportedFaults.Skip(faults))}");
+                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))} | {string.Join(" | ", told)}");
                 }
             }
         }
@@ -337,6 +343,19 @@ public sealed class SaveTextDamageTests
 
         return fields;
     }
+
+    /// <summary>Whether a fault of the log names a path of what could not be read more than once.</summary>
+    private static bool NamesAPathTwice(string fault) =>
+        fault.Split("cannot read ") is [_, var rest, ..]
+        && rest.Split(')')[0].Split(", ") is var paths && paths.Distinct().Count() < paths.Length;
+
+    /// <summary>
+    /// Whether a value that holds others, read in part, holds nothing but what the saved document holds at the same
+    /// places.
+    /// </summary>
+    private static bool IsKeptInPart(JToken? read, JObject saved) =>
+        read is JContainer container && container.DescendantsAndSelf().OfType<JValue>()
+            .All(value => JToken.DeepEquals(value, saved.SelectToken(value.Path)));
 
     private static byte[] Replaced(byte[] file, int at, byte by)
     {
