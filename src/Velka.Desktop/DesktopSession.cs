@@ -44,6 +44,7 @@ public sealed unsafe class DesktopSession : IHostServices, IDisposable
             throw new StartupException("There is no display to open a window on.");
         }
 
+        Input.DoubleClickSeconds = SystemDoubleClick.Seconds();
         return new DesktopSession();
     }
 

@@ -7,8 +7,9 @@ namespace Velka.Game.Tests.Features;
 
 /// <summary>
 /// A new player who taps at moments of their own: as a tip or a card shows, while a hint flies, while the keys fly
-/// home. Every tap that a player would expect to work must do so; only the second press of a double click leaves be a
-/// card that its first press brought up.
+/// home. Every tap that a player would expect to work must do so: a tap on a card whose face they saw, and any tap that
+/// is no later press of a double click. A later press of a double click leaves be a card that they never saw, face
+/// down or beneath a foundation's top when the click's first press sent the card above it.
 /// </summary>
 public sealed class NewPlayerTapTests
 {
@@ -20,12 +21,11 @@ public sealed class NewPlayerTapTests
 
     private readonly List<string> sentUnseen = [];
 
-    // A double click's own reach: a hand does not answer a card that came up less than this before.
-    private const float SeesAfter = 0.25f;
-
-    /// <summary>Where and when the last card that took its tap was pressed, and which faces showed then.</summary>
-    private (Vector2 Place, float At, HashSet<VelkaPokerCard> Faces) lastTap =
-        (new Vector2(float.NaN), float.NegativeInfinity, []);
+    /// <summary>
+    /// When the last card that took its tap was pressed, which cards showed their faces then, and which showed none.
+    /// </summary>
+    private (float At, HashSet<VelkaPokerCard> Faces, HashSet<VelkaPokerCard> Hidden) lastTap =
+        (float.NegativeInfinity, [], []);
 
     private static HeadlessGame Game => HeadlessGame.Current;
 
@@ -101,61 +101,68 @@ public sealed class NewPlayerTapTests
                 continue;
             }
 
-            var moves = Model.GetMoveNum();
-            var card = Model.pokerData.GetTop(hint.GetStart())!;
-            var place = Screen.CenterOf(VelkaPokerView.Of(card).Node);
-            var isDoubleClickOnUnseen = hint.GetStart() != CLOSE && IsDoubleClickOnUnseen(place, card);
-            var faces = FacesShowing();
-            var at = GameTime.RealNow;
-            Game.ClickAt(place);
-            Game.Step(FramesToAnswer);
-            var hasActed = Model.GetMoveNum() != moves;
-            if (isDoubleClickOnUnseen)
+            var pile = hint.GetStart();
+            var place = Screen.CenterOf(VelkaPokerView.Of(Model.pokerData.GetTop(pile)!).Node);
+            if (TapAndJudge(pile, place, hasMove: true) && pile != CLOSE && random.Next(3) == 0)
             {
-                if (hasActed)
+                // Some players double-click a card to send it, at a pace of their own, and reach what lay beneath.
+                Game.Wait(0.1f + (0.4f * random.NextSingle()));
+                if (!Table.lockTouch && !Model.IsFinished() && Model.pokerData.GetTop(pile) is not null)
                 {
-                    sentUnseen.Add($"{Deals.Text(card)} at move {moves}, {(at - lastTap.At) * 1000:F0} ms after");
-                }
-            }
-            else
-            {
-                lastTap = (place, at, faces);
-                if (!hasActed)
-                {
-                    lost.Add($"{Deals.Text(card)} at move {moves}");
+                    TapAndJudge(pile, place, hasMove: Model.GenTapStep(pile, 1) is not null);
                 }
             }
         }
     }
 
     /// <summary>
-    /// Whether a tap here is the second press of a double click that reaches a card which showed no face at its first
-    /// press, such as the waste's next card: the one press that the table puts back, since a hand cannot have answered
-    /// that card yet. Every other tap must act, and every press on the stock draws.
+    /// Taps the top card of a pile, and notes a tap that went nowhere though it had a move, and one that sent a card
+    /// the player never saw. Only a card that the waste's fan showed in part may go either way in a double click.
     /// </summary>
-    private bool IsDoubleClickOnUnseen(Vector2 place, VelkaPokerCard card) =>
-        Vector2.Distance(place, lastTap.Place) <= Input.DoubleClickDistance
-        && GameTime.RealNow - lastTap.At < SeesAfter && !lastTap.Faces.Contains(card);
-
-    /// <summary>The cards whose faces a player sees: those face up in the columns and the tops of the other piles.</summary>
-    private static HashSet<VelkaPokerCard> FacesShowing()
+    /// <returns>Whether the tap moved cards.</returns>
+    private bool TapAndJudge(PokerPosition pile, Vector2 place, bool hasMove)
     {
-        var faces = new HashSet<VelkaPokerCard>();
-        foreach (var pile in VelkaPokerDef.AllPiles.Where(pile => pile != CLOSE))
+        var moves = Model.GetMoveNum();
+        var card = Model.pokerData.GetTop(pile)!;
+        var (faces, hidden, before) = (FacesShowing(), FacesHidden(), lastTap);
+        var at = GameTime.RealNow;
+        Game.ClickAt(place);
+        var isLaterClick = pile != CLOSE && Input.Clicks > 1 && at - before.At < Input.DoubleClickSeconds;
+        Game.Step(FramesToAnswer);
+        var hasActed = Model.GetMoveNum() != moves;
+        if (pile != CLOSE && hasActed)
         {
-            var cards = Model.pokerData.GetPokerList(pile);
-            if (VelkaPokerDef.IsInDesk(pile))
-            {
-                faces.UnionWith(cards.Where(card => card.GetVisible()));
-            }
-            else if (cards.Count > 0)
-            {
-                faces.Add(cards[^1]);
-            }
+            lastTap = (at, faces, hidden);
         }
 
-        return faces;
+        if (isLaterClick && before.Hidden.Contains(card))
+        {
+            if (hasActed)
+            {
+                sentUnseen.Add($"{Deals.Text(card)} at move {moves}, {(at - before.At) * 1000:F0} ms after");
+            }
+        }
+        else if (hasMove && !hasActed && !(isLaterClick && !before.Faces.Contains(card)))
+        {
+            lost.Add($"{Deals.Text(card)} at move {moves}, {(at - before.At) * 1000:F0} ms after the last");
+        }
+
+        return hasActed;
     }
+
+    /// <summary>The cards whose faces a player sees: those face up in the columns and the tops of the other piles.</summary>
+    private static HashSet<VelkaPokerCard> FacesShowing() => [.. Piles(
+        (pile, cards) => VelkaPokerDef.IsInDesk(pile) ? cards.Where(card => card.GetVisible()) : cards.TakeLast(1))];
+
+    /// <summary>The cards that show no face: those face down in the columns and those beneath a foundation's top.</summary>
+    private static HashSet<VelkaPokerCard> FacesHidden() => [.. Piles((pile, cards) =>
+        VelkaPokerDef.IsInDesk(pile) ? cards.Where(card => !card.GetVisible())
+        : VelkaPokerDef.IsInFinal(pile) ? cards.SkipLast(1) : [])];
+
+    private static IEnumerable<VelkaPokerCard> Piles(
+        Func<PokerPosition, List<VelkaPokerCard>, IEnumerable<VelkaPokerCard>> cardsOf) =>
+        VelkaPokerDef.AllPiles.Where(pile => pile != CLOSE)
+            .SelectMany(pile => cardsOf(pile, Model.pokerData.GetPokerList(pile)));
 
     /// <summary>Taps the middle of the spotlight, once its tip shows, until the step is done.</summary>
     private void TapTip(string step, Random random)

@@ -12,8 +12,11 @@ public static class Input
     /// <summary>How near the last press one must come to continue a double click: a few pixels of a window.</summary>
     public const float DoubleClickDistance = 8;
 
-    /// <summary>Within how long of the last press one continues a double click, where the host cannot tell.</summary>
-    public const float DoubleClickSeconds = 0.5f;
+    /// <summary>
+    /// The system's double-click time: within how long of the last press one continues a double click. A host that
+    /// knows the system's sets it; half a second is the rule elsewhere.
+    /// </summary>
+    public static float DoubleClickSeconds { get; set; } = 0.5f;
 
     private static readonly Queue<Action> Pending = [];
     private static Gesture? gesture;

@@ -5,7 +5,8 @@ namespace Velka.Klondike;
 /// <summary>The geometry of the table, in the space that the pile nodes and the moving-card holder share.</summary>
 public sealed class VelkaPokerData : Singleton<VelkaPokerData>
 {
-    private const int DeepestWasteStep = 2;
+    /// <summary>How many cards the waste fans out beneath its top, each showing a strip of its face.</summary>
+    public const int DeepestWasteStep = 2;
 
     private readonly Rect[] pokerRects = new Rect[(int)PokerPosition.NUM];
     private readonly Vector3[] allPokerPosition = new Vector3[(int)PokerPosition.NUM];

@@ -151,30 +151,38 @@ public sealed class PlayTests
     /// <summary>
     /// Clicks <paramref name="card"/>, after <paramref name="draws"/> draws, and presses again
     /// <paramref name="frames"/> after the first press, <paramref name="by"/> units above it: a double click where
-    /// that is 0 and the frames are fewer than 15. The second press of a double click does not reach the card that the
-    /// first one uncovered, whether the first card is still in the air or has landed, and a press during the flight
-    /// never does. A card that showed its face before, such as one face up beneath in a column, takes the press; so
-    /// does one uncovered a quarter of a second or more before, and any card pressed elsewhere once the flight is over.
+    /// that is 0 and the frames are fewer than 30. The second press of a double click does not reach a card that
+    /// showed no face at the first one, face down beneath it in a column or beneath it on a foundation, whether the
+    /// first card is still in the air or has landed, and a press during the flight never does. A card that showed its
+    /// face before, such as one face up beneath in a column, takes the press at any pace; the waste's next card, which
+    /// its fan showed in part, does a quarter of a second or more after; and a press elsewhere, or after the double
+    /// click, takes any card.
     /// </summary>
     [IsolatedTheory]
     [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 2, 0, DESK0, "")]
     [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 9, 0, DESK0, "")]
     [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 18, 0, DESK0, "")]
     [InlineData("3C 2C | 9D / 7H", "4C", "AC", 0, "2C", 27, 0, DESK0, "")]
-    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 18, 0, DESK0, "")]
-    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 27, 0, DESK0, "")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 33, 0, DESK0, "")]
     [InlineData("9D / 7H | 4S", "5D 2C 3H", "AC", 2, "waste", 18, 0, OPEN, "")]
-    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 18, 0, FINAL0, "AH")]
+    [InlineData("9D / 7H | 4S", "5D 2C 3H", "AC", 2, "waste", 27, 0, OPEN, "")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 33, 0, FINAL0, "AH")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 2, 0, DESK0, "3C")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 4, 0, DESK0, "3C")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 8, 0, DESK0, "3C")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 12, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 15, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 18, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 21, 0, DESK0, "3C")]
+    [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 27, 0, DESK0, "3C")]
     [InlineData("3C / 2C | 9D / 7H", "4C", "AC", 0, "2C", 12, 30, DESK0, "")]
     [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 2, 0, OPEN, "3H")]
     [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 12, 0, OPEN, "3H")]
     [InlineData("9D / 7H | 4S", "2C 3H", "AC", 2, "waste", 2, 30, OPEN, "3H")]
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 4, 0, FINAL0, "AH 2H")]
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 12, 0, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 18, 0, FINAL0, "AH 2H")]
+    [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 27, 0, FINAL0, "AH 2H")]
     [InlineData("9D / 7H | 4S | 3S", "", "3H", 0, "3H", 2, 30, FINAL0, "AH 2H")]
     [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 2, 0, OPEN, "2C 3C")]
     [InlineData("9D / 7H", "AS 3C 2C", "", 0, "stock", 12, 0, OPEN, "2C 3C")]
@@ -206,26 +214,34 @@ public sealed class PlayTests
 
     /// <summary>
     /// Taps the two, which uncovers the three, and then again and again every <paramref name="frames"/> in the same
-    /// place, as a player does whose tap was not answered: the presses that the double click's rule swallows keep no
-    /// double click going, so that a press a quarter of a second after the first sends the three.
+    /// place, as a player does whose tap was not answered, or who clicks three times. A press that leaves the three be
+    /// keeps no double click going: the first press that comes the system's double-click time or more after the one
+    /// that sent the two sends the three, also where the system counts it as a triple click's third.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(5)]
+    [InlineData(4)]
     [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(18)]
     public void Presses_in_quick_succession_are_answered_once_the_double_click_is_over(int frames)
     {
         var game = Open(levelsWon: 1);
         game.Deal("3C / 2C | 9D / 7H", "4C", "AC");
         var place = PlaceOf("2C");
-        for (var press = 0; press < 4; press++)
+        var over = (int)Math.Ceiling(Input.DoubleClickSeconds * GameTime.FramesPerSecond / frames);
+        var expected = new List<string>();
+        var piles = new List<string>();
+        for (var press = 0; press <= over; press++)
         {
             game.Press(place);
             game.Release(place);
+            piles.Add(game.Pile(FINAL0));
+            expected.Add(press < over ? "AC 2C" : "AC 2C 3C");
             game.Step(frames - 2);
         }
 
+        Assert.Equal(expected, piles);
         game.WaitForTable();
-        Assert.Equal("AC 2C 3C", game.Pile(FINAL0));
         AssertViewsMatchModel();
     }
 

@@ -10,7 +10,8 @@ public sealed partial class VelkaPokerLogic
     private static readonly GuideTargetType[] GuidesEndedByTouch =
         [GuideTargetType.RedHeart, GuideTargetType.AceModel, GuideTargetType.MagicWand, GuideTargetType.FlipCard];
 
-    // A hand's reaction: a card that came into sight less than this before a press in its place went unseen.
+    // A hand's reaction to a card shown in part: one that came into full sight less than this before a press in its
+    // place went unseen.
     private const float SeenAfterSeconds = 0.25f;
 
     /// <summary>
@@ -18,6 +19,9 @@ public sealed partial class VelkaPokerLogic
     /// up in a column and the tops of the waste and the foundations.
     /// </summary>
     private readonly HashSet<VelkaPokerCard> inSight = [];
+
+    /// <summary>The cards that showed their faces in part at that press: those that the waste fans beneath its top.</summary>
+    private readonly HashSet<VelkaPokerCard> inPart = [];
 
     /// <summary>Which of the pointer's presses that press was, and when it came.</summary>
     private (int Press, float At) sightTakenAt = (-1, float.NegativeInfinity);
@@ -154,16 +158,20 @@ public sealed partial class VelkaPokerLogic
     private bool IsHeld(VelkaPokerView view) => !lockTouch && view == touchingInfo.touchPokerView;
 
     /// <summary>
-    /// Whether a press on a card is a later one of a double click that reaches a card the player has not seen: one that
-    /// showed no face at the double click's first press, which is too short a while ago for a hand to answer what
-    /// that press uncovered. A card that showed its face then, such as one face up beneath in a column, takes the
-    /// press. A press so swallowed keeps no double click going: the next is weighed against the same first press.
+    /// Whether a press on a card is a later one of a double click, or of a triple click, that reaches a card the player
+    /// has not seen at the double click's first press. One that showed no face at all then, face down in a column or
+    /// beneath a foundation's top, is unseen for as long as the system's double-click time after that press: whatever
+    /// pace a player double-clicks at, the click was not meant for it. One that the waste's fan showed in part is
+    /// unseen for a hand's reaction only. A card that showed its face, such as one face up beneath in a column, takes
+    /// the press at any pace. A press so swallowed keeps no double click going: the next is weighed against the same
+    /// first press.
     /// </summary>
     private bool IsUnseenInDoubleClick(VelkaPokerCard card)
     {
         var (press, at) = sightTakenAt;
+        var unseenFor = inPart.Contains(card) ? SeenAfterSeconds : Input.DoubleClickSeconds;
         var isUnseen = Input.Clicks > 1 && press > Input.Presses - Input.Clicks
-            && GameTime.RealNow - at < SeenAfterSeconds && !inSight.Contains(card);
+            && GameTime.RealNow - at < unseenFor && !inSight.Contains(card);
         if (!isUnseen)
         {
             TakeSight();
@@ -176,6 +184,7 @@ public sealed partial class VelkaPokerLogic
     private void TakeSight()
     {
         inSight.Clear();
+        inPart.Clear();
         foreach (var pile in AllPiles)
         {
             var cards = Desk.GetPokerList(pile);
@@ -186,6 +195,10 @@ public sealed partial class VelkaPokerLogic
             else if (pile != CLOSE && cards.Count > 0)
             {
                 inSight.Add(cards[^1]);
+                if (pile == OPEN)
+                {
+                    inPart.UnionWith(cards.SkipLast(1).TakeLast(VelkaPokerData.DeepestWasteStep));
+                }
             }
         }
 
