@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Velka.Headless;
 using static System.FormattableString;
+using static Velka.Headless.SaveDamage;
 
 namespace Velka.Benchmarks;
 
@@ -23,8 +24,6 @@ internal static class SaveTextSweep
     private const int CipherBlock = 16;
     private const int BitsOfCharacter = 6;
     private const string Opening = "\"StorageData\":{\"text\":\"";
-
-    private static readonly string[] RecordNames = ["StorageCommon", "StorageHome", "StorageSolitaire"];
 
     private static string FixturePath => Path.Combine(AppContext.BaseDirectory, "Storage", "Fixtures", "prefs.json");
 
@@ -62,18 +61,22 @@ internal static class SaveTextSweep
             },
             NullValueHandling.Include));
         var (fields, frames) = Layout(document);
+        var places = fields.Concat(Unheld(fields, defaults)).ToList();
         var leaves = Leaves(document);
         var soundLength = Convert.FromBase64String(Prefs.GetString("StorageData")).Length;
 
         var (flips, wholeLost, silent, beyond, beyondOnFrame, shifted, keptWrong) = (0, 0, 0, 0, 0, 0, 0);
-        var (numbersAtBlocks, entriesPast) = (0, 0);
+        var (numbersAtBlocks, entriesPast, entriesBefore, namedNotLost) = (0, 0, 0, 0);
         var details = new StringBuilder();
+        var told = new List<string>();
+        Faults.Reported += told.Add;
         foreach (var (at, from, to) in TextBytes(file))
         {
             for (var bit = 0; bit < 8; bit++)
             {
                 var damaged = file.ToArray();
                 damaged[at] ^= (byte)(1 << bit);
+                told.Clear();
                 var (records, isShifted) = ReadRecords(folder, damaged, soundLength);
                 var manager = StorageManager.Instance;
                 flips++;
@@ -87,11 +90,27 @@ internal static class SaveTextSweep
                     && baseline.SelectToken(field.Path)!.Type is JTokenType.Integer or JTokenType.Float).ToList();
                 var outside = lost.Where(field => field.End <= from || field.Start > to).Except(endsAtBlocks).ToList();
                 var wrong = manager.WasSaveLost ? [] : WrongValues(records, baseline, defaults);
-                var past = isShifted || outside.Count > 0 ? []
-                    : LostPast(leaves, lost.Select(field => field.Path).ToHashSet(), records, baseline, to);
-                if ((outside.Count > 0 || endsAtBlocks.Count > 0 || past.Count > 0) && isShifted)
+                var lostPaths = lost.Select(field => field.Path).ToHashSet();
+                var past = isShifted || outside.Count > 0 ? [] : LostPast(leaves, lostPaths, records, baseline, to);
+                var before = isShifted || outside.Count > 0 ? []
+                    : LostBefore(leaves, lostPaths, records, baseline, from);
+                var named = isShifted ? [] : NamedNotLost(told, places, lostPaths, baseline, from, to);
+                if (named.Count > 0)
+                {
+                    namedNotLost++;
+                    details.AppendLine(Invariant(
+                        $"byte {at} bit {bit} (bytes {from}-{to}): the fault log names {string.Join(" ", named)}, which were not lost"));
+                }
+
+                if ((outside.Count > 0 || endsAtBlocks.Count > 0 || past.Count > 0 || before.Count > 0) && isShifted)
                 {
                     shifted++;
+                }
+                else if (outside.Count == 0 && before.Count > 0)
+                {
+                    entriesBefore++;
+                    details.AppendLine(Invariant(
+                        $"byte {at} bit {bit} (bytes {from}-{to}): lost {before.Count} values before the blocks inside the field they fall in, from {before[0]}"));
                 }
                 else if (outside.Count == 0 && endsAtBlocks.Count > 0)
                 {
@@ -122,13 +141,16 @@ internal static class SaveTextSweep
             }
         }
 
+        Faults.Reported -= told.Add;
         var summary = Invariant($"""
             {flips} flips of the save's text
             whole saves lost: {wholeLost}
             records changed with no notice: {silent}
             flips that cost a field lying whole beyond their blocks: {beyond} ({beyondOnFrame} of them on a record's name, opening or close)
             flips that cost no more than a number whose digits end where their blocks begin: {numbersAtBlocks}
+            flips that cost values lying whole before their blocks inside the field they fall in: {entriesBefore}
             flips that cost no more than values lying whole past their blocks inside the field they fall in: {entriesPast}
+            flips whose fault log names a field that lies whole beyond their blocks and reads as saved, or one the save never held between fields that do: {namedNotLost}
             flips that left the text with characters lost or gained, which costs what follows: {shifted}
             flips that keep a value wrong: {keptWrong}
             """);
@@ -286,6 +308,36 @@ internal static class SaveTextSweep
                 && !JToken.DeepEquals(At(records, leaf.Keys), At(baseline, leaf.Keys)))
             .Select(leaf => string.Join(".", leaf.Keys))];
 
+    /// <summary>
+    /// The plain values inside the fields lost that lie whole before the blocks and are not read as saved, by where
+    /// they stand, less a number whose digits end where the blocks begin, which may have gone on into them.
+    /// </summary>
+    private static List<string> LostBefore(List<(string Field, object[] Keys, int Start, int End)> leaves,
+        HashSet<string> lost, JObject records, JObject baseline, int from) =>
+        [.. leaves.Where(leaf => lost.Contains(leaf.Field) && leaf.End <= from
+                && !(leaf.End == from && At(baseline, leaf.Keys)?.Type is JTokenType.Integer or JTokenType.Float)
+                && !JToken.DeepEquals(At(records, leaf.Keys), At(baseline, leaf.Keys)))
+            .Select(leaf => string.Join(".", leaf.Keys))];
+
+    /// <summary>
+    /// The fields of the records that the fault log names as what could not be read though they were not lost: those
+    /// that lie whole outside the blocks and read as saved, those that the save never held where the fields held on
+    /// either side of their place lie whole outside the blocks, and names that are no field. A number whose digits end
+    /// where the blocks begin may have gone on into them.
+    /// </summary>
+    /// <param name="places">
+    /// Where each field stands in the document, or, of one the save never held, the fields on either side of its place.
+    /// </param>
+    private static List<string> NamedNotLost(List<string> told, List<(string Path, int Start, int End)> places,
+        HashSet<string> lost, JObject baseline, int from, int to) =>
+        [
+            .. FieldsNamed(told).Where(path => !lost.Contains(path)
+                && places.Find(place => place.Path == path) is var place
+                && (place.Path is null || place.End < from || place.Start > to
+                    || (place.End == from
+                        && baseline.SelectToken(path)?.Type is not (JTokenType.Integer or JTokenType.Float)))),
+        ];
+
     private static JToken? At(JToken root, object[] keys)
     {
         var token = (JToken?)root;
@@ -331,15 +383,4 @@ internal static class SaveTextSweep
 
         return wrong;
     }
-
-    private static bool IsBegunAnew(JValue value) => value.Value switch
-    {
-        null => true,
-        string text => text.Length == 0,
-        bool flag => !flag,
-        long whole => whole == 0,
-        double real => real == 0,
-        System.Numerics.BigInteger big => big.IsZero,
-        _ => false,
-    };
 }

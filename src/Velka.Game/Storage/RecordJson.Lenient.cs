@@ -13,10 +13,12 @@ internal static partial class RecordJson
     /// just before the break, which the damage may have cut short. Answers where the reading ended, and the paths of
     /// the outermost and innermost containers left open at a break, or null where it did not break.
     /// </summary>
-    /// <param name="rootMembers">Where given, each member of the value's own object as it joins it, with where it ends.</param>
-    /// <param name="wholeBefore">Where the damage is known to begin: a plain value that ends before it is whole.</param>
+    /// <param name="wholeBefore">
+    /// Where the damage is known to begin: a plain value that ends before it is whole, and so is one other than a number
+    /// that ends where it begins.
+    /// </param>
     private static (JToken? Value, int End, List<string>? Breaks) ReadLeniently(string text, int from,
-        List<int> lines, List<(string Name, int End)>? rootMembers = null, int wholeBefore = -1)
+        List<int> lines, int wholeBefore = -1)
     {
         // The reader counts lines and places in them from where it starts.
         var found = lines.BinarySearch(from + 1);
@@ -52,11 +54,6 @@ internal static partial class RecordJson
                     break;
                 case JObject members:
                     members[underName!] = token;
-                    if (open.Count == 1 && rootMembers is not null)
-                    {
-                        rootMembers.Add((underName!, Place(reader.LineNumber, reader.LinePosition)));
-                    }
-
                     break;
                 case var items:
                     items.Add(token);
@@ -107,7 +104,9 @@ internal static partial class RecordJson
             var end = Place(reader.LineNumber, reader.LinePosition);
             ReadingWork.Add(end - from);
             if (open.TryPeek(out var innermost) && innermost.Container.Last is { } last
-                && (last is JValue || last is JProperty { Value: JValue }) && lastValueEnd >= wholeBefore)
+                && (last as JValue ?? (last as JProperty)?.Value as JValue) is { } plain
+                && (lastValueEnd > wholeBefore
+                    || (lastValueEnd == wholeBefore && plain.Type is JTokenType.Integer or JTokenType.Float)))
             {
                 last.Remove();
             }

@@ -288,29 +288,25 @@ internal static partial class RecordJson
         var lines = LineStarts(region);
         var touched = damage.From(valueStart);
         var damageStart = touched.FirstIn(region.Length);
-        var rootMembers = new List<(string Name, int End)>();
-        var (value, end, breaks) = ReadLeniently(region, 0, lines, rootMembers, damageStart);
+        var (value, end, breaks) = ReadLeniently(region, 0, lines, damageStart);
         if (value is not JObject record)
         {
             return null;
         }
 
         // Past where the damage begins, what the reading took cannot be trusted: a value that the damage left open
-        // has read the record's later fields into itself. Each member that ends past it is given up, and the
-        // record's later fields are looked for from there.
-        var isPastDamage = damageStart >= 0 && damageStart < end;
+        // has read the record's later fields into itself. The record keeps what it read before the damage, a value
+        // that the damage falls inside with the entries that end before it, and its later fields are looked for from
+        // there. A reading that breaks where the damage begins broke on it, and may have passed over a value that
+        // stood whole before it, such as a literal that the damage follows with no separator.
+        var cutShort = (string?)null;
+        var isPastDamage = damageStart >= 0 && (damageStart < end || (damageStart == end && breaks is not null));
         if (isPastDamage)
         {
-            // A number that ends where the damage begins may have gone on into it.
-            foreach (var (member, _) in rootMembers.Where(member => member.End > damageStart
-                || (member.End == damageStart && record[member.Name] is JValue { Type: JTokenType.Integer or JTokenType.Float })))
-            {
-                if (record.Remove(member))
-                {
-                    lost.Add($"{name}.{member}");
-                }
-            }
-
+            var (before, _, open) = ReadLeniently(region[..damageStart], 0, lines, damageStart);
+            record = before as JObject ?? [];
+            cutShort = open?.Where(path => path.Length > 0).MinBy(path => path.Length) is { } member
+                ? $"{name}.{member}" : null;
             (end, breaks) = (damageStart, null);
         }
         else if (breaks is null && IsRecordEnd(text, valueStart + end, names))
@@ -321,6 +317,7 @@ internal static partial class RecordJson
 
         var members = record.Count;
         lost.AddRange((breaks ?? []).Select(path => path.Length == 0 ? name : $"{name}.{path}"));
+        lost.AddRange(cutShort is null ? [] : [cutShort]);
         lost.AddRange(TakeFields(region, end, record, fields, lines, touched).Select(field => $"{name}.{field}"));
         if (breaks is null && record.Count == members)
         {
@@ -375,9 +372,11 @@ internal static partial class RecordJson
 
     /// <summary>
     /// Takes into the record each of its fields written after the last one it holds that stands whole in the region
-    /// from the place on, and answers those that do not. Each search, and each reading, starts where the one before
-    /// it ended, so that no text is gone through more than once for each field. A field that holds a byte that the
-    /// damage changed is not taken.
+    /// from the place on, and answers those that do not, less those that the text shows were never written: where the
+    /// fields on either side of one's place were both taken, with only a comma between them, or the one before it with
+    /// the record's close after it. Each search, and each reading, starts where the one before it ended, so that no
+    /// text is gone through more than once for each field. A field that holds a byte that the damage changed is not
+    /// taken.
     /// </summary>
     private static List<string> TakeFields(string region, int from, JObject record, IReadOnlyList<string> fields,
         List<int> lines, Damage damage)
@@ -385,6 +384,7 @@ internal static partial class RecordJson
         var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
         var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
             .ToDictionary(field => field, _ => ((int Start, int ValueStart)?)(-1, -1));
+        var taken = new Dictionary<string, (int Start, int End)>();
         var at = from;
         while (true)
         {
@@ -413,10 +413,40 @@ internal static partial class RecordJson
             }
 
             record[found.Key] = fieldValue;
+            taken[found.Key] = (memberStart, fieldEnd);
             wanted.Remove(found.Key);
         }
 
-        return [.. wanted.Keys];
+        return [.. wanted.Keys.Where(field => !IsNeverWritten(region, fields, field, record, taken, damage))];
+    }
+
+    /// <summary>
+    /// Whether the text shows that a field the record lacks was never written: the field held before its place was
+    /// taken from the text, and after it, with no damage between, come only a comma and the next field taken, or the
+    /// record's close.
+    /// </summary>
+    /// <param name="taken">Where each field taken from the text starts and where its value ends.</param>
+    private static bool IsNeverWritten(string region, IReadOnlyList<string> fields, string field, JObject record,
+        Dictionary<string, (int Start, int End)> taken, Damage damage)
+    {
+        var index = fields.ToList().IndexOf(field);
+        var before = fields.Take(index).LastOrDefault(other => record[other] is not null);
+        if (before is null || !taken.TryGetValue(before, out var previous))
+        {
+            return false;
+        }
+
+        var after = SkipBlanks(region, previous.End);
+        if (after == region.Length)
+        {
+            return false;
+        }
+
+        var next = fields.Skip(index + 1).FirstOrDefault(other => record[other] is not null);
+        var gapEnd = next is null ? region[after] == '}' ? after + 1 : -1
+            : region[after] == ',' && taken.TryGetValue(next, out var following)
+                && SkipBlanks(region, after + 1) == following.Start ? following.Start : -1;
+        return gapEnd >= 0 && !damage.Touches(previous.End, gapEnd);
     }
 
     /// <summary>

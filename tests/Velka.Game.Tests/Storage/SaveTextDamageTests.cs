@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
 using static Velka.Game.Tests.Storage.BitFlipSweep;
+using static Velka.Headless.SaveDamage;
 
 namespace Velka.Game.Tests.Storage;
 
@@ -120,8 +121,10 @@ public sealed class SaveTextDamageTests
     /// the damage garbled the separator before a field, left a value open, left the text valid Base64 so that the
     /// reader cannot tell which bytes of the next block the chaining changed, fell on a character whose bits lie in
     /// two blocks, which flips one byte of the block after them and no more, or fell inside a value nested in others.
-    /// A field lost is as a new save has it, or, of one that holds other values, keeps only values it held, and the
-    /// fault log names each path once.
+    /// A field lost is as a new save has it, or, of one that holds other values, keeps only values it held or values
+    /// begun anew, and every value it held before the blocks, as the entries of the rooms and the themes that end
+    /// before them. The fault log names each path once, and names no field that lies whole outside the blocks and
+    /// reads as saved, nor one that the save never held between fields that lie whole outside them.
     /// </summary>
     [IsolatedTheory]
     [InlineData("the identity's first block", 0)]
@@ -129,16 +132,20 @@ public sealed class SaveTextDamageTests
     [InlineData("the comma before the device's platform", 17)]
     [InlineData("the keys", 61)]
     [InlineData("the chip", 63)]
+    [InlineData("the second piece of furniture", 80)]
+    [InlineData("the rooms' nodes after the furniture", 90)]
     [InlineData("the privacy mark before the rooms unlocked", 135)]
     [InlineData("the game tasks before the ad data", 141)]
     [InlineData("the music before the themes", 163)]
     [InlineData("the sound before the themes", 164)]
+    [InlineData("a card face that ends where its block begins", 182)]
     [InlineData("the card faces of the themes", 207)]
     [InlineData("the guide before the analytics backlog", 217)]
     public void A_flipped_bit_costs_no_field_beyond_its_blocks(string place, int block)
     {
         var (folder, document, file, text) = DamagedFixture();
         var fields = Fields(document);
+        var leaves = Leaves(document);
         var soundLength = Convert.FromBase64String(Prefs.GetString("StorageData")).Length;
         var baseline = JObject.Parse(SaveFixture.Manager.ToJson());
         var begunAnew = JObject.Parse(RecordJson.Write(
@@ -149,6 +156,7 @@ public sealed class SaveTextDamageTests
                 ["StorageSolitaire"] = new StorageSolitaire(),
             },
             Newtonsoft.Json.NullValueHandling.Include));
+        var places = fields.Concat(Unheld(fields, begunAnew)).ToList();
 
         var wrong = new List<string>();
         foreach (var character in text.Where(character => character.FirstBlock == block))
@@ -170,11 +178,17 @@ public sealed class SaveTextDamageTests
                     || (field.End == from && baseline.SelectToken(field.Path)!.Type != JTokenType.Integer));
                 var keptChanged = lost.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), begunAnew.SelectToken(field.Path))
                     && !IsKeptInPart(read.SelectToken(field.Path), baseline));
+                var lostBefore = leaves.Where(leaf => (leaf.End < from || (leaf.End == from && !leaf.IsNumber))
+                    && !JToken.DeepEquals(read.SelectToken(leaf.Path), baseline.SelectToken(leaf.Path)));
                 var told = HeadlessGame.Current.ReportedFaults.Skip(faults).ToList();
+                var namedNotLost = FieldsNamed(told).Where(path => !lost.Any(field => field.Path == path)
+                    && places.Find(place => place.Path == path) is var place
+                    && (place.Path is null || place.End < from || place.Start > to
+                        || (place.End == from && baseline.SelectToken(path)?.Type != JTokenType.Integer)));
                 if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Concat(keptChanged).Any()
-                    || told.Any(NamesAPathTwice))
+                    || lostBefore.Any() || namedNotLost.Any() || told.Any(NamesAPathTwice))
                 {
-                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))} | {string.Join(" | ", told)}");
+                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))}, lost before {string.Join(" ", lostBefore.Select(leaf => leaf.Path))}, named {string.Join(" ", namedNotLost)} | {string.Join(" | ", told)}");
                 }
             }
         }
@@ -344,18 +358,73 @@ public sealed class SaveTextDamageTests
         return fields;
     }
 
+    /// <summary>
+    /// Where each plain value inside each field of each record stands in the document's bytes, from its start to its
+    /// end, by its path, and whether it is a number.
+    /// </summary>
+    private static List<(string Path, int Start, int End, bool IsNumber)> Leaves(string document)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(Encoding.UTF8.GetBytes(document));
+        var leaves = new List<(string, int, int, bool)>();
+
+        // The path of each container open, and of an array the place of its next item.
+        var open = new Stack<(string Path, int Next)>();
+        var name = "";
+        string PathOfNext() => open.Peek() switch
+        {
+            (var path, >= 0 and var next) => $"{path}[{next}]",
+            (var path, _) when open.Count <= 2 => path.Length == 0 ? name : $"{path}.{name}",
+            (var path, _) => $"{path}['{name}']",
+        };
+        void Step()
+        {
+            if (open.TryPop(out var top))
+            {
+                open.Push(top.Next >= 0 ? (top.Path, top.Next + 1) : top);
+            }
+        }
+
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case System.Text.Json.JsonTokenType.PropertyName:
+                    name = reader.GetString()!;
+                    break;
+                case System.Text.Json.JsonTokenType.StartObject or System.Text.Json.JsonTokenType.StartArray:
+                    var path = open.Count == 0 ? "" : PathOfNext();
+                    open.Push((path, reader.TokenType == System.Text.Json.JsonTokenType.StartArray ? 0 : -1));
+                    break;
+                case System.Text.Json.JsonTokenType.EndObject or System.Text.Json.JsonTokenType.EndArray:
+                    open.Pop();
+                    Step();
+                    break;
+                default:
+                    if (open.Count > 2)
+                    {
+                        leaves.Add((PathOfNext(), (int)reader.TokenStartIndex, (int)reader.BytesConsumed,
+                            reader.TokenType == System.Text.Json.JsonTokenType.Number));
+                    }
+
+                    Step();
+                    break;
+            }
+        }
+
+        return leaves;
+    }
+
     /// <summary>Whether a fault of the log names a path of what could not be read more than once.</summary>
     private static bool NamesAPathTwice(string fault) =>
-        fault.Split("cannot read ") is [_, var rest, ..]
-        && rest.Split(')')[0].Split(", ") is var paths && paths.Distinct().Count() < paths.Length;
+        PathsNamed(fault).ToList() is var paths && paths.Distinct().Count() < paths.Count;
 
     /// <summary>
     /// Whether a value that holds others, read in part, holds nothing but what the saved document holds at the same
-    /// places.
+    /// places, or what a value begun anew holds, as the fields of an entry that the damage fell in.
     /// </summary>
     private static bool IsKeptInPart(JToken? read, JObject saved) =>
         read is JContainer container && container.DescendantsAndSelf().OfType<JValue>()
-            .All(value => JToken.DeepEquals(value, saved.SelectToken(value.Path)));
+            .All(value => JToken.DeepEquals(value, saved.SelectToken(value.Path)) || IsBegunAnew(value));
 
     private static byte[] Replaced(byte[] file, int at, byte by)
     {
