@@ -372,9 +372,10 @@ internal static partial class RecordJson
 
     /// <summary>
     /// Takes into the record each of its fields written after the last one it holds that stands whole in the region
-    /// from the place on, and answers those that do not, less those that the text shows were never written: where the
-    /// fields on either side of one's place were both taken, with only a comma between them, or the one before it with
-    /// the record's close after it. Each search, and each reading, starts where the one before it ended, so that no
+    /// from the place on, and answers those that do not, less those that the text shows were never written: where it
+    /// holds the fields taken in the order the save writes them and not the field's name, and the fields on either
+    /// side of its place were both taken, with only a comma between them, or the one before it with the record's close
+    /// after it. Each search, and each reading, starts where the one before it ended, so that no
     /// text is gone through more than once for each field. A field that holds a byte that the damage changed is not
     /// taken.
     /// </summary>
@@ -384,7 +385,7 @@ internal static partial class RecordJson
         var last = record.Properties().LastOrDefault() is { } member ? fields.ToList().IndexOf(member.Name) : -1;
         var wanted = fields.Skip(last + 1).Where(field => record[field] is null)
             .ToDictionary(field => field, _ => ((int Start, int ValueStart)?)(-1, -1));
-        var taken = new Dictionary<string, (int Start, int End)>();
+        var (taken, written) = (new Dictionary<string, (int Start, int End)>(), new HashSet<string>());
         var at = from;
         while (true)
         {
@@ -399,6 +400,7 @@ internal static partial class RecordJson
                 break;
             }
 
+            written.Add(found.Key);
             var (fieldValue, fieldEnd, fieldBreaks) = ReadLeniently(region, fieldValueStart, lines);
 
             // A value that the damage left open reads on past its own end: the fields after it are looked for from
@@ -417,7 +419,14 @@ internal static partial class RecordJson
             wanted.Remove(found.Key);
         }
 
-        return [.. wanted.Keys.Where(field => !IsNeverWritten(region, fields, field, record, taken, damage))];
+        // Only a text that holds the fields in the order the save writes them tells by their places what it lacks.
+        var order = taken.OrderBy(field => field.Value.Start).Select(field => fields.ToList().IndexOf(field.Key)).ToList();
+        var isInOrder = order.Zip(order.Skip(1)).All(pair => pair.First < pair.Second);
+        return
+        [
+            .. wanted.Keys.Where(field => !isInOrder || written.Contains(field)
+                || !IsNeverWritten(region, fields, field, record, taken, damage)),
+        ];
     }
 
     /// <summary>

@@ -173,6 +173,43 @@ public sealed class LocalSaveTests
     }
 
     /// <summary>
+    /// Past where a record breaks off, a field that the text shows was never written, between two fields that stand
+    /// whole with only a comma between them or before the record's close, is not told as lost: the record that broke
+    /// off and what broke it are.
+    /// </summary>
+    [IsolatedFact]
+    public void A_field_never_written_is_not_told_as_lost_past_a_break()
+    {
+        var solitaire = new StorageSolitaire();
+
+        var unreadable = RecordJson.Fill(new Dictionary<string, StorageBase> { ["StorageSolitaire"] = solitaire },
+            """{"StorageSolitaire":{"maxRound":x,"maxFailed":2,"historyBestMove":5}}""");
+
+        Assert.Equal((2, 5), (solitaire.MaxFailed, solitaire.HistoryBestMove));
+        Assert.Equal(["StorageSolitaire", "StorageSolitaire.maxRound"], unreadable.Order());
+    }
+
+    /// <summary>
+    /// A field whose name stands in the text though its value cannot be read was written, wherever it stands, and is
+    /// told as lost; so is any field missing where the fields that can be read stand out of the order in which the
+    /// game writes them, since there their places tell nothing.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("""{"maxRound":x,"currectDifficultyGroup":[1}],"maxFailed":2,"historyBestMove":5}""", "currectDifficultyGroup")]
+    [InlineData("""{"maxRound":x,"currectDifficultyIndex":3,"historyBestMove":5,"levelRes\u0001ults":[],"maxFailed":2}""",
+        "levelResults")]
+    public void A_field_written_is_told_as_lost_past_a_break_wherever_it_stands(string record, string lost)
+    {
+        var solitaire = new StorageSolitaire();
+
+        var unreadable = RecordJson.Fill(
+            new Dictionary<string, StorageBase> { ["StorageSolitaire"] = solitaire }, $$"""{"StorageSolitaire":{{record}}}""");
+
+        Assert.Equal(5, solitaire.HistoryBestMove);
+        Assert.Contains($"StorageSolitaire.{lost}", unreadable);
+    }
+
+    /// <summary>
     /// Past the damage of a record, each place that could start one of its fields is read no further than the reading
     /// before it went: fields nested in one another, each read to the end, cost time and memory with the square of
     /// their number.
