@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Velka.Headless;
@@ -51,6 +52,58 @@ public static class SaveDamage
         }
 
         return unheld;
+    }
+
+    /// <summary>
+    /// The paths of what the records read hold that the game never writes, held against the records saved, though
+    /// each of its values is saved or begun anew: a piece bought with a choice other than its saved one, such as none;
+    /// a room whose saved chest was taken, read with each of its saved pieces and its chest due again, unless the
+    /// reading leaves the chest to the game to judge; and a background, win path or card back in use that is not
+    /// owned, or with the default of its kind not owned.
+    /// </summary>
+    /// <param name="isChestJudged">Whether the reading left the chest of a room, by its id, to the game to judge.</param>
+    public static List<string> NeverWritten(JObject read, JObject saved, Func<int, bool> isChestJudged)
+    {
+        var wrong = new List<string>();
+        var savedRooms = saved.SelectToken("StorageHome.roomData") as JObject;
+        foreach (var room in (read.SelectToken("StorageHome.roomData") as JObject)?.Properties() ?? [])
+        {
+            var (nodes, savedRoom) = (room.Value["roomNodes"] as JObject, savedRooms?[room.Name] as JObject);
+            var savedNodes = savedRoom?["roomNodes"] as JObject;
+            wrong.AddRange((nodes?.Properties() ?? [])
+                .Where(node => (int?)node.Value["status"] == 2 && savedNodes?[node.Name] is JObject savedNode
+                    && (string?)node.Value["selectId"] != (string?)savedNode["selectId"])
+                .Select(node => node.Value.Path));
+            if (savedRoom?["isGetBox"]?.Value<bool>() == true && room.Value["isGetBox"]?.Value<bool>() != true
+                && savedNodes!.Properties().All(node => (int?)nodes?[node.Name]?["status"] == (int?)node.Value["status"])
+                && !isChestJudged(int.Parse(room.Name, CultureInfo.InvariantCulture)))
+            {
+                wrong.Add(room.Value.Path);
+            }
+        }
+
+        if (read.SelectToken("StorageHome.themeData") is JObject theme)
+        {
+            foreach (var (inUse, owned) in new[] { ("curGameBgId", "gameBgData"), ("curCardBgId", "cardBgData") })
+            {
+                if ((int?)theme[inUse] is >= 1 and var id && !IsOwned(theme[owned], [id]))
+                {
+                    wrong.Add(theme[inUse]!.Path);
+                }
+            }
+
+            if (theme["curPathAnim"] is JObject { Count: > 0 } paths
+                && !IsOwned(theme["pathAnimData"], paths.Properties().Select(path => int.Parse(path.Name, CultureInfo.InvariantCulture))))
+            {
+                wrong.Add(paths.Path);
+            }
+        }
+
+        return wrong;
+
+        // The default of each kind is owned from the first start on.
+        static bool IsOwned(JToken? owned, IEnumerable<int> ids) =>
+            owned is JObject set && ids.Append(1).All(id => set[id.ToString(CultureInfo.InvariantCulture)] is not null);
     }
 
     /// <summary>Whether a plain value is what a value begun anew holds.</summary>

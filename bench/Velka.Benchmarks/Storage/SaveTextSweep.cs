@@ -12,7 +12,8 @@ namespace Velka.Benchmarks;
 /// Every bit of every byte of a real save's Base64 text in its preference file, flipped one at a time and read as a
 /// start reads it: how many flips lose the whole save, change a record with no notice, cost a field that lies whole
 /// outside the cipher blocks that the flipped character touches (the block it falls in and the next, which the
-/// chaining garbles), and keep a value that is neither the saved one nor one begun anew.
+/// chaining garbles), and keep a value that is neither the saved one nor one begun anew, or what the game never writes,
+/// such as a piece bought without its choice.
 /// </summary>
 /// <remarks>
 /// The file is a quit game's: seven keys, two pieces of furniture, level 3 and an analytics backlog. A flip whose
@@ -89,7 +90,8 @@ internal static class SaveTextSweep
                 var endsAtBlocks = lost.Where(field => field.End == from
                     && baseline.SelectToken(field.Path)!.Type is JTokenType.Integer or JTokenType.Float).ToList();
                 var outside = lost.Where(field => field.End <= from || field.Start > to).Except(endsAtBlocks).ToList();
-                var wrong = manager.WasSaveLost ? [] : WrongValues(records, baseline, defaults);
+                List<string> wrong = manager.WasSaveLost ? [] : [.. WrongValues(records, baseline, defaults),
+                    .. NeverWritten(records, baseline, IsChestJudged)];
                 var lostPaths = lost.Select(field => field.Path).ToHashSet();
                 var past = isShifted || outside.Count > 0 ? [] : LostPast(leaves, lostPaths, records, baseline, to);
                 var before = isShifted || outside.Count > 0 ? []
@@ -310,14 +312,28 @@ internal static class SaveTextSweep
 
     /// <summary>
     /// The plain values inside the fields lost that lie whole before the blocks and are not read as saved, by where
-    /// they stand, less a number whose digits end where the blocks begin, which may have gone on into them.
+    /// they stand, less a number whose digits end where the blocks begin, which may have gone on into them, and the
+    /// values of an entry of a map that goes on into the blocks and is read no more: an entry that the damage falls in
+    /// is given up whole, as those after it are.
     /// </summary>
     private static List<string> LostBefore(List<(string Field, object[] Keys, int Start, int End)> leaves,
         HashSet<string> lost, JObject records, JObject baseline, int from) =>
         [.. leaves.Where(leaf => lost.Contains(leaf.Field) && leaf.End <= from
                 && !(leaf.End == from && At(baseline, leaf.Keys)?.Type is JTokenType.Integer or JTokenType.Float)
-                && !JToken.DeepEquals(At(records, leaf.Keys), At(baseline, leaf.Keys)))
+                && !JToken.DeepEquals(At(records, leaf.Keys), At(baseline, leaf.Keys))
+                && !IsGivenUp(leaf.Keys[..^1], leaves, records, from))
             .Select(leaf => string.Join(".", leaf.Keys))];
+
+    /// <summary>Whether the entry of a map at the keys goes on past where the blocks begin and is read no more.</summary>
+    private static bool IsGivenUp(object[] entry, List<(string Field, object[] Keys, int Start, int End)> leaves,
+        JObject records, int from) =>
+        entry is [_, _, .., string] && At(records, entry) is null
+            && leaves.Any(leaf => leaf.End > from && leaf.Keys.Length > entry.Length
+                && leaf.Keys.Take(entry.Length).SequenceEqual(entry));
+
+    /// <summary>Whether the reading left the chest of a room, by its id, to the game to judge from its pieces.</summary>
+    private static bool IsChestJudged(int roomId) =>
+        StorageManager.Instance.GetStorage<StorageHome>().RoomData.GetValueOrDefault(roomId)?.IsGetBoxLost() == true;
 
     /// <summary>
     /// The fields of the records that the fault log names as what could not be read though they were not lost: those

@@ -107,6 +107,11 @@ internal static partial class RecordJson
                         serializer.Populate(reader, record);
                     }
 
+                    if (unreadable.Any(path => path == name || path.StartsWith(name + ".", StringComparison.Ordinal)))
+                    {
+                        unreadable.AddRange(MendReadInPart((JObject)document[name]!, record));
+                    }
+
                     isCut |= record.OnFilled();
                     break;
                 default:

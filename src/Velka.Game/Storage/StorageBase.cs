@@ -39,6 +39,24 @@ public abstract class StorageBase
     /// </summary>
     protected internal virtual bool OnFilled() => false;
 
+    /// <summary>
+    /// Whether an entry of a map that damage in the save cut short may be kept without the field, which then holds
+    /// what a new entry holds. By default it may not: the game writes every field of an entry, and would take one
+    /// without a field for something it never wrote, such as a bought piece without its choice. An entry that cannot
+    /// do without a field it lacks is given up, and begins anew as a missing one does.
+    /// </summary>
+    protected internal virtual bool CanDoWithout(string field) => false;
+
+    /// <summary>
+    /// Runs on each nested record and kept entry of a record that damage in the save cut short, once the record is
+    /// filled and the entries that lacked a field they need are given up; mends what the game would take for
+    /// something else. It sets fields directly, counting nothing, as <see cref="OnFilled"/> does.
+    /// </summary>
+    /// <param name="lacking">The fields that were not read, which hold what a new record holds.</param>
+    protected internal virtual void OnReadInPart(IReadOnlyCollection<string> lacking)
+    {
+    }
+
     /// <summary>The text cut to at most so many characters, never inside a pair that makes one character.</summary>
     protected internal static string Bounded(string? text, int most) => text is null || text.Length <= most ? text!
         : text[..(char.IsHighSurrogate(text[most - 1]) ? most - 1 : most)];

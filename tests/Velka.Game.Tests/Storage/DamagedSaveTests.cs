@@ -291,6 +291,55 @@ public sealed class DamagedSaveTests
         Assert.Equal(furniture, game.Furniture());
     }
 
+    /// <summary>
+    /// A player who finished the first room, took its chest and quit, and whose save then had one bit of that room's
+    /// chest flag flipped: the room keeps its pieces, and its chest is not paid again.
+    /// </summary>
+    [Fact]
+    public void A_finished_room_whose_chest_flag_a_flipped_bit_cost_pays_no_chest_again()
+    {
+        using var game = HeadlessGame.Start();
+        game.ReachHome();
+        game.Inside(() =>
+        {
+            while (Offered.Find(row => !row.isRvGet) is { } row)
+            {
+                Own(row.id);
+            }
+        });
+        game.Restart();
+        game.ReachHome();
+        var (paid, furniture) = (game.Inside(Wallet), game.Furniture());
+        game.Quit();
+        var document = game.Inside(() => Utils.ReadFromLocal("StorageData"));
+        var flag = document.IndexOf("\"isGetBox\":true", StringComparison.Ordinal);
+        Assert.True(flag > document.IndexOf("\"isClean\"", StringComparison.Ordinal));
+
+        // The reading above opened the store; the damage is to be read by a start of its own.
+        game.Kill();
+        var file = Path.Combine(game.DataFolder, Prefs.FileName);
+        var bytes = File.ReadAllBytes(file);
+        var character = BitFlipSweep.SaveText(bytes, document)
+            .First(place => place.FirstBlock == (flag + 2) / 16 && !place.IsEscaped);
+        bytes[character.At] ^= 1;
+        File.WriteAllBytes(file, bytes);
+        game.ExpectFault("damaged");
+
+        game.Boot();
+        game.ReachLogin();
+        AcceptThePartlyLostNotice(game);
+        game.Restart();
+        game.ReachHome();
+        game.Wait(2);
+
+        Assert.Equal(paid, game.Inside(Wallet));
+        Assert.Equal(furniture, game.Furniture());
+        game.WaitFor("ButtonUnlock");
+    }
+
+    private static string Wallet() => string.Join(' ',
+        new[] { ResourceId.Coin, ResourceId.MagicWand, ResourceId.Key }.Select(id => UserData.Instance.GetRes(id)));
+
     /// <summary>Keys, furniture and a level reached, saved by a quit; answers the furniture.</summary>
     private static string[] PlayAndQuit(HeadlessGame game)
     {

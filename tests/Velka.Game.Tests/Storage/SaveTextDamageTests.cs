@@ -122,9 +122,11 @@ public sealed class SaveTextDamageTests
     /// reader cannot tell which bytes of the next block the chaining changed, fell on a character whose bits lie in
     /// two blocks, which flips one byte of the block after them and no more, or fell inside a value nested in others.
     /// A field lost is as a new save has it, or, of one that holds other values, keeps only values it held or values
-    /// begun anew, and every value it held before the blocks, as the entries of the rooms and the themes that end
-    /// before them. The fault log names each path once, and names no field that lies whole outside the blocks and
-    /// reads as saved, nor one that the save never held between fields that lie whole outside them.
+    /// begun anew and nothing that the game never writes, such as a piece bought without its choice or a background in
+    /// use that is not owned, and every value it held before the blocks, as the entries of the rooms and the themes
+    /// that end before them, but for an entry that the blocks fall in, which is given up whole. The fault log names
+    /// each path once, and names no field that lies whole outside the blocks and reads as saved, nor one that the save
+    /// never held between fields that lie whole outside them.
     /// </summary>
     [IsolatedTheory]
     [InlineData("the identity's first block", 0)]
@@ -138,6 +140,8 @@ public sealed class SaveTextDamageTests
     [InlineData("the game tasks before the ad data", 141)]
     [InlineData("the music before the themes", 163)]
     [InlineData("the sound before the themes", 164)]
+    [InlineData("the backgrounds owned", 168)]
+    [InlineData("the card backs owned", 173)]
     [InlineData("a card face that ends where its block begins", 182)]
     [InlineData("the card faces of the themes", 207)]
     [InlineData("the guide before the analytics backlog", 217)]
@@ -177,23 +181,68 @@ public sealed class SaveTextDamageTests
                 var beyond = lost.Where(field => field.Start > to || field.End < from
                     || (field.End == from && baseline.SelectToken(field.Path)!.Type != JTokenType.Integer));
                 var keptChanged = lost.Where(field => !JToken.DeepEquals(read.SelectToken(field.Path), begunAnew.SelectToken(field.Path))
-                    && !IsKeptInPart(read.SelectToken(field.Path), baseline));
+                    && !IsKeptInPart(read.SelectToken(field.Path), baseline))
+                    .Select(field => field.Path).Concat(NeverWritten(read, baseline, IsChestJudged));
                 var lostBefore = leaves.Where(leaf => (leaf.End < from || (leaf.End == from && !leaf.IsNumber))
-                    && !JToken.DeepEquals(read.SelectToken(leaf.Path), baseline.SelectToken(leaf.Path)));
+                    && !JToken.DeepEquals(read.SelectToken(leaf.Path), baseline.SelectToken(leaf.Path))
+                    && !IsGivenUp(leaf.Path, leaves, read, from));
                 var told = HeadlessGame.Current.ReportedFaults.Skip(faults).ToList();
                 var namedNotLost = FieldsNamed(told).Where(path => !lost.Any(field => field.Path == path)
                     && places.Find(place => place.Path == path) is var place
                     && (place.Path is null || place.End < from || place.Start > to
                         || (place.End == from && baseline.SelectToken(path)?.Type != JTokenType.Integer)));
-                if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Concat(keptChanged).Any()
+                if ((lost.Count > 0 && outcome.Notice != Notice.PartlyLost) || beyond.Any() || keptChanged.Any()
                     || lostBefore.Any() || namedNotLost.Any() || told.Any(NamesAPathTwice))
                 {
-                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged.Select(field => field.Path))}, lost before {string.Join(" ", lostBefore.Select(leaf => leaf.Path))}, named {string.Join(" ", namedNotLost)} | {string.Join(" | ", told)}");
+                    wrong.Add($"byte {character.At} bit {bit}: {outcome.Notice}, lost {string.Join(" ", beyond.Select(field => field.Path))}, kept changed {string.Join(" ", keptChanged)}, lost before {string.Join(" ", lostBefore.Select(leaf => leaf.Path))}, named {string.Join(" ", namedNotLost)} | {string.Join(" | ", told)}");
                 }
             }
         }
 
         Assert.True(wrong.Count == 0, $"{place}: {wrong.Count} flips: {string.Join("\n", wrong)}");
+    }
+
+    /// <summary>
+    /// Every bit of each character of the real save's text whose cipher blocks lie inside the rooms, flipped on its
+    /// own: no piece is read bought with a choice other than its saved one, such as the sofa without its choice, and
+    /// each piece whose entry ends before the blocks is read as saved. The characters are gone through in eight
+    /// parts, side by side.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_flipped_bit_inside_the_rooms_keeps_no_piece_bought_without_its_choice(int part)
+    {
+        var (folder, document, file, text) = DamagedFixture();
+        var rooms = Fields(document).Single(field => field.Path == "StorageHome.roomData");
+        var pieces = Entries(document, "StorageHome.roomData.1.roomNodes");
+        var baseline = JObject.Parse(SaveFixture.Manager.ToJson());
+
+        var wrong = new List<string>();
+        foreach (var character in text.Where((character, index) => index % 8 == part
+            && character.FirstBlock * 16 >= rooms.Start && ((character.LastBlock + 2) * 16) <= rooms.End))
+        {
+            for (var bit = 0; bit < 8; bit++)
+            {
+                Read(folder, file, character.At, bit);
+                var read = JObject.Parse(SaveFixture.Manager.ToJson());
+                var changed = pieces.Where(piece => piece.End < character.FirstBlock * 16
+                    && !JToken.DeepEquals(read.SelectToken(piece.Path), baseline.SelectToken(piece.Path)));
+                var never = NeverWritten(read, baseline, IsChestJudged);
+                if (never.Concat(changed.Select(piece => piece.Path)).Any())
+                {
+                    wrong.Add($"byte {character.At} bit {bit}: {string.Join(" ", never.Concat(changed.Select(piece => piece.Path)))}");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"{wrong.Count} flips: {string.Join("\n", wrong)}");
     }
 
     /// <summary>
@@ -414,13 +463,65 @@ public sealed class SaveTextDamageTests
         return leaves;
     }
 
+    /// <summary>Where each entry of the object at the path stands in the document's bytes, by its path.</summary>
+    private static List<(string Path, int Start, int End)> Entries(string document, string path)
+    {
+        var bytes = Encoding.UTF8.GetBytes(document);
+        var names = path.Split('.');
+        var reader = new System.Text.Json.Utf8JsonReader(bytes);
+        var entries = new List<(string, int, int)>();
+        var (depth, matched) = (0, 0);
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case System.Text.Json.JsonTokenType.StartObject or System.Text.Json.JsonTokenType.StartArray:
+                    depth++;
+                    break;
+                case System.Text.Json.JsonTokenType.EndObject or System.Text.Json.JsonTokenType.EndArray:
+                    depth--;
+                    break;
+                case System.Text.Json.JsonTokenType.PropertyName when matched == names.Length && depth == names.Length + 1:
+                    var (name, start) = (reader.GetString()!, (int)reader.TokenStartIndex);
+                    reader.Read();
+                    reader.Skip();
+                    entries.Add(($"{path}['{name}']", start, (int)reader.BytesConsumed));
+                    break;
+                case System.Text.Json.JsonTokenType.PropertyName when matched < names.Length && depth == matched + 1
+                    && reader.ValueTextEquals(names[matched]):
+                    matched++;
+                    break;
+            }
+        }
+
+        return entries;
+    }
+
+    /// <summary>Whether the reading left the chest of a room, by its id, to the game to judge from its pieces.</summary>
+    private static bool IsChestJudged(int roomId) =>
+        SaveFixture.HomeRecord.RoomData.GetValueOrDefault(roomId)?.IsGetBoxLost() == true;
+
+    /// <summary>
+    /// Whether a plain value stands in an entry of a map that the damage fell in, from where it begins to past where
+    /// the blocks begin, and that the read holds no more: such an entry is given up whole, since it was read only in
+    /// part, and begins anew as those after the damage do.
+    /// </summary>
+    private static bool IsGivenUp(string path, List<(string Path, int Start, int End, bool IsNumber)> leaves,
+        JObject read, int from)
+    {
+        var entry = path[..path.LastIndexOf('[')];
+        return entry.EndsWith(']') && read.SelectToken(entry) is null
+            && leaves.Any(leaf => leaf.Path.StartsWith(entry + "[", StringComparison.Ordinal) && leaf.End > from);
+    }
+
     /// <summary>Whether a fault of the log names a path of what could not be read more than once.</summary>
     private static bool NamesAPathTwice(string fault) =>
         PathsNamed(fault).ToList() is var paths && paths.Distinct().Count() < paths.Count;
 
     /// <summary>
     /// Whether a value that holds others, read in part, holds nothing but what the saved document holds at the same
-    /// places, or what a value begun anew holds, as the fields of an entry that the damage fell in.
+    /// places, or what a value begun anew holds, as a field that an entry the damage fell in can do without, such as
+    /// the mark of a piece's one-time animation.
     /// </summary>
     private static bool IsKeptInPart(JToken? read, JObject saved) =>
         read is JContainer container && container.DescendantsAndSelf().OfType<JValue>()

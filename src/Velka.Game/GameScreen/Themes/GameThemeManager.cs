@@ -6,7 +6,7 @@ namespace Velka.GameScreen;
 public sealed partial class GameThemeManager : Manager<GameThemeManager>
 {
     /// <summary>The item of each kind that every player owns.</summary>
-    public const int DefaultId = 1;
+    public const int DefaultId = StorageTheme.DefaultId;
 
     private const string BackgroundAtlas = "ThemeAtlas";
     private const string DefaultFacePrefix = "Card1_";

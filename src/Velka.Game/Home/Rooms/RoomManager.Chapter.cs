@@ -38,6 +38,7 @@ public sealed partial class RoomManager
             TableConfigManage.Instance.ReplaceRoomNode(false);
         }
 
+        JudgeChestsLost();
         var chapters = TableConfigManage.Instance.GetRoomChapters();
         curRoomChapter = chapters.FindLast(row => row.id == curCharpterId) ?? chapters.LastOrDefault();
         if (curRoomChapter is null || home.CurRoomId > 0)
@@ -49,6 +50,21 @@ public sealed partial class RoomManager
         if (home.CurRoomId != NoRoom)
         {
             SaveUnLockStorageRoom(home.CurRoomId);
+        }
+    }
+
+    /// <summary>
+    /// Judges each room whose chest flag damage in the save cost, once its rows are loaded and it is unlocked: a
+    /// finished room's chest was taken, since the game marks it in the step that grants it, and pays no chest again.
+    /// </summary>
+    private void JudgeChestsLost()
+    {
+        foreach (var (roomId, room) in storageHome.RoomData.Where(room => room.Value.IsGetBoxLost()).ToList())
+        {
+            if (TableConfigManage.Instance.GetTableRoomNode(roomId) is not null && IsUnLock(roomId))
+            {
+                room.JudgeGetBox(GetRoomDecorationRate(roomId) >= 1);
+            }
         }
     }
 

@@ -18,4 +18,10 @@ public sealed class StorageNode : StorageBase
 
     /// <summary>The node's one-time animation has played.</summary>
     public bool OneTimeChoice { get => oneTimeChoice; set => Set(ref oneTimeChoice, value); }
+
+    /// <summary>
+    /// A piece whose choice was read is kept without the mark of its one-time animation, which then plays again at its
+    /// next change; without its choice, a piece bought would show nothing and could not be bought again.
+    /// </summary>
+    protected internal override bool CanDoWithout(string field) => field == nameof(oneTimeChoice);
 }
