@@ -269,23 +269,9 @@ public sealed class DamagedSaveTests
         var document = game.Inside(() => Utils.ReadFromLocal("StorageData"));
         var middleBlock = document.IndexOf("\"StorageHome\":", StringComparison.Ordinal) / 2 / 16;
 
-        // The reading above opened the store; the damage is to be read by a start of its own.
-        game.Kill();
-        var file = Path.Combine(game.DataFolder, Prefs.FileName);
-        var bytes = File.ReadAllBytes(file);
-        var character = BitFlipSweep.SaveText(bytes, document)
-            .First(place => place.FirstBlock == middleBlock && !place.IsEscaped);
+        var character = DamageAndReachHome(game, document, middleBlock, _ => 0xFF);
+
         Assert.Equal(["StorageCommon"], character.Records);
-        bytes[character.At] = 0xFF;
-        File.WriteAllBytes(file, bytes);
-        game.ExpectFault("damaged");
-
-        game.Boot();
-        game.ReachLogin();
-        AcceptThePartlyLostNotice(game);
-        game.Restart();
-        game.ReachHome();
-
         Assert.Equal(KeysHeld, game.Inside(() => Keys));
         Assert.Equal(LevelReached, game.Inside(() => GameCommonLogic.Instance.GetMaxRound()));
         Assert.Equal(furniture, game.Furniture());
@@ -315,21 +301,7 @@ public sealed class DamagedSaveTests
         var flag = document.IndexOf("\"isGetBox\":true", StringComparison.Ordinal);
         Assert.True(flag > document.IndexOf("\"isClean\"", StringComparison.Ordinal));
 
-        // The reading above opened the store; the damage is to be read by a start of its own.
-        game.Kill();
-        var file = Path.Combine(game.DataFolder, Prefs.FileName);
-        var bytes = File.ReadAllBytes(file);
-        var character = BitFlipSweep.SaveText(bytes, document)
-            .First(place => place.FirstBlock == (flag + 2) / 16 && !place.IsEscaped);
-        bytes[character.At] ^= 1;
-        File.WriteAllBytes(file, bytes);
-        game.ExpectFault("damaged");
-
-        game.Boot();
-        game.ReachLogin();
-        AcceptThePartlyLostNotice(game);
-        game.Restart();
-        game.ReachHome();
+        DamageAndReachHome(game, document, (flag + 2) / 16, character => (byte)(character ^ 1));
         game.Wait(2);
 
         Assert.Equal(paid, game.Inside(Wallet));
@@ -350,6 +322,29 @@ public sealed class DamagedSaveTests
         var furniture = game.Furniture();
         game.Quit();
         return furniture;
+    }
+
+    /// <summary>
+    /// Damages the first character of a quit game's save text that falls in the cipher block, and starts the game
+    /// again, past the notice that a part was lost, to its home; answers the character.
+    /// </summary>
+    private static SaveTextByte DamageAndReachHome(HeadlessGame game, string document, int block, Func<byte, byte> damage)
+    {
+        // The reading of the document opened the store; the damage is to be read by a start of its own.
+        game.Kill();
+        var file = Path.Combine(game.DataFolder, Prefs.FileName);
+        var bytes = File.ReadAllBytes(file);
+        var character = SaveText(bytes, document).First(place => place.FirstBlock == block && !place.IsEscaped);
+        bytes[character.At] = damage(bytes[character.At]);
+        File.WriteAllBytes(file, bytes);
+        game.ExpectFault("damaged");
+
+        game.Boot();
+        game.ReachLogin();
+        AcceptThePartlyLostNotice(game);
+        game.Restart();
+        game.ReachHome();
+        return character;
     }
 
     private static void AcceptThePartlyLostNotice(HeadlessGame game)

@@ -66,8 +66,9 @@ public sealed class ReadInPartTests
 
         // Blanks before the field put it at the start of a block, which a byte the save never writes then garbles.
         var at = json.IndexOf(field, StringComparison.Ordinal);
-        var bytes = Encoding.UTF8.GetBytes(json.Insert(at, new string(' ', (16 - (at % 16)) % 16)));
-        bytes[at + ((16 - (at % 16)) % 16) + 1] = 0x01;
+        var blanks = (16 - (at % 16)) % 16;
+        var bytes = Encoding.UTF8.GetBytes(json.Insert(at, new string(' ', blanks)));
+        bytes[at + blanks + 1] = 0x01;
         return bytes;
     }
 
