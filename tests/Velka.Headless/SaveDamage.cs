@@ -3,7 +3,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Velka.Headless;
 
-/// <summary>What a damaged save is held against: the fields that its fault log names, and what a field begun anew holds.</summary>
+/// <summary>
+/// What a damaged save is held against: the fields that its fault log names, what a field begun anew holds, and what
+/// the game never writes.
+/// </summary>
 public static class SaveDamage
 {
     private static readonly string[] RecordNames = ["StorageCommon", "StorageHome", "StorageSolitaire"];
@@ -105,6 +108,10 @@ public static class SaveDamage
         static bool IsOwned(JToken? owned, IEnumerable<int> ids) =>
             owned is JObject set && ids.Append(1).All(id => set[id.ToString(CultureInfo.InvariantCulture)] is not null);
     }
+
+    /// <summary>Whether the reading of the save left the chest of a room, by its id, to the game to judge from its pieces.</summary>
+    public static bool IsChestJudged(int roomId) =>
+        StorageManager.Instance.GetStorage<StorageHome>().RoomData.GetValueOrDefault(roomId)?.IsGetBoxLost() == true;
 
     /// <summary>Whether a plain value is what a value begun anew holds.</summary>
     public static bool IsBegunAnew(JValue value) => value.Value switch

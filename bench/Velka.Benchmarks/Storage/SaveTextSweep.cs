@@ -331,10 +331,6 @@ internal static class SaveTextSweep
             && leaves.Any(leaf => leaf.End > from && leaf.Keys.Length > entry.Length
                 && leaf.Keys.Take(entry.Length).SequenceEqual(entry));
 
-    /// <summary>Whether the reading left the chest of a room, by its id, to the game to judge from its pieces.</summary>
-    private static bool IsChestJudged(int roomId) =>
-        StorageManager.Instance.GetStorage<StorageHome>().RoomData.GetValueOrDefault(roomId)?.IsGetBoxLost() == true;
-
     /// <summary>
     /// The fields of the records that the fault log names as what could not be read though they were not lost: those
     /// that lie whole outside the blocks and read as saved, those that the save never held where the fields held on

@@ -497,10 +497,6 @@ public sealed class SaveTextDamageTests
         return entries;
     }
 
-    /// <summary>Whether the reading left the chest of a room, by its id, to the game to judge from its pieces.</summary>
-    private static bool IsChestJudged(int roomId) =>
-        SaveFixture.HomeRecord.RoomData.GetValueOrDefault(roomId)?.IsGetBoxLost() == true;
-
     /// <summary>
     /// Whether a plain value stands in an entry of a map that the damage fell in, from where it begins to past where
     /// the blocks begin, and that the read holds no more: such an entry is given up whole, since it was read only in
